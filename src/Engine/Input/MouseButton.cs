@@ -1,0 +1,8 @@
+namespace TalonOps.Engine;
+
+public enum MouseButton
+{
+    Left = 0,
+    Right = 1,
+    Middle = 2,
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace TalonOps.Engine;
+
+/// <summary>
+/// Sends pointer events to the topmost visible element under the pointer: enter and exit on hover,
+/// down and up on the left button, click when released over the element that was pressed.
+/// Scripts use <see cref="Click"/>, <see cref="Press"/> and <see cref="Release"/> to act on a
+/// control directly.
+/// </summary>
+public sealed class EventSystem
+{
+    private readonly World _world;
+    private GameObject? _hovered;
+    private GameObject? _pressed;
+    private Vector2 _lastPointer = new(-1, -1);
+
+    internal EventSystem(World world) => _world = world;
+
+    /// <summary>The element under the pointer this frame, if any.</summary>
+    public GameObject? Hovered => _hovered == null ? null : _hovered;
+
+    /// <summary>True when the pointer is over a UI element that catches it (game code ignores the click then).</summary>
+    public bool PointerOverUi { get; private set; }
+
+    /// <summary>When false the real pointer is ignored (headless scripts drive controls directly).</summary>
+    public bool UsePointer { get; set; } = true;
+
+    internal void Process()
+    {
+        if (!UsePointer) return;
+        var input = _world.Input;
+        var pixel = input.PointerPosition;
+        var hit = HitTest(pixel, out var canvasPos);
+        PointerOverUi = hit is not null;
+        var e = new PointerEvent(canvasPos, pixel);
+
+        if (!ReferenceEquals(hit, _hovered))
+        {
+            if (_hovered is not null && !_hovered.IsDestroyed) Send<IPointerExitHandler>(_hovered, h => h.OnPointerExit(e));
+            _hovered = hit;
+            if (hit is not null) Send<IPointerEnterHandler>(hit, h => h.OnPointerEnter(e));
+        }
+        if (input.GetMouseButtonDown(MouseButton.Left) && hit is not null)
+        {
+            _pressed = hit;
+            Send<IPointerDownHandler>(hit, h => h.OnPointerDown(e));
+        }
+        else if (input.GetMouseButton(MouseButton.Left) && _pressed is not null && pixel != _lastPointer && !_pressed.IsDestroyed)
+        {
+            Send<IDragHandler>(_pressed, h => h.OnDrag(e));
+        }
+        if (input.GetMouseButtonUp(MouseButton.Left) && _pressed is not null)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            if (!pressed.IsDestroyed)
+            {
+                Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(e));
+                var clickTarget = FindHandler<IPointerClickHandler>(pressed);
+                if (hit is not null && clickTarget is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(hit), clickTarget))
+                    clickTarget.OnPointerClick(e);
+            }
+        }
+        _lastPointer = pixel;
+    }
+
+    /// <summary>Pointer down and up on the control, then a click, as a tap would.</summary>
+    public void Click(GameObject target)
+    {
+        var e = EventAt(target);
+        Send<IPointerDownHandler>(target, h => h.OnPointerDown(e));
+        Send<IPointerUpHandler>(target, h => h.OnPointerUp(e));
+        FindHandler<IPointerClickHandler>(target)?.OnPointerClick(e);
+    }
+
+    public void Press(GameObject target)
+    {
+        var e = EventAt(target);
+        Send<IPointerDownHandler>(target, h => h.OnPointerDown(e));
+    }
+
+    public void Release(GameObject target)
+    {
+        var e = EventAt(target);
+        Send<IPointerUpHandler>(target, h => h.OnPointerUp(e));
+    }
+
+    private static PointerEvent EventAt(GameObject target)
+    {
+        var c = target.Transform is RectTransform rt ? rt.CanvasCenter : Vector2.Zero;
+        return new PointerEvent(c, Vector2.Zero);
+    }
+
+    private static void Send<T>(GameObject go, Action<T> call) where T : class
+    {
+        for (Transform? t = go.Transform; t is not null; t = t.Parent)
+        {
+            bool any = false;
+            foreach (var c in t.GameObject.Components.ToArray())
+            {
+                if (c is T h && c.IsActiveAndEnabled) { call(h); any = true; }
+            }
+            if (any) return;
+        }
+    }
+
+    private static T? FindHandler<T>(GameObject go) where T : class
+    {
+        for (Transform? t = go.Transform; t is not null; t = t.Parent)
+            foreach (var c in t.GameObject.Components)
+                if (c is T h && c.IsActiveAndEnabled) return h;
+        return null;
+    }
+
+    /// <summary>The topmost element that catches the pointer at this window pixel.</summary>
+    public GameObject? HitTest(Vector2 pixel, out Vector2 canvasPos)
+    {
+        canvasPos = Vector2.Zero;
+        var canvases = _world.Render.Canvases;
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            var p = canvas.ScreenToCanvas(pixel);
+            var hit = HitNode(canvas.Transform, p);
+            if (hit is not null) { canvasPos = p; return hit; }
+        }
+        return null;
+    }
+
+    private static GameObject? HitNode(Transform t, Vector2 p)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf) return null;
+        var group = go.GetComponent<CanvasGroup>();
+        if (group is not null && !group.BlocksRaycasts) return null;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var hit = HitNode(t.GetChild(i), p);
+            if (hit is not null) return hit;
+        }
+        var g = go.GetComponent<Graphic>();
+        if (g is not null && g.RaycastTarget && g.Enabled && t is RectTransform rt && rt.Contains(p)) return go;
+        return null;
+    }
+}

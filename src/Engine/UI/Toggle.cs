@@ -1,0 +1,28 @@
+namespace TalonOps.Engine;
+
+/// <summary>An on/off control; its check mark object shows while on.</summary>
+public sealed class Toggle : Selectable, IPointerClickHandler
+{
+    private bool _isOn;
+
+    public GameObject? CheckMark { get; set; }
+
+    public UiEvent<bool> OnValueChanged { get; } = new();
+
+    public bool IsOn
+    {
+        get => _isOn;
+        set
+        {
+            if (_isOn == value) return;
+            _isOn = value;
+            CheckMark?.SetActive(value);
+            OnValueChanged.Invoke(value);
+        }
+    }
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (IsInteractable()) IsOn = !IsOn;
+    }
+}
