@@ -78,7 +78,8 @@ public sealed class GameObject : EngineObject
         c.Attach(this);
         _components.Add(c);
         World.ComponentAdded(c);
-        if (ActiveInHierarchy) World.Lifecycle.Activate(c);
+        if (World.IsBuilding) World.DeferActivation(c);
+        else if (ActiveInHierarchy) World.Lifecycle.Activate(c);
         return c;
     }
 
@@ -137,6 +138,13 @@ public sealed class GameObject : EngineObject
         bool parentActive = Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy;
         _activeSelf = value;
         if (!parentActive) return;
+        if (World.IsBuilding)
+        {
+            // Inside a builder nothing has woken yet; what is active at its end wakes then. A
+            // deactivation of something already awake still counts at once.
+            if (!value) World.Lifecycle.DeactivateTree(this);
+            return;
+        }
         if (value) World.Lifecycle.ActivateTree(this);
         else World.Lifecycle.DeactivateTree(this);
     }

@@ -82,7 +82,7 @@ public class Transform : Component
         if (keepWorld) { Position = worldPos; Rotation = worldRot; }
         World.ParentChanged(GameObject);
         bool nowActive = GameObject.ActiveInHierarchy;
-        if (wasActive != nowActive)
+        if (wasActive != nowActive && !(World.IsBuilding && nowActive))
         {
             if (nowActive) World.Lifecycle.ActivateTree(GameObject);
             else World.Lifecycle.DeactivateTree(GameObject);

@@ -111,6 +111,46 @@ public sealed class World
 
     internal void QueueStart(Component c) => _pendingStart.Add(c);
 
+    private int _buildDepth;
+    private readonly List<Component> _buildPending = new();
+
+    /// <summary>True while a template or scene builder runs: lifecycle steps wait for its end.</summary>
+    public bool IsBuilding => _buildDepth > 0;
+
+    /// <summary>
+    /// Runs a builder as one creating call: objects and components made inside it are wired first and
+    /// get Awake and OnEnable together when it returns, in creation order, as a loaded scene or an
+    /// instantiated template would.
+    /// </summary>
+    public T Build<T>(Func<T> build)
+    {
+        _buildDepth++;
+        T result;
+        try
+        {
+            result = build();
+        }
+        finally
+        {
+            _buildDepth--;
+        }
+        if (_buildDepth == 0) FlushBuild();
+        return result;
+    }
+
+    internal void DeferActivation(Component c) => _buildPending.Add(c);
+
+    private void FlushBuild()
+    {
+        while (_buildPending.Count > 0)
+        {
+            var list = _buildPending.ToArray();
+            _buildPending.Clear();
+            foreach (var c in list)
+                if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Lifecycle.Activate(c);
+        }
+    }
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {

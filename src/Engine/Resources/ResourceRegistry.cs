@@ -24,7 +24,7 @@ public sealed class ResourceRegistry
     {
         if (!_templates.TryGetValue(path, out var build))
             throw new ContentException($"No template at '{path}'");
-        return build(_world, parent);
+        return _world.Build(() => build(_world, parent));
     }
 
     public void Register(string path, object asset) => _assets[path] = asset;

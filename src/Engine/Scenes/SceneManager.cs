@@ -63,7 +63,7 @@ public sealed class SceneManager
         ActiveSceneName = next.Name;
         ActiveBuildIndex = next.BuildIndex;
         LoadCount++;
-        next.Build(_world);
+        _world.Build(() => { next.Build(_world); return 0; });
         SceneLoaded?.Invoke(next.Name);
     }
 }

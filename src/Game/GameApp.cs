@@ -1,0 +1,138 @@
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>
+/// The composition root of one running game: opens the save store in the data folder, builds the
+/// world with its ports, picks the language and the publisher host, registers content, resets the
+/// process-wide statics and enters the first scene. The desktop calls <see cref="Frame"/> once per
+/// drawn frame; headless runs call it on a manual clock.
+/// </summary>
+public sealed class GameApp : IDisposable
+{
+    private InstanceLock? _lock;
+
+    private GameApp(World world, GameOptions options, string? dataDir)
+    {
+        World = world;
+        Options = options;
+        DataDir = dataDir;
+    }
+
+    public World World { get; }
+    public GameOptions Options { get; }
+
+    /// <summary>The data folder, or null when progress is kept in memory.</summary>
+    public string? DataDir { get; }
+
+    public PublisherBridge Bridge { get; private set; } = null!;
+    public IPublisherHost? Host { get; private set; }
+    public GameSettings Settings { get; private set; } = new();
+
+    /// <summary>Set when the game asks to close (exit dialog, quit command, end of a script).</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Exit code to use when quitting (scripts set 1 or 2).</summary>
+    public int ExitCode { get; set; }
+
+    /// <summary>A screenshot asked for by a script: the desktop writes it after drawing, then clears it.</summary>
+    public string? PendingScreenshot { get; set; }
+
+    /// <summary>A line shown on screen once (for example after a damaged save was moved aside).</summary>
+    public string? Notice { get; set; }
+
+    /// <summary>Frame hooks that run after the world's own frame (script runner, console).</summary>
+    public List<Action<float>> AfterFrame { get; } = new();
+
+    /// <summary>
+    /// Starts a game. Fails with <see cref="GameStartException"/> (a message for the player) when the
+    /// data folder is in use by another running game.
+    /// </summary>
+    public static GameApp Create(GameOptions options)
+    {
+        var log = new GameLog();
+        if (options.LogSink is not null) log.Sink = options.LogSink;
+        var now = options.Now ?? (() => new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Local));
+
+        string? dataDir = null;
+        InstanceLock? lk = null;
+        IPreferences prefs;
+        string? notice = null;
+        if (options.Prefs is not null)
+        {
+            prefs = options.Prefs;
+        }
+        else if (options.PersistentStore)
+        {
+            dataDir = DataFolder.Resolve(options.DataDir);
+            if (!InstanceLock.TryAcquire(dataDir, out lk, out var message))
+                throw new GameStartException(message);
+            try
+            {
+                prefs = SqlitePreferences.Open(Path.Combine(dataDir, "progress.db"), log, now(), out notice);
+            }
+            catch
+            {
+                lk?.Dispose();
+                throw;
+            }
+        }
+        else
+        {
+            prefs = new MemoryPreferences();
+        }
+
+        var world = new World(new WorldOptions
+        {
+            Log = log,
+            Clock = new WallClock(now),
+            Audio = options.Audio,
+            InputSource = options.Input,
+            Prefs = prefs,
+            Seed = options.Seed,
+        });
+        var app = new GameApp(world, options, dataDir) { _lock = lk, Notice = notice };
+        app.Start();
+        return app;
+    }
+
+    private void Start()
+    {
+        Lang.Choose(Options.Language, Options.DeviceLanguage);
+        Settings = DataDir is null ? new GameSettings() : GameSettings.Load(DataDir, World.Log);
+        Bridge = new PublisherBridge(World.Log, null);
+        Host = Options.Host switch
+        {
+            HostKind.None => new NoHost(),
+            HostKind.Script => new ScriptHost(),
+            _ => new DesktopHost(World, Settings, () => QuitRequested = true),
+        };
+        Bridge.Host = Host;
+        World.AddFrameHook(Bridge);
+        GameServices.Begin(this, World, Bridge);
+
+        ContentRegistry.RegisterAll(World);
+        World.Scenes.LoadImmediately(SceneNames.Start);
+        if (Notice is not null && Host is DesktopHost desktop) desktop.Overlay.Toast(Notice);
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    public void Frame(float realDelta)
+    {
+        World.Frame(realDelta);
+        foreach (var a in AfterFrame) a(realDelta);
+    }
+
+    /// <summary>Every text the game can draw, so the desktop loads the glyphs they need.</summary>
+    public static IEnumerable<string> GlyphTexts() => GameTexts.AllStrings();
+
+    public void Dispose()
+    {
+        (World.Prefs as IDisposable)?.Dispose();
+        _lock?.Dispose();
+        _lock = null;
+    }
+}
+
+/// <summary>The game cannot start; the message says why, for the player.</summary>
+public sealed class GameStartException(string message) : Exception(message);

@@ -1,0 +1,15 @@
+using TalonOps.Engine;
+using TalonOps.Game.Content.Audio;
+
+namespace TalonOps.Game;
+
+/// <summary>Registers every scene, template and sound of the game with a world.</summary>
+public static class ContentRegistry
+{
+    public static void RegisterAll(World world)
+    {
+        SoundLibrary.RegisterAll(world.Resources);
+        PanelTemplates.RegisterAll(world.Resources);
+        GameScenes.RegisterAll(world.Scenes);
+    }
+}

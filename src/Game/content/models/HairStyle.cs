@@ -1,0 +1,10 @@
+namespace TalonOps.Game.Content.Models;
+
+public enum HairStyle
+{
+    Buzz,
+    Short,
+    Ponytail,
+    Bob,
+    Bun,
+}

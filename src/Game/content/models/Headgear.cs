@@ -1,0 +1,11 @@
+namespace TalonOps.Game.Content.Models;
+
+public enum Headgear
+{
+    None,
+    Beret,
+    Cap,
+    Bandana,
+    BoonieHat,
+    Helmet,
+}

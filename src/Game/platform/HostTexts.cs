@@ -1,0 +1,18 @@
+namespace TalonOps.Game;
+
+/// <summary>Texts of the desktop host's own screens.</summary>
+public static class HostTexts
+{
+    public static readonly Bi SponsorBreak = new("赞助商时间", "Sponsor Break");
+    public static readonly Bi SponsorBody = new("感谢支持！奖励即将发放……", "Thanks for your support! Your reward is on its way...");
+    public static readonly Bi SkipFail = new("关闭（放弃奖励）", "Close (no reward)");
+    public static readonly Bi PrivacyTitle = new("隐私政策", "Privacy Policy");
+    public static readonly Bi PrivacyBody = new(
+        "猎鹰行动只在本机保存你的游戏进度与设置，不收集个人信息，也不会发送到网络。删除数据文件夹即可清除全部进度。",
+        "Talon Ops keeps your progress and settings only on this computer. It collects no personal data and sends nothing over the network. Delete the data folder to erase all progress.");
+    public static readonly Bi MoreGamesTitle = new("更多游戏", "More Games");
+    public static readonly Bi MoreGamesBody = new(
+        "我们的工作室正在制作更多作品，敬请期待！",
+        "Our studio is working on more games. Stay tuned for new missions!");
+    public static readonly Bi Back = new("返回", "Back");
+}

@@ -1,0 +1,13 @@
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>Entry of "GamePlay": the overlay at once, operation request 2 one second of game time after the start.</summary>
+public sealed class GameScene : Component
+{
+    protected override void Awake() => UIManager.Instance.ShowPanel<GamePanel>();
+
+    protected override void Start() => Invoke(ShowAd, 1f);
+
+    public void ShowAd() => GameServices.Bridge.requestOperation(2);
+}

@@ -1,0 +1,18 @@
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>Entry of "LoadScene": hides the menu and overlay panels and loads the mission behind the loading bar.</summary>
+public sealed class LoadScene : Component
+{
+    protected override void Start()
+    {
+        World.Time.TimeScale = 1;
+        var ui = UIManager.Instance;
+        ui.HidePanel<MainPanel>();
+        ui.HidePanel<LevelPanel>();
+        ui.HidePanel<GamePanel>();
+        ui.ShowPanel<LoadPanel>();
+        ui.GetPanel<LoadPanel>()?.GoMain(() => World.Scenes.LoadScene("GamePlay"));
+    }
+}

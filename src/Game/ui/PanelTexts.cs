@@ -1,0 +1,50 @@
+namespace TalonOps.Game;
+
+/// <summary>The panel screens' texts in both languages.</summary>
+public static class PanelTexts
+{
+    public static readonly Bi GameTitle = new("猎鹰行动", "TALON OPS");
+    public static readonly Bi Tagline = new("特种作战", "Special Operations");
+    public static readonly Bi Loading = new("加载中...", "Loading...");
+    public static readonly Bi Deploying = new("部署中...", "Deploying...");
+    public static readonly Bi Play = new("开始任务", "PLAY");
+    public static readonly Bi Settings = new("设置", "Settings");
+    public static readonly Bi Privacy = new("隐私政策", "Privacy");
+    public static readonly Bi MoreGames = new("更多游戏", "More Games");
+    public static readonly Bi GetEnergy = new("领取体力", "Get Energy");
+    public static readonly Bi Missions = new("选择任务", "Missions");
+    public static readonly Bi Mission = new("任务", "Mission");
+    public static readonly Bi UnlockAll = new("解锁全部", "Unlock All");
+    public static readonly Bi UnlockAllTitle = new("解锁全部关卡", "Unlock All Missions");
+    public static readonly Bi UnlockAllBody = new("观看一段视频即可解锁全部任务。", "Watch a short video to unlock every mission at once.");
+    public static readonly Bi WatchVideo = new("观看视频", "Watch Video");
+    public static readonly Bi Close = new("关闭", "Close");
+    public static readonly Bi Page = new("页", "Page");
+    public static readonly Bi Victory = new("任务完成", "MISSION COMPLETE");
+    public static readonly Bi VictoryBody = new("干得漂亮，士兵！", "Outstanding work, soldier!");
+    public static readonly Bi Defeat = new("任务失败", "MISSION FAILED");
+    public static readonly Bi DefeatBody = new("重整旗鼓，再试一次。", "Regroup and try again.");
+    public static readonly Bi Next = new("下一关", "Next");
+    public static readonly Bi Replay = new("重玩", "Replay");
+    public static readonly Bi Home = new("主页", "Home");
+    public static readonly Bi Paused = new("游戏暂停", "PAUSED");
+    public static readonly Bi Resume = new("继续", "Resume");
+    public static readonly Bi Restart = new("重新开始", "Restart");
+    public static readonly Bi Objective = new("任务目标", "OBJECTIVE");
+    public static readonly Bi Ok = new("确定", "OK");
+    public static readonly Bi EnergyOffer = new("体力不足", "Need Energy?");
+    public static readonly Bi EnergyOfferBody = new("观看一段视频，立即获得 10 点体力。", "Watch a short video and get 10 energy right away.");
+    public static readonly Bi NoThanks = new("不用了", "No Thanks");
+    public static readonly Bi Free = new("免费领取", "Get Free");
+    public static readonly Bi Music = new("音乐", "Music");
+    public static readonly Bi Sound = new("音效", "Sound");
+    public static readonly Bi On = new("开", "ON");
+    public static readonly Bi Off = new("关", "OFF");
+    public static readonly Bi EnergyRefill = new("恢复", "Refill in");
+    public static readonly Bi Energy = new("体力", "Energy");
+    public static readonly Bi Coins = new("金币", "Coins");
+    public static readonly Bi Kills = new("击杀", "Kills");
+    public static readonly Bi Health = new("生命", "Health");
+    public static readonly Bi Pause = new("暂停", "Pause");
+    public static readonly Bi ComingSoon = new("即将开放", "Coming soon");
+}

@@ -1,0 +1,81 @@
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>
+/// Creates panels from their templates ("UI/" + type name) on demand, keeps at most one per type,
+/// hands them out by type and hides them. All panels live under one canvas that survives scene loads.
+/// </summary>
+public sealed class UIManager
+{
+    private static UIManager? instance;
+    private static readonly Dictionary<string, Type> PanelTypes = typeof(BasePanel).Assembly.GetTypes()
+        .Where(t => t.IsSubclassOf(typeof(BasePanel)) && !t.IsAbstract)
+        .ToDictionary(t => t.Name, t => t);
+
+    public Transform canvasTrans;
+    public Dictionary<string, BasePanel> panelDic = new();
+
+    static UIManager() => GameServices.ResetStatics += () => instance = null;
+
+    private UIManager()
+    {
+        var world = GameServices.World;
+        var canvas = world.Resources.Instantiate("UI/Canvas");
+        canvasTrans = canvas.Transform;
+        world.DontDestroyOnLoad(canvas);
+    }
+
+    public static UIManager Instance => instance ??= new UIManager();
+
+    /// <summary>True once the manager exists (used by code that must not create it).</summary>
+    public static bool Exists => instance is not null;
+
+    public T? ShowPanel<T>() where T : BasePanel => ShowPanel(typeof(T).Name) as T;
+
+    /// <summary>Shows the panel of that type name, creating it from its template if it is not live.</summary>
+    public BasePanel? ShowPanel(string typeName)
+    {
+        if (panelDic.TryGetValue(typeName, out var existing))
+        {
+            if (existing == null) panelDic.Remove(typeName);
+            else return existing;
+        }
+        var world = GameServices.World;
+        var obj = world.Resources.Instantiate("UI/" + typeName);
+        obj.Transform.SetParent(canvasTrans, false);
+        var panel = obj.GetComponent<BasePanel>();
+        if (panel is null || panel.GetType().Name != typeName)
+            throw new ContentException($"Template 'UI/{typeName}' has no {typeName} component on its root");
+        panelDic[typeName] = panel;
+        panel.ShowPanel();
+        return panel;
+    }
+
+    public void HidePanel<T>() where T : BasePanel => HidePanel(typeof(T).Name);
+
+    /// <summary>Fades the panel out, then destroys it and forgets it. Absent panels are ignored.</summary>
+    public void HidePanel(string typeName)
+    {
+        if (!panelDic.TryGetValue(typeName, out var panel)) return;
+        if (panel == null) { panelDic.Remove(typeName); return; }
+        panel.HidePanel(() =>
+        {
+            GameServices.Log.Write("删除面板");
+            GameServices.World.Destroy(panel.GameObject);
+            if (panelDic.TryGetValue(typeName, out var current) && ReferenceEquals(current, panel))
+                panelDic.Remove(typeName);
+        });
+    }
+
+    public T? GetPanel<T>() where T : BasePanel =>
+        panelDic.TryGetValue(typeof(T).Name, out var p) && p != null ? p as T : null;
+
+    public BasePanel? GetPanel(string typeName) =>
+        panelDic.TryGetValue(typeName, out var p) && p != null ? p : null;
+
+    /// <summary>Every panel type the game knows, by name.</summary>
+    public static IReadOnlyCollection<string> KnownPanelTypes => PanelTypes.Keys;
+
+    public static bool IsPanelType(string name) => PanelTypes.ContainsKey(name);
+}

@@ -1,0 +1,48 @@
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>The mission-lost panel: replay or home.</summary>
+public sealed class LostPanel : BasePanel
+{
+    public Button? restartBtn;
+    public Button? homeBtn;
+
+    public override void Init()
+    {
+        restartBtn?.OnClick.AddListener(() => { Restart(); ButtonSound(); });
+        homeBtn?.OnClick.AddListener(() => { GoHome(); ButtonSound(); });
+    }
+
+    public override void ShowPanel()
+    {
+        base.ShowPanel();
+        Music?.StopMusic();
+        Music?.PlaySound("Sounds/Lost", 2);
+        Bridge.requestOperation(4);
+        Bridge.showTestNativeAdvert("104");
+    }
+
+    public override void HidePanel(Action? callback)
+    {
+        base.HidePanel(callback);
+        Bridge.showPlacementAdvert("108");
+    }
+
+    public void Restart()
+    {
+        World.Time.TimeScale = 1;
+        if (!EnergySpend.TrySpend()) return;
+        World.Scenes.LoadScene("LoadScene");
+        UIManager.Instance.HidePanel<LostPanel>();
+        Bridge.showPlacementAdvert("108");
+    }
+
+    public void GoHome()
+    {
+        World.Time.TimeScale = 1;
+        World.Scenes.LoadScene("MainMenu");
+        UIManager.Instance.HidePanel<LostPanel>();
+        Bridge.showPlacementAdvert("106");
+    }
+}

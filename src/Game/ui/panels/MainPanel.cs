@@ -1,0 +1,146 @@
+using System.Globalization;
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>
+/// The home screen of the panel screens: coins, energy and its refill timer, the first-run set-up,
+/// and the buttons that open every other screen.
+/// </summary>
+public sealed class MainPanel : BasePanel
+{
+    public Text? coins;
+    public Text? brawns;
+    public Text? brawnsTime;
+    public Button? playBtn;
+    public Button? privacyBtn;
+    public Button? moveBtn;
+    public Button? settingBtn;
+    public Button? exitBtn;
+    public Button? logoutBtn;
+    public Button? coinsBtn;
+    public Button? brawnBtn;
+    public Button? signBtn;
+    public Button? shopBtn;
+    public Button? turnBtn;
+    public Button? girdBtn;
+    public Button? debugBtn;
+    public Button? skinBtn;
+    public Text? email;
+    public TimeSpan timeSpan;
+
+    private int _shownMinutes = int.MinValue;
+    private int _shownSeconds = int.MinValue;
+
+    private static readonly string[] TimerTexts = BuildTimerTexts();
+
+    public override void Init()
+    {
+        var prefs = World.Prefs;
+        var store = BrawnManager.Instance;
+        if (prefs.GetInt("FirstRobotValue", 0) == 0)
+        {
+            store.Brawns = store.BrawnsMax;
+            store.GetBrawnsTime = BrawnManager.FormatTime(World.Clock.Now);
+            store.Levels = 1;
+            prefs.SetInt("FirstRobotValue", 1);
+            prefs.SetInt("robot1", 2);
+            prefs.SetInt("characterPrefs", 0);
+            prefs.Save();
+        }
+        Bridge.requestChannelInfo(OnChannel);
+        Wire(playBtn, () => { ButtonSound(); Open<LevelPanel>(); });
+        Wire(privacyBtn, () => { Bridge.showPrivacyPolicy(); ButtonSound(); });
+        Wire(moveBtn, () => { Bridge.showMoreGames(); ButtonSound(); });
+        Wire(settingBtn, () => { Open<SettingPanel>(); ButtonSound(); });
+        Wire(exitBtn, () => { Open("ExitPanel"); ButtonSound(); });
+        Wire(logoutBtn, () => { Open("LogoutPanel"); ButtonSound(); });
+        Wire(coinsBtn, () => { Open("GetCoinsPanel"); ButtonSound(); });
+        Wire(brawnBtn, () => { Open<BrawnPanel>(); ButtonSound(); });
+        Wire(signBtn, () => { Open("SignPanel"); ButtonSound(); });
+        Wire(shopBtn, () => { Open("RoleShopPanel"); ButtonSound(); });
+        Wire(turnBtn, () => { Open("TurnPanel"); ButtonSound(); });
+        Wire(girdBtn, () => { Open("GirdPanel"); ButtonSound(); });
+        Wire(debugBtn, () => Open("GirdPanel"));
+        Wire(skinBtn, () => { Open("SkinShopPanel"); ButtonSound(); });
+        ChangeCoins();
+        ChangeBrawn();
+    }
+
+    private static void Wire(Button? b, Action a) => b?.OnClick.AddListener(a);
+
+    private static void Open<T>() where T : BasePanel => UIManager.Instance.ShowPanel<T>();
+
+    /// <summary>Opens a panel by type name only when its template exists, so no button opens nothing.</summary>
+    private void Open(string typeName)
+    {
+        if (World.Resources.HasTemplate("UI/" + typeName)) UIManager.Instance.ShowPanel(typeName);
+        else World.Log.Write($"{typeName} is not available yet");
+    }
+
+    private void OnChannel(ChannelObj info)
+    {
+        if (this == null) return;
+        moveBtn?.GameObject.SetActive(info.moreGames);
+        logoutBtn?.GameObject.SetActive(info.showLogout);
+        privacyBtn?.GameObject.SetActive(info.ysclBtn);
+        email?.GameObject.SetActive(info.showMail);
+        if (email is not null) email.Value = (Lang.IsChinese ? "客服邮箱:" : "Email:") + info.mail;
+    }
+
+    public override void ShowPanel()
+    {
+        GameObject.SetActive(true);
+        Bridge.showPlacementAdvert("106");
+    }
+
+    public override void HidePanel(Action? callback)
+    {
+        GameObject.SetActive(false);
+        base.HidePanel(callback);
+    }
+
+    protected override void Update() => GetBrawn();
+
+    /// <summary>The energy regeneration step, run every frame while the panel is active.</summary>
+    public void GetBrawn()
+    {
+        var store = BrawnManager.Instance;
+        bool refilled = store.Regenerate(World.Clock.Now, out var elapsed);
+        timeSpan = elapsed;
+        SetTimerText(elapsed.Minutes, elapsed.Seconds);
+        if (refilled) ChangeBrawn();
+    }
+
+    private void SetTimerText(int minutes, int seconds)
+    {
+        if (brawnsTime is null || (minutes == _shownMinutes && seconds == _shownSeconds)) return;
+        _shownMinutes = minutes;
+        _shownSeconds = seconds;
+        brawnsTime.Value = minutes is >= 0 and < 10 && seconds >= 0
+            ? TimerTexts[minutes * 60 + seconds]
+            : minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static string[] BuildTimerTexts()
+    {
+        var texts = new string[600];
+        for (int m = 0; m < 10; m++)
+            for (int s = 0; s < 60; s++)
+                texts[m * 60 + s] = m.ToString(CultureInfo.InvariantCulture) + ":" + s.ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
+
+    public void ChangeCoins()
+    {
+        if (coins is not null) coins.Value = BrawnManager.Instance.Coins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ChangeBrawn()
+    {
+        var store = BrawnManager.Instance;
+        if (brawns is not null)
+            brawns.Value = store.Brawns.ToString(CultureInfo.InvariantCulture) + "/" + store.BrawnsMax.ToString(CultureInfo.InvariantCulture);
+        brawnsTime?.GameObject.SetActive(store.Brawns < store.BrawnsMax);
+    }
+}

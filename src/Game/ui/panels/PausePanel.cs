@@ -1,0 +1,51 @@
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>The pause panel: game time stops while it is open; resume, replay or home.</summary>
+public sealed class PausePanel : BasePanel
+{
+    public Button? restartBtn;
+    public Button? homeBtn;
+    public Button? resumeBtn;
+
+    public override void Init()
+    {
+        restartBtn?.OnClick.AddListener(() => { Restart(); ButtonSound(); });
+        homeBtn?.OnClick.AddListener(() => { GoHome(); ButtonSound(); });
+        resumeBtn?.OnClick.AddListener(() => { Resume(); ButtonSound(); });
+    }
+
+    public override void ShowPanel()
+    {
+        base.ShowPanel();
+        World.Time.TimeScale = 0;
+        Bridge.showPauseAdvert();
+    }
+
+    public override void HidePanel(Action? callback)
+    {
+        base.HidePanel(callback);
+        World.Time.TimeScale = 1;
+        Bridge.showPlacementAdvert("108");
+    }
+
+    public void Restart()
+    {
+        World.Time.TimeScale = 1;
+        if (!EnergySpend.TrySpend()) return;
+        World.Scenes.LoadScene(World.Scenes.ActiveSceneName);
+        UIManager.Instance.HidePanel<PausePanel>();
+        Bridge.showPlacementAdvert("108");
+    }
+
+    public void GoHome()
+    {
+        World.Time.TimeScale = 1;
+        World.Scenes.LoadScene("MainMenu");
+        UIManager.Instance.HidePanel<PausePanel>();
+        Bridge.showPlacementAdvert("106");
+    }
+
+    public void Resume() => UIManager.Instance.HidePanel<PausePanel>();
+}

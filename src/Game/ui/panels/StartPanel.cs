@@ -1,0 +1,41 @@
+using System.Collections;
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>The first screen: a progress bar that fills in about a second, then the main menu.</summary>
+public sealed class StartPanel : BasePanel
+{
+    public Slider? slider;
+    public float speed = 0.1f;
+
+    public override void Init()
+    {
+        Bridge.showPlacementAdvert("102");
+        StartCoroutine(BarRoutine());
+    }
+
+    public override void ShowPanel()
+    {
+        GameObject.SetActive(true);
+        if (slider is not null) slider.Value = 0;
+    }
+
+    private IEnumerator BarRoutine()
+    {
+        while (slider is not null && slider.Value < 1f)
+        {
+            yield return new WaitForSecondsRealtime(0.1f);
+            slider.Value += speed;
+            if (slider.Value > 0.9999f) slider.Value = 1f;
+        }
+        GoMain();
+    }
+
+    public void GoMain()
+    {
+        World.Scenes.LoadScene("MainMenu");
+        UIManager.Instance.HidePanel<StartPanel>();
+        Bridge.showPlacementAdvert("144");
+    }
+}

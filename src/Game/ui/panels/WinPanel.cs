@@ -1,0 +1,66 @@
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>The mission-won panel: next mission, replay or home.</summary>
+public sealed class WinPanel : BasePanel
+{
+    public Button? nextBtn;
+    public Button? restartBtn;
+    public Button? homeBtn;
+
+    public override void Init()
+    {
+        nextBtn?.OnClick.AddListener(() => { Next(); ButtonSound(); });
+        restartBtn?.OnClick.AddListener(() => { Restart(); ButtonSound(); });
+        homeBtn?.OnClick.AddListener(() => { GoHome(); ButtonSound(); });
+    }
+
+    public override void ShowPanel()
+    {
+        base.ShowPanel();
+        Music?.StopMusic();
+        Music?.PlaySound("Sounds/Win", 4);
+        Bridge.requestOperation(3);
+        var store = BrawnManager.Instance;
+        if (store.tempLevelId >= store.Levels) store.NextLevel();
+        Bridge.showTestNativeAdvert("103");
+    }
+
+    public override void HidePanel(Action? callback)
+    {
+        base.HidePanel(callback);
+        Bridge.showPlacementAdvert("108");
+    }
+
+    public void Next()
+    {
+        World.Time.TimeScale = 1;
+        if (!EnergySpend.TrySpend()) return;
+        var store = BrawnManager.Instance;
+        store.tempLevelId += 1;
+        if (store.tempLevelId > 11) store.tempLevelId = 1;
+        World.Prefs.SetInt(MyGameConstants.currentLevelPref, store.tempLevelId);
+        World.Prefs.Save();
+        World.Scenes.LoadScene("LoadScene");
+        UIManager.Instance.HidePanel<WinPanel>();
+        Bridge.showPlacementAdvert("108");
+    }
+
+    public void Restart()
+    {
+        World.Time.TimeScale = 1;
+        if (!EnergySpend.TrySpend()) return;
+        World.Scenes.LoadScene("LoadScene");
+        UIManager.Instance.HidePanel<WinPanel>();
+        Bridge.showPlacementAdvert("108");
+    }
+
+    public void GoHome()
+    {
+        World.Time.TimeScale = 1;
+        World.Scenes.LoadScene("MainMenu");
+        UIManager.Instance.HidePanel<WinPanel>();
+        Bridge.showPlacementAdvert("106");
+    }
+}
