@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using TalonOps.Bench;
+
+// Frame cost, allocations, store latency and start-up, in one run.
+// `dotnet run --project bench -c Release` prints a table; `--json` prints one JSON object.
+bool json = args.Contains("--json");
+bool skipWindow = args.Contains("--no-window");
+var results = new SortedDictionary<string, double>(StringComparer.Ordinal);
+
+foreach (var (name, value) in HeadlessBench.Run()) results[name] = value;
+
+var dbDir = Path.Combine(Path.GetTempPath(), "talon-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+Directory.CreateDirectory(dbDir);
+try
+{
+    var (median, p99) = TalonOps.Engine.StoreBenchmark.MeasureWrites(Path.Combine(dbDir, "bench.db"), 2000, Stopwatch.GetTimestamp, Stopwatch.Frequency);
+    results["store_write_us_median"] = Math.Round(median, 1);
+    results["store_write_us_p99"] = Math.Round(p99, 1);
+}
+finally
+{
+    try { Directory.Delete(dbDir, true); } catch (IOException) { }
+}
+
+if (!skipWindow)
+    foreach (var (name, value) in WindowBench.Run()) results[name] = value;
+
+if (json)
+{
+    Console.WriteLine(JsonSerializer.Serialize(results));
+}
+else
+{
+    foreach (var (k, v) in results) Console.WriteLine($"{k,-32} {v.ToString(CultureInfo.InvariantCulture)}");
+}

@@ -1,0 +1,152 @@
+using TalonOps.Game;
+
+namespace TalonOps.Game.Tests;
+
+public class ResultPanelTests
+{
+    /// <summary>A game in the gameplay scene of mission <paramref name="mission"/> with the given unlocked count.</summary>
+    private static GameHarness InMission(int mission, int levels, int energy = 5)
+    {
+        var g = new GameHarness();
+        g.ToMainMenu();
+        BrawnManager.Instance.Levels = levels;
+        BrawnManager.Instance.Brawns = energy + 1;
+        g.Click("playBtn");
+        g.Frames(2);
+        g.Panel<LevelPanel>()!.GetClickLevelID(mission);
+        g.Seconds(1.6f);
+        Assert.Equal("GamePlay", g.World.Scenes.ActiveSceneName);
+        return g;
+    }
+
+    [Theory]
+    [InlineData(3, 3, 4)]
+    [InlineData(2, 3, 3)]
+    [InlineData(11, 11, 12)]
+    public void Winning_the_highest_unlocked_mission_unlocks_the_next(int mission, int levels, int after)
+    {
+        using var g = InMission(mission, levels);
+        UIManager.Instance.ShowPanel<WinPanel>();
+        Assert.Equal(after, BrawnManager.Instance.Levels);
+        Assert.Contains(("onReqOperate", "3"), g.Bridge.Sent);
+        Assert.Contains(("TestADShowNative", "103"), g.Bridge.Sent);
+        Assert.Equal(0f, g.Prefs.GetFloat("GameMusicValue", -1));
+    }
+
+    [Theory]
+    [InlineData(4, 5)]
+    [InlineData(11, 1)]
+    public void Next_moves_to_the_following_mission_wrapping_after_eleven(int mission, int next)
+    {
+        using var g = InMission(mission, 11);
+        UIManager.Instance.ShowPanel<WinPanel>();
+        g.Frames(2);
+        g.Click("nextBtn");
+        g.Frames(1);
+        Assert.Equal(next, g.Prefs.GetInt("SelectedLevelPrefs"));
+        Assert.Equal("LoadScene", g.World.Scenes.ActiveSceneName);
+        Assert.Equal(4, BrawnManager.Instance.Brawns);
+        g.Seconds(2f);
+        Assert.Null(g.Panel<WinPanel>());
+    }
+
+    [Theory]
+    [InlineData(nameof(WinPanel), "nextBtn")]
+    [InlineData(nameof(WinPanel), "restartBtn")]
+    [InlineData(nameof(LostPanel), "restartBtn")]
+    [InlineData(nameof(PausePanel), "restartBtn")]
+    public void With_no_energy_replaying_opens_the_energy_offer_and_stays(string panel, string button)
+    {
+        using var g = InMission(2, 3, energy: 0);
+        UIManager.Instance.ShowPanel(panel);
+        g.Frames(2);
+        g.Click(button);
+        g.Frames(2);
+        Assert.Equal("GamePlay", g.World.Scenes.ActiveSceneName);
+        Assert.NotNull(g.Panel<BrawnPanel>());
+        Assert.NotNull(UIManager.Instance.GetPanel(panel));
+        Assert.Equal(0, BrawnManager.Instance.Brawns);
+        Assert.Equal(1f, g.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Pause_stops_game_time_and_its_restart_reloads_the_mission_scene_directly()
+    {
+        using var g = InMission(2, 3);
+        g.Click("pauseBtn");
+        g.Frames(2);
+        Assert.Equal(0f, g.World.Time.TimeScale);
+        Assert.Contains(("TestADInterstitial", ""), g.Bridge.Sent);
+        int loads = g.World.Scenes.LoadCount;
+        g.Click("restartBtn");
+        g.Frames(1);
+        Assert.Equal("GamePlay", g.World.Scenes.ActiveSceneName);
+        Assert.Equal(loads + 1, g.World.Scenes.LoadCount);
+        Assert.Equal(1f, g.World.Time.TimeScale);
+        Assert.NotNull(g.Panel<GamePanel>());
+    }
+
+    [Fact]
+    public void Escape_pauses_and_resumes()
+    {
+        using var g = InMission(2, 3);
+        var input = new Support.KeyInput();
+        g.World.InputSource = input;
+        input.Tap(g, TalonOps.Engine.Key.Escape);
+        Assert.NotNull(g.Panel<PausePanel>());
+        Assert.Equal(0f, g.World.Time.TimeScale);
+        g.Frames(30);
+        input.Tap(g, TalonOps.Engine.Key.Escape);
+        g.Frames(40);
+        Assert.Null(g.Panel<PausePanel>());
+        Assert.Equal(1f, g.World.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(0, "10/10", false)]
+    [InlineData(5, "15/10", false)]
+    public void A_watched_energy_video_adds_ten_without_a_cap(int energy, string shown, bool timerVisible)
+    {
+        using var g = new GameHarness();
+        g.ToMainMenu();
+        BrawnManager.Instance.Brawns = energy;
+        g.Host.VideoWatched = true;
+        g.Click("brawnBtn");
+        g.Frames(2);
+        g.Click("freeBtn");
+        g.Frames(2);
+        var main = g.Panel<MainPanel>()!;
+        Assert.Equal(shown, main.brawns!.Value);
+        Assert.Equal(timerVisible, main.brawnsTime!.GameObject.ActiveSelf);
+        Assert.Contains(("ADShowAlert", "Congratulations on successfully get 10 brawns!"), g.Bridge.Sent);
+        g.Frames(40);
+        Assert.Null(g.Panel<BrawnPanel>());
+    }
+
+    [Fact]
+    public void A_failed_energy_video_changes_nothing_but_the_alert()
+    {
+        using var g = new GameHarness();
+        g.ToMainMenu();
+        BrawnManager.Instance.Brawns = 2;
+        g.Click("brawnBtn");
+        g.Frames(2);
+        g.Click("freeBtn");
+        g.Frames(2);
+        Assert.Equal(2, BrawnManager.Instance.Brawns);
+        Assert.NotNull(g.Panel<BrawnPanel>());
+        Assert.Contains(("ADShowAlert", "Failed to collect brawns!"), g.Bridge.Sent);
+    }
+
+    [Fact]
+    public void The_objective_box_runs_its_action_after_ok()
+    {
+        using var g = InMission(1, 1);
+        var msg = UIManager.Instance.ShowPanel<MsgPanel>()!;
+        bool ran = false;
+        msg.OkObjective(() => ran = true);
+        g.Frames(2);
+        g.Click("okBtm");
+        Assert.True(ran);
+    }
+}
