@@ -67,14 +67,18 @@ public sealed class GameApp : IDisposable
             dataDir = DataFolder.Resolve(options.DataDir);
             if (!InstanceLock.TryAcquire(dataDir, out lk, out var message))
                 throw new GameStartException(message);
+            var storePath = Path.Combine(dataDir, DataFolder.StoreFileName);
             try
             {
-                prefs = SqlitePreferences.Open(Path.Combine(dataDir, "progress.db"), log, now(), out notice);
+                prefs = SqlitePreferences.Open(storePath, log, now(), out notice);
             }
-            catch
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
             {
-                lk?.Dispose();
-                throw;
+                // The file is healthy but cannot be written now (locked by another program, disk full):
+                // play on without saving rather than touch it, and say so.
+                log.Write($"Save store '{storePath}' cannot be opened ({e.Message}); progress is kept in memory this session");
+                prefs = new MemoryPreferences();
+                notice = "Progress cannot be saved this session: " + e.Message;
             }
         }
         else

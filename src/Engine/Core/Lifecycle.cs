@@ -3,8 +3,6 @@ namespace TalonOps.Engine;
 /// <summary>Runs Awake, OnEnable, OnDisable and queues Start, in the order the frame rules give.</summary>
 internal sealed class Lifecycle(World world)
 {
-    private readonly List<Component> _scratch = new();
-
     /// <summary>A component whose object is active: Awake once, OnEnable when enabled, queue Start.</summary>
     public void Activate(Component c)
     {
@@ -37,26 +35,35 @@ internal sealed class Lifecycle(World world)
     /// <summary>The object just became active in the hierarchy: wake its subtree.</summary>
     public void ActivateTree(GameObject go)
     {
-        if (!go.ActiveSelf || go.IsDestroyed) return;
-        _scratch.Clear();
-        _scratch.AddRange(go.Components);
-        var list = _scratch.ToArray();
-        foreach (var c in list)
+        if (!go.ActiveInHierarchy) return;
+        var components = world.ComponentLists.RentCopy(go.Components);
+        foreach (var c in components)
         {
-            if (!go.ActiveInHierarchy) return;
+            // An Awake or OnEnable may switch the object off again; the rest then stays asleep.
+            if (!go.ActiveInHierarchy) break;
             Activate(c);
         }
-        var children = go.Transform.Children.ToArray();
-        foreach (var child in children) ActivateTree(child.GameObject);
+        world.ComponentLists.Return(components);
+        var children = world.TransformLists.RentCopy(go.Transform.Children);
+        foreach (var child in children)
+        {
+            if (!go.ActiveInHierarchy) break;
+            ActivateTree(child.GameObject);
+        }
+        world.TransformLists.Return(children);
     }
 
     /// <summary>The object just left the active hierarchy: OnDisable and stop routines in its subtree.</summary>
     public void DeactivateTree(GameObject go, bool isRoot = true)
     {
         if ((!isRoot && !go.ActiveSelf) || go.IsDestroyed) return;
-        foreach (var c in go.Components.ToArray()) Disable(c);
+        var components = world.ComponentLists.RentCopy(go.Components);
+        foreach (var c in components) Disable(c);
+        world.ComponentLists.Return(components);
         world.Routines.StopAllOf(go);
-        foreach (var child in go.Transform.Children.ToArray()) DeactivateTree(child.GameObject, false);
+        var children = world.TransformLists.RentCopy(go.Transform.Children);
+        foreach (var child in children) DeactivateTree(child.GameObject, false);
+        world.TransformLists.Return(children);
     }
 
     private void Call(Component c, Action<Component> step)

@@ -17,6 +17,7 @@ public sealed class World
     private readonly List<Component> _startBuffer = new();
     private readonly List<(EngineObject obj, double at)> _delayed = new();
     private readonly List<EngineObject> _deferred = new();
+    private readonly List<EngineObject> _destroyBuffer = new();
     private readonly List<IFrameHook> _hooks = new();
     private int _nextId;
 
@@ -62,6 +63,10 @@ public sealed class World
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Scratch lists for walking components and transforms that the walk may change.</summary>
+    internal ListPool<Component> ComponentLists { get; } = new();
+    internal ListPool<Transform> TransformLists { get; } = new();
 
     /// <summary>Tests set this so a failing component step fails the test instead of being logged.</summary>
     public bool RethrowComponentErrors { get; set; }
@@ -287,10 +292,16 @@ public sealed class World
                 }
             }
         }
-        if (_deferred.Count == 0) return;
-        var list = _deferred.ToArray();
-        _deferred.Clear();
-        foreach (var o in list) DestroyImmediate(o);
+        // An OnDisable or OnDestroy that destroys more objects has them go in this same step.
+        int guard = 0;
+        while (_deferred.Count > 0 && guard++ < 64)
+        {
+            _destroyBuffer.Clear();
+            _destroyBuffer.AddRange(_deferred);
+            _deferred.Clear();
+            foreach (var o in _destroyBuffer) DestroyImmediate(o);
+        }
+        _destroyBuffer.Clear();
     }
 
     private void DestroyComponent(Component c)
@@ -315,7 +326,8 @@ public sealed class World
 
     private void MarkDestroyed(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
+        var components = ComponentLists.RentCopy(go.Components);
+        foreach (var c in components)
         {
             Routines.StopAll(c);
             try { if (c.Awoken) c.OnDestroy(); }
@@ -323,7 +335,10 @@ public sealed class World
             c.IsDestroyed = true;
             if (c.Steps != StepMask.None) _behaviours.Remove(c);
         }
-        foreach (var child in go.Transform.Children.ToArray()) MarkDestroyed(child.GameObject);
+        ComponentLists.Return(components);
+        var children = TransformLists.RentCopy(go.Transform.Children);
+        foreach (var child in children) MarkDestroyed(child.GameObject);
+        TransformLists.Return(children);
         go.IsDestroyed = true;
         _objects.Remove(go);
     }

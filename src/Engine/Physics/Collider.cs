@@ -18,13 +18,26 @@ public class Collider : Component
     /// <summary>Sends the enter message to every component of both objects.</summary>
     public static void SendTriggerEnter(Collider a, Collider b)
     {
-        foreach (var c in a.GameObject.Components.ToArray()) if (c.IsActiveAndEnabled) c.OnTriggerEnter(b);
-        foreach (var c in b.GameObject.Components.ToArray()) if (c.IsActiveAndEnabled) c.OnTriggerEnter(a);
+        Send(a, b, enter: true);
+        Send(b, a, enter: true);
     }
 
     public static void SendTriggerExit(Collider a, Collider b)
     {
-        foreach (var c in a.GameObject.Components.ToArray()) if (c.IsActiveAndEnabled) c.OnTriggerExit(b);
-        foreach (var c in b.GameObject.Components.ToArray()) if (c.IsActiveAndEnabled) c.OnTriggerExit(a);
+        Send(a, b, enter: false);
+        Send(b, a, enter: false);
+    }
+
+    // A copy of the components, as a handler may add or destroy some (a pickup removing itself).
+    private static void Send(Collider to, Collider other, bool enter)
+    {
+        var pool = to.World.ComponentLists;
+        var components = pool.RentCopy(to.GameObject.Components);
+        foreach (var c in components)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            if (enter) c.OnTriggerEnter(other); else c.OnTriggerExit(other);
+        }
+        pool.Return(components);
     }
 }

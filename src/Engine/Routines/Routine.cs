@@ -19,6 +19,7 @@ public sealed class Routine
     public bool IsDone { get; internal set; }
 
     internal WaitKind Wait;
+    internal int WaitFrame;
     internal double WaitUntilTime;
     internal Func<bool>? WaitPredicate;
     internal bool WaitPredicateNegate;

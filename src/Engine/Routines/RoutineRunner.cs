@@ -69,14 +69,17 @@ public sealed class RoutineRunner
         _routines.RemoveAll(static r => r.IsDone);
     }
 
+    // Frame waits never resume in the frame they began: a routine that yields null in an Update
+    // (or in a Start or a fixed step) goes on in the next frame, as one started between frames does.
     private bool Ready(Routine r) => r.Wait switch
     {
-        WaitKind.NextFrame => true,
         WaitKind.FixedStep => true,
+        WaitKind.Routine => r.WaitRoutine!.IsDone,
+        _ when r.WaitFrame >= _world.Time.FrameCount => false,
+        WaitKind.NextFrame => true,
         WaitKind.GameTime => _world.Time.Time >= r.WaitUntilTime - 1e-9,
         WaitKind.RealTime => _world.Time.RealTime >= r.WaitUntilTime - 1e-9,
         WaitKind.Predicate => r.WaitPredicate!() != r.WaitPredicateNegate,
-        WaitKind.Routine => r.WaitRoutine!.IsDone,
         _ => true,
     };
 
@@ -104,7 +107,11 @@ public sealed class RoutineRunner
                 r.Stack.Pop();
                 continue;
             }
-            if (SetWait(r, top.Current)) return;
+            if (SetWait(r, top.Current))
+            {
+                r.WaitFrame = _world.Time.FrameCount;
+                return;
+            }
         }
     }
 

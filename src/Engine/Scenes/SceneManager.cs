@@ -59,6 +59,13 @@ public sealed class SceneManager
         if (_pending is null) return;
         var next = _pending;
         _pending = null;
+        Load(next);
+    }
+
+    // Kept apart from the per-frame check above: the builder closure would otherwise be allocated
+    // on every call, load or not.
+    private void Load(SceneDefinition next)
+    {
         _world.UnloadSceneObjects();
         ActiveSceneName = next.Name;
         ActiveBuildIndex = next.BuildIndex;

@@ -9,6 +9,8 @@ public sealed class Sequence : Tween
     private readonly List<(Tween tween, float at)> _items = new();
     private float _lastStart;
     private float _end;
+    private int _loop;
+    private float _position;
 
     internal Sequence(TweenRunner runner) : base(runner, 0f, null, null, null) => Ease = Ease.Linear;
 
@@ -64,10 +66,46 @@ public sealed class Sequence : Tween
 
     protected override void ApplyProgress(float linear, float time)
     {
-        float seqTime = EaseCurves.Evaluate(Ease, linear) * _end;
-        foreach (var (tween, at) in _items)
+        // Passing into a later loop first plays the rest of the loop that was running, so every
+        // tween reaches its end (and its callbacks run), then a restart rewinds them all.
+        int loop = Duration > 0 ? Math.Max(0, (int)((time - Delay) / Duration)) : 0;
+        if (Loops > 0) loop = Math.Min(loop, Loops - 1);
+        while (_loop < loop)
         {
-            if (seqTime >= at) tween.Goto(seqTime - at);
+            bool wasBackwards = LoopType == LoopType.Yoyo && _loop % 2 == 1;
+            Seek(wasBackwards ? 0f : _end);
+            _loop++;
+            if (LoopType != LoopType.Yoyo) RewindItems();
         }
+        Seek(EaseCurves.Evaluate(Ease, linear) * _end);
+    }
+
+    internal override void Rewind()
+    {
+        if (IsKilled || !Begun) return;
+        RewindItems();
+        _loop = 0;
+        base.Rewind();
+    }
+
+    // Moving back visits the tweens last to first, so where two of them drive one property the
+    // earlier one, which owns that stretch of the timeline, has the last word.
+    private void Seek(float seqTime)
+    {
+        bool back = seqTime < _position;
+        _position = seqTime;
+        int n = _items.Count;
+        for (int k = 0; k < n; k++)
+        {
+            var (tween, at) = _items[back ? n - 1 - k : k];
+            if (seqTime >= at || tween.Begun) tween.Goto(seqTime - at);
+        }
+    }
+
+    // Last to first, so the first tween of a property leaves it at its original value.
+    private void RewindItems()
+    {
+        for (int i = _items.Count - 1; i >= 0; i--) _items[i].tween.Rewind();
+        _position = 0f;
     }
 }

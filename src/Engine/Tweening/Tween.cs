@@ -25,6 +25,7 @@ public class Tween
     internal Sequence? Parent { get; set; }
     internal float Elapsed;
     internal bool Begun;
+    private bool _running;
 
     /// <summary>Length of one loop in seconds.</summary>
     public virtual float Duration { get; protected set; }
@@ -73,11 +74,29 @@ public class Tween
         IsKilled = true;
     }
 
-    /// <summary>Moves to <paramref name="time"/> seconds of the tween's own timeline (delay included).</summary>
+    /// <summary>
+    /// Moves to <paramref name="time"/> seconds of the tween's own timeline (delay included). On its
+    /// own a tween only moves forward; a sequence also moves its tweens back (yoyo loops), which
+    /// re-opens a finished one.
+    /// </summary>
     internal virtual void Goto(float time)
     {
-        if (IsKilled || IsComplete) return;
-        if (time < Delay) return;
+        if (IsKilled) return;
+        if (Target is EngineObject eo && eo.IsDestroyed) { Kill(); return; }
+        if (IsComplete)
+        {
+            if (Parent is null || time >= FullDuration) return;
+            IsComplete = false;
+        }
+        if (time < Delay)
+        {
+            // A sequence moved back past this tween's start: show the start once, then leave the
+            // property to whichever tween of the sequence drives it now.
+            if (_running && Parent is not null) ApplyProgress(0f, time);
+            _running = false;
+            return;
+        }
+        _running = true;
         if (!Begun)
         {
             Begun = true;
@@ -101,6 +120,15 @@ public class Tween
         if (LoopType == LoopType.Yoyo && loop % 2 == 1) within = 1f - within;
         ApplyProgress(within, time);
         _onUpdate?.Invoke();
+    }
+
+    /// <summary>Puts a tween that has begun back to its start, ready to play again (a sequence's next loop).</summary>
+    internal virtual void Rewind()
+    {
+        if (IsKilled || !Begun) return;
+        IsComplete = false;
+        _running = false;
+        ApplyProgress(0f, 0f);
     }
 
     /// <summary>Applies the eased value for a linear progress from 0 to 1.</summary>

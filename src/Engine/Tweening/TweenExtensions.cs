@@ -86,9 +86,20 @@ public static class TweenExtensions
     }
 
     /// <summary>Counts the text from one whole number to another.</summary>
-    public static Tween DoCounter(this Text text, int from, int to, float duration) =>
-        text.World.Tweens.Create(duration, null,
-            p => text.Value = ((int)MathF.Round(from + (to - from) * p)).ToString(System.Globalization.CultureInfo.InvariantCulture), text);
+    public static Tween DoCounter(this Text text, int from, int to, float duration)
+    {
+        // The text is only rebuilt when the shown number changes, not on every frame.
+        int shown = 0;
+        string? written = null;
+        return text.World.Tweens.Create(duration, null, p =>
+        {
+            int n = (int)MathF.Round(from + (to - from) * p);
+            if (n == shown && ReferenceEquals(text.Value, written)) return;
+            shown = n;
+            written = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.Value = written;
+        }, text);
+    }
 
     public static Tween DoAnchorPos(this RectTransform rt, Vector2 to, float duration)
     {

@@ -36,9 +36,13 @@ public sealed class TweenRunner
     /// <summary>Kills every tween whose target is <paramref name="target"/>.</summary>
     public int Kill(object target, bool complete = false)
     {
+        // By index over the tweens there were at the call: a completion callback may start new ones.
         int n = 0;
-        foreach (var t in _active.ToArray())
+        for (int i = 0, count = _active.Count; i < count && i < _active.Count; i++)
+        {
+            var t = _active[i];
             if (ReferenceEquals(t.Target, target) && !t.IsKilled) { t.Kill(complete); n++; }
+        }
         return n;
     }
 

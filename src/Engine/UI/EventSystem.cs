@@ -37,18 +37,18 @@ public sealed class EventSystem
 
         if (!ReferenceEquals(hit, _hovered))
         {
-            if (_hovered is not null && !_hovered.IsDestroyed) Send<IPointerExitHandler>(_hovered, h => h.OnPointerExit(e));
+            if (_hovered is not null && !_hovered.IsDestroyed) Send(_hovered, PointerStep.Exit, e);
             _hovered = hit;
-            if (hit is not null) Send<IPointerEnterHandler>(hit, h => h.OnPointerEnter(e));
+            if (hit is not null) Send(hit, PointerStep.Enter, e);
         }
         if (input.GetMouseButtonDown(MouseButton.Left) && hit is not null)
         {
             _pressed = hit;
-            Send<IPointerDownHandler>(hit, h => h.OnPointerDown(e));
+            Send(hit, PointerStep.Down, e);
         }
         else if (input.GetMouseButton(MouseButton.Left) && _pressed is not null && pixel != _lastPointer && !_pressed.IsDestroyed)
         {
-            Send<IDragHandler>(_pressed, h => h.OnDrag(e));
+            Send(_pressed, PointerStep.Drag, e);
         }
         if (input.GetMouseButtonUp(MouseButton.Left) && _pressed is not null)
         {
@@ -56,7 +56,7 @@ public sealed class EventSystem
             _pressed = null;
             if (!pressed.IsDestroyed)
             {
-                Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(e));
+                Send(pressed, PointerStep.Up, e);
                 var clickTarget = FindHandler<IPointerClickHandler>(pressed);
                 if (hit is not null && clickTarget is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(hit), clickTarget))
                     clickTarget.OnPointerClick(e);
@@ -69,21 +69,19 @@ public sealed class EventSystem
     public void Click(GameObject target)
     {
         var e = EventAt(target);
-        Send<IPointerDownHandler>(target, h => h.OnPointerDown(e));
-        Send<IPointerUpHandler>(target, h => h.OnPointerUp(e));
+        Send(target, PointerStep.Down, e);
+        Send(target, PointerStep.Up, e);
         FindHandler<IPointerClickHandler>(target)?.OnPointerClick(e);
     }
 
     public void Press(GameObject target)
     {
-        var e = EventAt(target);
-        Send<IPointerDownHandler>(target, h => h.OnPointerDown(e));
+        Send(target, PointerStep.Down, EventAt(target));
     }
 
     public void Release(GameObject target)
     {
-        var e = EventAt(target);
-        Send<IPointerUpHandler>(target, h => h.OnPointerUp(e));
+        Send(target, PointerStep.Up, EventAt(target));
     }
 
     private static PointerEvent EventAt(GameObject target)
@@ -92,15 +90,31 @@ public sealed class EventSystem
         return new PointerEvent(c, Vector2.Zero);
     }
 
-    private static void Send<T>(GameObject go, Action<T> call) where T : class
+    private enum PointerStep { Enter, Exit, Down, Up, Drag }
+
+    /// <summary>
+    /// Calls the step on every handler of the nearest object, from <paramref name="go"/> up, that has
+    /// one. The components are copied first: a handler may add or remove components.
+    /// </summary>
+    private void Send(GameObject go, PointerStep step, PointerEvent e)
     {
         for (Transform? t = go.Transform; t is not null; t = t.Parent)
         {
             bool any = false;
-            foreach (var c in t.GameObject.Components.ToArray())
+            var components = _world.ComponentLists.RentCopy(t.GameObject.Components);
+            foreach (var c in components)
             {
-                if (c is T h && c.IsActiveAndEnabled) { call(h); any = true; }
+                if (!c.IsActiveAndEnabled) continue;
+                switch (step)
+                {
+                    case PointerStep.Enter when c is IPointerEnterHandler h: h.OnPointerEnter(e); any = true; break;
+                    case PointerStep.Exit when c is IPointerExitHandler h: h.OnPointerExit(e); any = true; break;
+                    case PointerStep.Down when c is IPointerDownHandler h: h.OnPointerDown(e); any = true; break;
+                    case PointerStep.Up when c is IPointerUpHandler h: h.OnPointerUp(e); any = true; break;
+                    case PointerStep.Drag when c is IDragHandler h: h.OnDrag(e); any = true; break;
+                }
             }
+            _world.ComponentLists.Return(components);
             if (any) return;
         }
     }

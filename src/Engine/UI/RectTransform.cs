@@ -69,15 +69,19 @@ public sealed class RectTransform : Transform
         }
     }
 
-    /// <summary>The laid-out size in canvas units.</summary>
+    /// <summary>The laid-out size in canvas units. A canvas root always covers the whole canvas.</summary>
     public Vector2 Size
     {
         get
         {
+            if (RootCanvas is { } canvas) return canvas.CanvasSize;
             var parentSize = ParentRect.Size;
             return parentSize * (AnchorMax - AnchorMin) + SizeDelta;
         }
     }
+
+    // The canvas drives the rect of its root transform, whatever its anchors and size say.
+    private Canvas? RootCanvas => Parent is RectTransform ? null : GameObject.GetComponent<Canvas>();
 
     private Rect ParentRect => Parent is RectTransform p ? p.LocalRect : CanvasRootRect;
 
@@ -97,7 +101,7 @@ public sealed class RectTransform : Transform
         get
         {
             if (Parent is not RectTransform)
-                return GameObject.GetComponent<Canvas>() is { } c ? c.CanvasSize / 2 : Vector2.Zero;
+                return RootCanvas is { } c ? c.CanvasSize * Pivot : Vector2.Zero;
             var pr = ParentRect;
             var anchorLo = pr.Min + pr.Size * AnchorMin;
             var anchorHi = pr.Min + pr.Size * AnchorMax;

@@ -10,8 +10,8 @@ namespace TalonOps.Game;
 /// </summary>
 public static class MainPanelTemplate
 {
-    /// <summary>Positions of the activity grid's slots inside the column (3 × 3).</summary>
-    public static Vector2 Slot(int index) => new(-130 + (index % 3) * 130, -40 - (index / 3) * 112);
+    /// <summary>Centre of an activity slot in the column (two rows of four, under the play button).</summary>
+    public static Vector2 Slot(int index) => new(-150 + (index % 4) * 100, -25 - (index / 4) * 118);
 
     public static GameObject Build(World world, Transform? parent)
     {
@@ -33,11 +33,11 @@ public static class MainPanelTemplate
 
         var coins = Ui.Counter(c, "coinsCounter", ImageShape.Coin, Ui.Top, new Vector2(-105, -146), 190, "coins");
         var brawns = Ui.Counter(c, "brawnsCounter", ImageShape.Bolt, Ui.Top, new Vector2(105, -146), 190, "brawns");
-        var timer = Ui.Label(c, "brawnsTime", "0:0", UiStyle.Small, Ui.Top, new Vector2(105, -186), new Vector2(190, 24), UiStyle.Energy);
+        var timer = Ui.Label(c, "brawnsTime", "0:0", UiStyle.Small, Ui.Top, new Vector2(105, -184), new Vector2(190, 22), UiStyle.Energy);
 
-        var play = Ui.Button(c, "playBtn", PanelTexts.Play, Ui.Top, new Vector2(0, -262), new Vector2(380, 96), Ui.ButtonStyle.Primary, ImageShape.Play, 40);
+        var play = Ui.Button(c, "playBtn", PanelTexts.Play, Ui.Top, new Vector2(0, -256), new Vector2(380, 90), Ui.ButtonStyle.Primary, ImageShape.Play, 40);
 
-        var grid = Ui.Node(c, "activities", Ui.Center, new Vector2(0, -40), new Vector2(420, 340));
+        var grid = Ui.Node(c, "activities", Ui.Center, Vector2.Zero, new Vector2(420, 300));
         var brawnBtn = ActivityButton(grid.Transform, "brawnBtn", PanelTexts.GetEnergy, ImageShape.Bolt, 0);
 
         var setting = Ui.Button(c, "settingBtn", PanelTexts.Settings, Ui.Bottom, new Vector2(-135, 58), new Vector2(128, 50), Ui.ButtonStyle.Secondary, ImageShape.Gear, UiStyle.Small);
@@ -63,8 +63,8 @@ public static class MainPanelTemplate
     /// <summary>A round activity button with its caption, placed in a slot of the grid.</summary>
     public static Button ActivityButton(Transform grid, string name, string caption, ImageShape icon, int slot)
     {
-        var b = Ui.Button(grid, name, "", Ui.Center, Slot(slot) + new Vector2(0, 120), new Vector2(84, 84), Ui.ButtonStyle.Round, icon);
-        Ui.Label(b.Transform, "caption", caption, UiStyle.Small - 2, Ui.Bottom, new Vector2(0, -16), new Vector2(128, 24), UiStyle.TextPale);
+        var b = Ui.Button(grid, name, "", Ui.Center, Slot(slot), new Vector2(78, 78), Ui.ButtonStyle.Round, icon);
+        Ui.Label(b.Transform, "caption", caption, UiStyle.Small - 3, Ui.Bottom, new Vector2(0, -15), new Vector2(100, 22), UiStyle.TextPale);
         return b;
     }
 }
