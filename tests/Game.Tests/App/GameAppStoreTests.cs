@@ -1,0 +1,69 @@
+using TalonOps.Engine;
+using TalonOps.Game;
+
+namespace TalonOps.Game.Tests;
+
+public sealed class GameAppStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "talon-app-" + Guid.NewGuid().ToString("N"));
+
+    private GameApp Start(HostKind host = HostKind.Script) => GameApp.Create(new GameOptions
+    {
+        DataDir = _dir,
+        Host = host,
+        Headless = true,
+        Language = "en",
+        Now = () => GameHarness.Start,
+    });
+
+    private static void Frames(GameApp app, int n)
+    {
+        for (int i = 0; i < n; i++) app.Frame(1f / 60f);
+    }
+
+    [Fact]
+    public void Progress_survives_a_restart_and_the_settings_file_is_created_with_defaults()
+    {
+        using (var app = Start())
+        {
+            Frames(app, 100);
+            BrawnManager.Instance.Brawns = 4;
+        }
+        Assert.True(File.Exists(Path.Combine(_dir, GameSettings.FileName)));
+        using (var again = Start())
+        {
+            Assert.Equal(4, again.World.Prefs.GetInt("Brawns"));
+            Assert.Equal(1, again.World.Prefs.GetInt("FirstRobotValue"));
+        }
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_is_refused_until_the_first_ends()
+    {
+        var first = Start();
+        var e = Assert.Throws<GameStartException>(() => Start());
+        Assert.Contains("already running", e.Message);
+        first.Dispose();
+        using var second = Start();
+        Assert.NotNull(second.World);
+    }
+
+    [Fact]
+    public void A_damaged_save_is_moved_aside_and_the_player_is_told()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, DataFolder.StoreFileName), "this is not a database at all, just text that fills the header");
+        using var app = Start(HostKind.Desktop);
+        Assert.NotNull(app.Notice);
+        Assert.Single(Directory.GetFiles(_dir, DataFolder.StoreFileName + ".broken-*"));
+        var overlay = ((DesktopHost)app.Host!).Overlay;
+        Assert.Equal(app.Notice, overlay.LastToast);
+        Frames(app, 100);
+        Assert.Equal("MainMenu", app.World.Scenes.ActiveSceneName);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+}
