@@ -118,6 +118,7 @@ public sealed class GameApp : IDisposable
         ContentRegistry.RegisterAll(World);
         World.Scenes.LoadImmediately(SceneNames.Start);
         if (Notice is not null && Host is DesktopHost desktop) desktop.Overlay.Toast(Notice);
+        Automation.DevConsole.Install(this);
         if (Options.ScriptPath is not null) Automation.ScriptRunner.Attach(this, Options.ScriptPath, Console.Out);
     }
 
