@@ -127,7 +127,16 @@ public sealed class GameApp : IDisposable
     {
         World.Frame(realDelta);
         foreach (var a in AfterFrame) a(realDelta);
+        if (!_warmedUp && !Options.Headless)
+        {
+            // Synthesise the music and effects off the main thread once the first frame is out, so the
+            // menu music and the first shots do not stall a frame when they are first played.
+            _warmedUp = true;
+            _ = Content.Audio.SoundLibrary.WarmUp();
+        }
     }
+
+    private bool _warmedUp;
 
     /// <summary>Every text the game can draw, so the desktop loads the glyphs they need.</summary>
     public static IEnumerable<string> GlyphTexts() => GameTexts.AllStrings();

@@ -11,25 +11,25 @@ internal struct Biquad
     private float _b0, _b1, _b2, _a1, _a2;
     private float _z1, _z2;
 
-    public static Biquad LowPass(double hz, double q)
+    public static Biquad LowPass(double hz, double q, double rate = Dsp.Rate)
     {
         var f = new Biquad();
-        f.SetLowPass(hz, q);
+        f.SetLowPass(hz, q, rate);
         return f;
     }
 
-    public static Biquad HighPass(double hz, double q)
+    public static Biquad HighPass(double hz, double q, double rate = Dsp.Rate)
     {
         var f = new Biquad();
-        f.SetHighPass(hz, q);
+        f.SetHighPass(hz, q, rate);
         return f;
     }
 
     /// <summary>Band-pass with 0 dB at the centre.</summary>
-    public static Biquad BandPass(double hz, double q)
+    public static Biquad BandPass(double hz, double q, double rate = Dsp.Rate)
     {
         var f = new Biquad();
-        f.SetBandPass(hz, q);
+        f.SetBandPass(hz, q, rate);
         return f;
     }
 
@@ -37,26 +37,26 @@ internal struct Biquad
     {
         var f = new Biquad();
         double a = Math.Pow(10, gainDb / 40.0);
-        Omega(hz, q, out double cos, out double alpha);
+        Omega(hz, q, Dsp.Rate, out double cos, out double alpha);
         f.Set(1 + alpha * a, -2 * cos, 1 - alpha * a, 1 + alpha / a, -2 * cos, 1 - alpha / a);
         return f;
     }
 
-    public void SetLowPass(double hz, double q)
+    public void SetLowPass(double hz, double q, double rate = Dsp.Rate)
     {
-        Omega(hz, q, out double cos, out double alpha);
+        Omega(hz, q, rate, out double cos, out double alpha);
         Set((1 - cos) / 2, 1 - cos, (1 - cos) / 2, 1 + alpha, -2 * cos, 1 - alpha);
     }
 
-    public void SetHighPass(double hz, double q)
+    public void SetHighPass(double hz, double q, double rate = Dsp.Rate)
     {
-        Omega(hz, q, out double cos, out double alpha);
+        Omega(hz, q, rate, out double cos, out double alpha);
         Set((1 + cos) / 2, -(1 + cos), (1 + cos) / 2, 1 + alpha, -2 * cos, 1 - alpha);
     }
 
-    public void SetBandPass(double hz, double q)
+    public void SetBandPass(double hz, double q, double rate = Dsp.Rate)
     {
-        Omega(hz, q, out double cos, out double alpha);
+        Omega(hz, q, rate, out double cos, out double alpha);
         Set(alpha, 0, -alpha, 1 + alpha, -2 * cos, 1 - alpha);
     }
 
@@ -75,10 +75,10 @@ internal struct Biquad
         for (int i = 0; i < buffer.Length; i++) buffer[i] = Process(buffer[i]);
     }
 
-    private static void Omega(double hz, double q, out double cos, out double alpha)
+    private static void Omega(double hz, double q, double rate, out double cos, out double alpha)
     {
         // Keep the corner below Nyquist so sweeps that overshoot stay stable.
-        double w = Dsp.TwoPi * Math.Clamp(hz, 10.0, Dsp.Rate * 0.45) / Dsp.Rate;
+        double w = Dsp.TwoPi * Math.Clamp(hz, 10.0, rate * 0.45) / rate;
         cos = Math.Cos(w);
         alpha = Math.Sin(w) / (2 * q);
     }

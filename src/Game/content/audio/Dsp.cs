@@ -16,7 +16,7 @@ internal static class Dsp
     public const double TwoPi = Math.PI * 2.0;
 
     /// <summary>Whole samples in <paramref name="seconds"/>.</summary>
-    public static int Samples(double seconds) => (int)Math.Round(seconds * Rate);
+    public static int Samples(double seconds, int rate = Rate) => (int)Math.Round(seconds * rate);
 
     public static double MidiToHz(double note) => 440.0 * Math.Pow(2.0, (note - 69.0) / 12.0);
 
@@ -30,6 +30,7 @@ internal static class Dsp
         return x * (27f + x2) / (27f + 9f * x2);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(float[] buffer)
     {
         float peak = 0f;
@@ -75,6 +76,10 @@ internal static class Dsp
         for (int i = start; i < end; i++) target[offset + i] += source[i] * gain;
     }
 
+    /// <summary>Adds <paramref name="source"/> into <paramref name="target"/> from <paramref name="seconds"/> in.</summary>
+    public static void MixAt(float[] target, float[] source, double seconds, float gain = 1f) =>
+        Mix(target, source, Samples(seconds), gain);
+
     /// <summary>Adds <paramref name="source"/> into a looping <paramref name="target"/>: what runs past the end wraps to the start.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void MixWrapped(float[] target, float[] source, int offset, float gain = 1f)
@@ -115,19 +120,17 @@ internal static class Dsp
 
     /// <summary>
     /// Runs a stateful process (filter, echo, reverb) over a looping buffer so that it loops:
-    /// the process first hears the last <paramref name="warmup"/> samples, so its state at the
-    /// start of the loop is the state it has at the end.
+    /// the process first hears a copy of the last <paramref name="warmup"/> samples, so its state
+    /// at the start of the loop is the state it has at the end. The process must keep its state
+    /// between its two calls.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void ProcessLooped(float[] loop, int warmup, Action<float[]> process)
     {
-        int n = loop.Length;
-        warmup = Math.Min(warmup, n);
-        var run = new float[warmup + n];
-        Array.Copy(loop, n - warmup, run, 0, warmup);
-        Array.Copy(loop, 0, run, warmup, n);
-        process(run);
-        Array.Copy(run, warmup, loop, 0, n);
+        warmup = Math.Min(warmup, loop.Length);
+        var tail = new float[warmup];
+        Array.Copy(loop, loop.Length - warmup, tail, 0, warmup);
+        process(tail);
+        process(loop);
     }
 
     /// <summary>Residual of the band-limited step used to keep saws and squares from aliasing.</summary>
@@ -172,10 +175,6 @@ internal static class Dsp
         return 0.225f * (y * MathF.Abs(y) - y) + y;
     }
 
-    /// <summary>A triangle from 0..1 phase (its corners do not alias audibly).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static float Triangle(double phase) => (float)(phase < 0.5 ? 4.0 * phase - 1.0 : 3.0 - 4.0 * phase);
-
     /// <summary>White noise in -1..1 from a seeded generator.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Noise(Random random) => (float)(random.NextDouble() * 2.0 - 1.0);
@@ -190,7 +189,7 @@ internal static class Dsp
     }
 
     /// <summary>Per-sample multiplier that makes a level fall by 1/e in <paramref name="seconds"/>.</summary>
-    public static float DecayFactor(double seconds) => (float)Math.Exp(-1.0 / (seconds * Rate));
+    public static float DecayFactor(double seconds, int rate = Rate) => (float)Math.Exp(-1.0 / (seconds * rate));
 
     /// <summary>
     /// Finishes a one-shot: removes DC, limits gently, normalises to -1 dBFS and fades both ends
@@ -218,24 +217,6 @@ internal static class Dsp
         return buffer;
     }
 
-    /// <summary>A feedback echo whose repeats darken; adds <paramref name="wet"/> of it to the dry sound.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Echo(float[] buffer, double delaySeconds, float feedback, float wet, double toneHz = 3000)
-    {
-        int delay = Math.Max(1, Samples(delaySeconds));
-        var line = new float[delay];
-        var tone = Biquad.LowPass(toneHz, 0.7);
-        int p = 0;
-        for (int i = 0; i < buffer.Length; i++)
-        {
-            float delayed = line[p];
-            float dry = buffer[i];
-            line[p] = tone.Process(dry + delayed * feedback);
-            buffer[i] = dry + delayed * wet;
-            p = p + 1 == delay ? 0 : p + 1;
-        }
-    }
-
     /// <summary>Sums <paramref name="source"/> into <paramref name="target"/> sample for sample.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(float[] target, float[] source, float gain = 1f)
@@ -251,8 +232,38 @@ internal static class Dsp
     /// </summary>
     public static float[][] RenderParts(params Func<float[]>[] parts)
     {
+        // Plain tasks rather than Parallel.For: they are cheaper to start the first time.
+        var others = new Task<float[]>[parts.Length - 1];
+        for (int i = 1; i < parts.Length; i++) others[i - 1] = Task.Run(parts[i]);
         var results = new float[parts.Length][];
-        Parallel.For(0, parts.Length, i => results[i] = parts[i]());
+        results[0] = parts[0]();
+        for (int i = 1; i < parts.Length; i++) results[i] = others[i - 1].Result;
         return results;
+    }
+
+    /// <summary>
+    /// Adds a looping buffer rendered at a lower rate into a full-rate loop <paramref name="factor"/>
+    /// times as long, with cubic interpolation that wraps round the ends (so the seam stays whole).
+    /// Parts with no highs (pads, bass) render at a quarter of the rate for a quarter of the cost.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void AddUpsampledLoop(float[] target, float[] low, int factor, float gain = 1f)
+    {
+        int m = low.Length;
+        float step = 1f / factor;
+        for (int j = 0; j < m; j++)
+        {
+            float y0 = low[j == 0 ? m - 1 : j - 1], y1 = low[j], y2 = low[(j + 1) % m], y3 = low[(j + 2) % m];
+            // Catmull-Rom through y1..y2.
+            float c1 = 0.5f * (y2 - y0);
+            float c2 = y0 - 2.5f * y1 + 2f * y2 - 0.5f * y3;
+            float c3 = 0.5f * (y3 - y0) + 1.5f * (y1 - y2);
+            int baseIndex = j * factor;
+            for (int k = 0; k < factor; k++)
+            {
+                float t = k * step;
+                target[baseIndex + k] += (((c3 * t + c2) * t + c1) * t + y1) * gain;
+            }
+        }
     }
 }

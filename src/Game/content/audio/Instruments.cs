@@ -10,27 +10,20 @@ internal static class Instruments
 {
     /// <summary>A warm string-like pad: three detuned saws. Filter it on its bus.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Pad(double hz, double seconds, Random random, double detuneCents = 9)
+    public static float[] Pad(double hz, double seconds, Random random, double detuneCents = 9, int rate = Dsp.Rate)
     {
-        var env = Envelope.FromSeconds(0.35, 0.6, 0.85f, 0.9);
-        int gate = Dsp.Samples(seconds);
+        var env = Envelope.FromSeconds(0.35, 0.6, 0.85f, 0.9, rate);
+        int gate = Dsp.Samples(seconds, rate);
         var note = new float[env.Length(gate)];
-        Span<double> phase = stackalloc double[3];
-        Span<double> inc = stackalloc double[3];
-        for (int v = 0; v < 3; v++)
-        {
-            phase[v] = random.NextDouble();
-            inc[v] = hz * Math.Pow(2, (v - 1) * detuneCents / 1200.0) / Dsp.Rate;
-        }
+        double spread = Math.Pow(2, detuneCents / 1200.0);
+        double i0 = hz / spread / rate, i1 = hz / rate, i2 = hz * spread / rate;
+        double p0 = random.NextDouble(), p1 = random.NextDouble(), p2 = random.NextDouble();
         for (int i = 0; i < note.Length; i++)
         {
-            float s = 0f;
-            for (int v = 0; v < 3; v++)
-            {
-                s += Dsp.Saw(phase[v], inc[v]);
-                phase[v] += inc[v];
-                if (phase[v] >= 1.0) phase[v] -= 1.0;
-            }
+            float s = Dsp.Saw(p0, i0) + Dsp.Saw(p1, i1) + Dsp.Saw(p2, i2);
+            p0 += i0; if (p0 >= 1.0) p0 -= 1.0;
+            p1 += i1; if (p1 >= 1.0) p1 -= 1.0;
+            p2 += i2; if (p2 >= 1.0) p2 -= 1.0;
             note[i] = s * env.Level(i, gate) * 0.33f;
         }
         return note;
@@ -38,20 +31,20 @@ internal static class Instruments
 
     /// <summary>A round bass: a saw and a sine sub through a low-pass that closes after the attack.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Bass(double hz, double seconds, double brightness = 1.0)
+    public static float[] Bass(double hz, double seconds, double brightness = 1.0, int rate = Dsp.Rate)
     {
-        var env = Envelope.FromSeconds(0.006, 0.25, 0.7f, 0.07);
-        int gate = Dsp.Samples(seconds);
+        var env = Envelope.FromSeconds(0.006, 0.25, 0.7f, 0.07, rate);
+        int gate = Dsp.Samples(seconds, rate);
         var note = new float[env.Length(gate)];
-        var filter = Biquad.LowPass(hz * 8, 0.9);
-        double phase = 0, inc = hz / Dsp.Rate;
+        var filter = Biquad.LowPass(hz * 8, 0.9, rate);
+        double phase = 0, inc = hz / rate;
         double cutoff = hz * 10 * brightness, floor = hz * 2.5 * brightness;
-        float fall = Dsp.DecayFactor(0.12);
+        float fall = Dsp.DecayFactor(0.12, rate);
         for (int i = 0; i < note.Length; i++)
         {
             if ((i & 31) == 0)
             {
-                filter.SetLowPass(floor + cutoff, 0.9);
+                filter.SetLowPass(floor + cutoff, 0.9, rate);
                 cutoff *= Math.Pow(fall, 32);
             }
             float saw = Dsp.Saw(phase, inc);
@@ -68,16 +61,16 @@ internal static class Instruments
     /// comes in as the note is held. Short notes with a high <paramref name="brightness"/> make stabs.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Horn(double hz, double seconds, Random random, double brightness = 1.0, double release = 0.18)
+    public static float[] Horn(double hz, double seconds, Random random, double brightness = 1.0, double release = 0.18, int rate = Dsp.Rate)
     {
-        var env = Envelope.FromSeconds(0.045, 0.25, 0.78f, release);
-        int gate = Dsp.Samples(seconds);
+        var env = Envelope.FromSeconds(0.045, 0.25, 0.78f, release, rate);
+        int gate = Dsp.Samples(seconds, rate);
         var note = new float[env.Length(gate)];
-        var filter = Biquad.LowPass(hz * 2, 0.8);
+        var filter = Biquad.LowPass(hz * 2, 0.8, rate);
         double p1 = random.NextDouble(), p2 = random.NextDouble(), vibPhase = random.NextDouble();
         double detune = Math.Pow(2, 6 / 1200.0);
-        int vibStart = Dsp.Samples(0.22), vibRamp = Dsp.Samples(0.35);
-        double inc1 = hz / Dsp.Rate, inc2 = inc1 * detune;
+        int vibStart = Dsp.Samples(0.22, rate), vibRamp = Dsp.Samples(0.35, rate);
+        double inc1 = hz / rate, inc2 = inc1 * detune;
         for (int i = 0; i < note.Length; i++)
         {
             float level = env.Level(i, gate);
@@ -85,16 +78,16 @@ internal static class Instruments
             {
                 // The filter follows the loudness: brass brightens as it is blown harder.
                 double cut = hz * (1.2 + 4.5 * brightness * level);
-                filter.SetLowPass(Math.Min(cut, 9000), 0.75);
+                filter.SetLowPass(Math.Min(cut, 9000), 0.75, rate);
                 double vib = 0;
                 if (i > vibStart)
                 {
                     double depth = Math.Min(1.0, (i - vibStart) / (double)vibRamp) * 0.0035;
                     vib = depth * Dsp.Sine(vibPhase);
                 }
-                vibPhase += 32 * 5.3 / Dsp.Rate;
+                vibPhase += 32 * 5.3 / rate;
                 if (vibPhase >= 1.0) vibPhase -= 1.0;
-                inc1 = hz * (1 + vib) / Dsp.Rate;
+                inc1 = hz * (1 + vib) / rate;
                 inc2 = inc1 * detune;
             }
             float s = Dsp.Saw(p1, inc1) + Dsp.Saw(p2, inc2) * 0.8f;
@@ -111,7 +104,14 @@ internal static class Instruments
     {
         int length = Dsp.Samples(seconds);
         var note = new float[length];
-        int period = Math.Max(2, (int)Math.Round(Dsp.Rate / hz - 0.5));
+        // Averaging the newest two samples is the string's loss; a lighter average rings brighter.
+        float older = 0.5f - 0.35f * brightness, newer = 1f - older;
+        // The loop's delay must be the pitch period: whole samples in the line, the loss filter's
+        // own delay, and a first-order all-pass for the fraction left over (keeps high notes in tune).
+        double remaining = Dsp.Rate / hz - older;
+        int period = Math.Max(2, (int)Math.Floor(remaining - 0.1));
+        double fraction = remaining - period;
+        float tune = (float)((1 - fraction) / (1 + fraction));
         var line = new float[period];
         float smooth = 0.3f + 0.7f * brightness, last = 0f;
         for (int i = 0; i < period; i++)
@@ -119,14 +119,15 @@ internal static class Instruments
             last += (Dsp.Noise(random) - last) * smooth;
             line[i] = last;
         }
-        // Averaging the newest two samples is the string's loss; a lighter average rings brighter.
-        float older = 0.5f - 0.35f * brightness, newer = 1f - older;
         int p = 0;
-        float prev = 0f;
+        float prev = 0f, tuneIn = 0f, tuneOut = 0f;
         for (int i = 0; i < length; i++)
         {
             float cur = line[p];
-            line[p] = decay * (newer * cur + older * prev);
+            float lossy = decay * (newer * cur + older * prev);
+            tuneOut = tune * lossy + tuneIn - tune * tuneOut;
+            tuneIn = lossy;
+            line[p] = tuneOut;
             prev = cur;
             note[i] = cur;
             p = p + 1 == period ? 0 : p + 1;

@@ -22,13 +22,16 @@ internal sealed class LoopTrack
     /// <summary>Loop length in samples.</summary>
     public int Length { get; }
 
-    /// <summary>An empty bus as long as the loop.</summary>
-    public float[] NewBus() => new float[Length];
+    /// <summary>An empty bus as long as the loop, at the full rate or at 1/<paramref name="divisor"/> of it.</summary>
+    public float[] NewBus(int divisor = 1) => new float[Length / divisor];
+
+    /// <summary>Sample rate of <paramref name="bus"/>.</summary>
+    public int RateOf(float[] bus) => Dsp.Rate / (Length / bus.Length);
 
     /// <summary>Seconds in <paramref name="beats"/> beats.</summary>
     public double Seconds(double beats) => beats * BeatSeconds;
 
-    /// <summary>Mixes <paramref name="note"/> into <paramref name="bus"/> starting at <paramref name="beat"/>.</summary>
+    /// <summary>Mixes <paramref name="note"/> (at the bus's rate) into <paramref name="bus"/> starting at <paramref name="beat"/>.</summary>
     public void Place(float[] bus, float[] note, double beat, float gain = 1f) =>
-        Dsp.MixWrapped(bus, note, Dsp.Samples(beat * BeatSeconds), gain);
+        Dsp.MixWrapped(bus, note, Dsp.Samples(beat * BeatSeconds, RateOf(bus)), gain);
 }

@@ -42,12 +42,12 @@ internal static class MenuTheme
         // The parts are independent (each has its own seed), so they render side by side.
         var parts = Dsp.RenderParts(() => Pad(track), () => BassLine(track), () => Lead(track), () => Drums(track));
 
-        var mix = track.NewBus();
-        Dsp.Add(mix, parts[0], 0.5f);
-        Dsp.Add(mix, parts[1], 0.55f);
-        Dsp.Add(mix, parts[2], 0.55f);
-        Dsp.Add(mix, parts[3], 0.6f);
-        Dsp.ProcessLooped(mix, Dsp.Samples(3), b => new Reverb(0.72f, 0.45f, 0.2f).Process(b));
+        var mix = parts[3];
+        Dsp.Scale(mix, 0.65f);
+        Dsp.AddUpsampledLoop(mix, parts[0], 4, 0.3f);
+        Dsp.AddUpsampledLoop(mix, parts[1], 4, 0.85f);
+        Dsp.AddUpsampledLoop(mix, parts[2], 2, 0.75f);
+        Dsp.ProcessLooped(mix, Dsp.Samples(3), new Reverb(0.72f, 0.45f, 0.2f).Process);
         return Dsp.FinishLoop(mix);
     }
 
@@ -55,31 +55,31 @@ internal static class MenuTheme
     {
         var random = new Random(9601);
         var notes = new NoteCache();
-        var bus = track.NewBus();
+        // The pad has no highs, so it renders at a quarter of the rate.
+        var bus = track.NewBus(4);
+        int rate = track.RateOf(bus);
         for (int bar = 0; bar < Chords.Length; bar++)
             foreach (int note in Chords[bar])
-                track.Place(bus, notes.Get("pad", note, 4, () => Instruments.Pad(Dsp.MidiToHz(note), track.Seconds(4), random)), bar * 4);
-        Dsp.ProcessLooped(bus, 4096, b =>
-        {
-            var warm = Biquad.LowPass(1700, 0.6);
-            warm.Process(b);
-        });
+                track.Place(bus, notes.Get("pad", note, 4, () => Instruments.Pad(Dsp.MidiToHz(note), track.Seconds(4), random, rate: rate)), bar * 4);
+        var warm = Biquad.LowPass(1700, 0.6, rate);
+        Dsp.ProcessLooped(bus, 4096, b => warm.Process(b));
         return bus;
     }
 
     private static float[] BassLine(LoopTrack track)
     {
         var notes = new NoteCache();
-        var bus = track.NewBus();
+        var bus = track.NewBus(4);
         for (int bar = 0; bar < Roots.Length; bar++)
         {
             // Root held, a pickup on the "and" of two, the fifth, then the octave leading on.
             double start = bar * 4;
             int root = Roots[bar];
-            track.Place(bus, Bass(notes, track, root, 1.4), start, 0.9f);
-            track.Place(bus, Bass(notes, track, root, 0.4), start + 1.5, 0.6f);
-            track.Place(bus, Bass(notes, track, root + 7, 0.9), start + 2, 0.75f);
-            track.Place(bus, Bass(notes, track, root + 12, 0.9), start + 3, 0.7f);
+            int rate = track.RateOf(bus);
+            track.Place(bus, Bass(notes, track, root, 1.4, rate), start, 0.9f);
+            track.Place(bus, Bass(notes, track, root, 0.4, rate), start + 1.5, 0.6f);
+            track.Place(bus, Bass(notes, track, root + 7, 0.9, rate), start + 2, 0.75f);
+            track.Place(bus, Bass(notes, track, root + 12, 0.9, rate), start + 3, 0.7f);
         }
         return bus;
     }
@@ -88,16 +88,18 @@ internal static class MenuTheme
     {
         var random = new Random(9602);
         var notes = new NoteCache();
-        var bus = track.NewBus();
+        // A mellow horn stays well below 11 kHz: half the rate is plenty.
+        var bus = track.NewBus(2);
+        int rate = track.RateOf(bus);
         foreach (var (beat, beats, note) in Melody)
         {
             // Slightly late, slightly uneven: played, not sequenced.
             double humanBeat = beat + random.NextDouble() * 0.02;
             float velocity = 0.85f + 0.15f * (float)random.NextDouble();
-            var horn = notes.Get("horn", note, (int)(beats * 4), () => Instruments.Horn(Dsp.MidiToHz(note), track.Seconds(beats) * 0.95, random, 0.8));
+            var horn = notes.Get("horn", note, (int)(beats * 4), () => Instruments.Horn(Dsp.MidiToHz(note), track.Seconds(beats) * 0.95, random, 0.8, rate: rate));
             track.Place(bus, horn, humanBeat, velocity);
         }
-        Dsp.ProcessLooped(bus, Dsp.Samples(3), b => Dsp.Echo(b, track.Seconds(0.75), 0.3f, 0.22f, 2200));
+        Dsp.ProcessLooped(bus, Dsp.Samples(3, rate), new Echo(track.Seconds(0.75), 0.3f, 0.22f, 2200, rate).Process);
         return bus;
     }
 
@@ -130,6 +132,6 @@ internal static class MenuTheme
         return bus;
     }
 
-    private static float[] Bass(NoteCache notes, LoopTrack track, int note, double beats) =>
-        notes.Get("bass", note, (int)(beats * 10), () => Instruments.Bass(Dsp.MidiToHz(note), track.Seconds(beats)));
+    private static float[] Bass(NoteCache notes, LoopTrack track, int note, double beats, int rate) =>
+        notes.Get("bass", note, (int)(beats * 10), () => Instruments.Bass(Dsp.MidiToHz(note), track.Seconds(beats), rate: rate));
 }

@@ -6,12 +6,13 @@ namespace TalonOps.Game.Content.Audio;
 /// </summary>
 internal sealed class NoteCache
 {
-    private readonly Dictionary<(string Instrument, int Note, int Length), float[]> _notes = new();
+    // Keyed by text: a dictionary over a tuple key would need its own JIT compile on first use.
+    private readonly Dictionary<string, float[]> _notes = new(StringComparer.Ordinal);
 
     /// <summary>The note of <paramref name="instrument"/> with this pitch (or variant) and length, rendered on first use.</summary>
     public float[] Get(string instrument, int note, int length, Func<float[]> render)
     {
-        var key = (instrument, note, length);
+        string key = string.Concat(instrument, "/", note.ToString(System.Globalization.CultureInfo.InvariantCulture), "/", length.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (!_notes.TryGetValue(key, out var samples))
         {
             samples = render();

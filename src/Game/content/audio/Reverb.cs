@@ -3,18 +3,21 @@ using System.Runtime.CompilerServices;
 namespace TalonOps.Game.Content.Audio;
 
 /// <summary>
-/// A small mono room: parallel damped comb filters into series all-passes. Adds its wet signal
-/// on top of the dry one.
+/// A small mono room: six parallel damped comb filters into three series all-passes. Adds its
+/// wet signal on top of the dry one and keeps its state between calls, so a loop can be run
+/// through it twice (once to fill the room, once for real).
 /// </summary>
 internal sealed class Reverb
 {
-    // Mutually prime delay lengths in samples at 44.1 kHz (halved for the half-rate room).
-    // Six, run in two groups of three.
-    private static readonly int[] CombLengths = [1116, 1277, 1422, 1557, 1188, 1356];
+    // Mutually prime delay lengths in samples at 44.1 kHz.
+    private static readonly int[] CombLengths = [1116, 1188, 1277, 1356, 1422, 1557];
     private static readonly int[] AllPassLengths = [556, 341, 225];
 
-    private readonly int[] _combLengths;
-    private readonly int[] _allPassLengths;
+    private readonly float[][] _combs;
+    private readonly int[] _combPos = new int[6];
+    private readonly float[] _combStore = new float[6];
+    private readonly float[][] _allPasses;
+    private readonly int[] _allPassPos = new int[3];
     private readonly float _feedback;
     private readonly float _damp;
     private readonly float _wet;
@@ -28,66 +31,65 @@ internal sealed class Reverb
         _feedback = 0.7f + 0.28f * size;
         _damp = damp;
         _wet = wet;
-        _combLengths = CombLengths.Select(l => Math.Max(1, (int)(l * scale / 2))).ToArray();
-        _allPassLengths = AllPassLengths.Select(l => Math.Max(1, (int)(l * scale / 2))).ToArray();
+        _combs = CombLengths.Select(l => new float[Math.Max(1, (int)(l * scale))]).ToArray();
+        _allPasses = AllPassLengths.Select(l => new float[Math.Max(1, (int)(l * scale))]).ToArray();
     }
 
-    /// <summary>Adds the room to <paramref name="buffer"/>, which starts in silence.</summary>
-    /// <remarks>
-    /// The room runs at half the sample rate: its tail is dark anyway, and it halves the cost of
-    /// the most expensive stage of a mix.
-    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(float[] buffer)
     {
-        int n = buffer.Length, h = (n + 1) / 2;
-        var input = new float[h];
-        for (int j = 0; j < h; j++)
+        // All six combs advance in one pass: each one's damping is a serial chain, and running
+        // them side by side keeps the processor busy. The lines are small enough to stay in cache.
+        float[] c0 = _combs[0], c1 = _combs[1], c2 = _combs[2], c3 = _combs[3], c4 = _combs[4], c5 = _combs[5];
+        int q0 = _combPos[0], q1 = _combPos[1], q2 = _combPos[2], q3 = _combPos[3], q4 = _combPos[4], q5 = _combPos[5];
+        float s0 = _combStore[0], s1 = _combStore[1], s2 = _combStore[2], s3 = _combStore[3], s4 = _combStore[4], s5 = _combStore[5];
+        float[] a0 = _allPasses[0], a1 = _allPasses[1], a2 = _allPasses[2];
+        int r0 = _allPassPos[0], r1 = _allPassPos[1], r2 = _allPassPos[2];
+        float feedback = _feedback, damp = _damp, gain = _wet * 4f, inputGain = 0.5f / 6f;
+
+        for (int i = 0; i < buffer.Length; i++)
         {
-            int i = 2 * j;
-            input[j] = (buffer[i] + (i + 1 < n ? buffer[i + 1] : 0f)) * (0.25f / _combLengths.Length);
+            float dry = buffer[i];
+            float x = dry * inputGain;
+            float o0 = c0[q0], o1 = c1[q1], o2 = c2[q2], o3 = c3[q3], o4 = c4[q4], o5 = c5[q5];
+            s0 = o0 + (s0 - o0) * damp;
+            s1 = o1 + (s1 - o1) * damp;
+            s2 = o2 + (s2 - o2) * damp;
+            s3 = o3 + (s3 - o3) * damp;
+            s4 = o4 + (s4 - o4) * damp;
+            s5 = o5 + (s5 - o5) * damp;
+            c0[q0] = x + s0 * feedback;
+            c1[q1] = x + s1 * feedback;
+            c2[q2] = x + s2 * feedback;
+            c3[q3] = x + s3 * feedback;
+            c4[q4] = x + s4 * feedback;
+            c5[q5] = x + s5 * feedback;
+            if (++q0 == c0.Length) q0 = 0;
+            if (++q1 == c1.Length) q1 = 0;
+            if (++q2 == c2.Length) q2 = 0;
+            if (++q3 == c3.Length) q3 = 0;
+            if (++q4 == c4.Length) q4 = 0;
+            if (++q5 == c5.Length) q5 = 0;
+
+            float w = o0 + o1 + o2 + o3 + o4 + o5;
+            float d = a0[r0];
+            a0[r0] = w + d * 0.5f;
+            w = d - w;
+            if (++r0 == a0.Length) r0 = 0;
+            d = a1[r1];
+            a1[r1] = w + d * 0.5f;
+            w = d - w;
+            if (++r1 == a1.Length) r1 = 0;
+            d = a2[r2];
+            a2[r2] = w + d * 0.5f;
+            w = d - w;
+            if (++r2 == a2.Length) r2 = 0;
+
+            buffer[i] = dry + w * gain;
         }
-        // Each stage runs over the whole buffer in turn; the history a delay line would hold is
-        // the stage's own output array, read back D samples behind. Combs run three at a time:
-        // each one's damping is a serial chain, so interleaving them keeps the processor busy.
-        var wet = new float[h];
-        float feedback = _feedback, damp = _damp;
-        float[] l0 = new float[h], l1 = new float[h], l2 = new float[h];
-        for (int c = 0; c < _combLengths.Length; c += 3)
-        {
-            int d0 = _combLengths[c], d1 = _combLengths[c + 1], d2 = _combLengths[c + 2];
-            float s0 = 0f, s1 = 0f, s2 = 0f;
-            for (int i = 0; i < h; i++)
-            {
-                float x = input[i];
-                float o0 = i >= d0 ? l0[i - d0] : 0f;
-                float o1 = i >= d1 ? l1[i - d1] : 0f;
-                float o2 = i >= d2 ? l2[i - d2] : 0f;
-                s0 = o0 + (s0 - o0) * damp;
-                s1 = o1 + (s1 - o1) * damp;
-                s2 = o2 + (s2 - o2) * damp;
-                l0[i] = x + s0 * feedback;
-                l1[i] = x + s1 * feedback;
-                l2[i] = x + s2 * feedback;
-                wet[i] += o0 + o1 + o2;
-            }
-        }
-        foreach (int d in _allPassLengths)
-        {
-            for (int i = 0; i < h; i++)
-            {
-                float x = wet[i];
-                float delayed = i >= d ? l0[i - d] : 0f;
-                l0[i] = x + delayed * 0.5f;
-                wet[i] = delayed - x;
-            }
-        }
-        float gain = _wet * 4f;
-        for (int i = 0; i < n; i++)
-        {
-            int j = i >> 1;
-            float w = (i & 1) == 0 || j + 1 >= h ? wet[j] : 0.5f * (wet[j] + wet[j + 1]);
-            buffer[i] += w * gain;
-        }
+
+        _combPos[0] = q0; _combPos[1] = q1; _combPos[2] = q2; _combPos[3] = q3; _combPos[4] = q4; _combPos[5] = q5;
+        _combStore[0] = s0; _combStore[1] = s1; _combStore[2] = s2; _combStore[3] = s3; _combStore[4] = s4; _combStore[5] = s5;
+        _allPassPos[0] = r0; _allPassPos[1] = r1; _allPassPos[2] = r2;
     }
 }
