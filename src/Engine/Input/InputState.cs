@@ -15,6 +15,9 @@ public sealed class InputState
     /// <summary>Extra look input this frame, added by scripts or on-screen controls.</summary>
     public Vector2 InjectedLook;
 
+    /// <summary>True while the game wants the mouse captured for looking around (the desktop hides the cursor).</summary>
+    public bool CursorLocked { get; set; }
+
     /// <summary>While true, keys and look are reported as idle (a text field has focus).</summary>
     public bool KeyboardCaptured { get; set; }
 

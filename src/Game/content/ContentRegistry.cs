@@ -1,5 +1,6 @@
 using TalonOps.Engine;
 using TalonOps.Game.Content.Audio;
+using TalonOps.Game.Content.Scenes;
 
 namespace TalonOps.Game;
 
@@ -10,6 +11,8 @@ public static class ContentRegistry
     {
         SoundLibrary.RegisterAll(world.Resources);
         PanelTemplates.RegisterAll(world.Resources);
+        GameScenes.MenuBackdrop = w => MenuBackdropBuilder.Build(w);
+        GameScenes.GameplayArena = w => ArenaBuilder.Build(w);
         GameScenes.RegisterAll(world.Scenes);
     }
 }

@@ -228,13 +228,13 @@ public sealed class MeshBuilder
         Cylinder(baseCenter, radius, height, sides, color, 0);
 
     /// <summary>A cylinder between two points (a gun barrel, a pole, a strut).</summary>
-    public MeshBuilder CylinderBetween(Vector3 from, Vector3 to, float radius, int sides, Color color)
+    public MeshBuilder CylinderBetween(Vector3 from, Vector3 to, float radius, int sides, Color color, float toRadius = -1)
     {
         var axis = to - from;
         float len = axis.Length();
         if (len < 1e-6f) return this;
         Push(AlignY(axis / len) * Matrix4x4.CreateTranslation(from));
-        Cylinder(Vector3.Zero, radius, len, sides, color);
+        Cylinder(Vector3.Zero, radius, len, sides, color, toRadius);
         return Pop();
     }
 

@@ -1,0 +1,34 @@
+using System.Text;
+
+namespace TalonOps.Desktop.Fonts;
+
+/// <summary>The characters the font must hold: printable ASCII, common punctuation and every game text.</summary>
+public static class CodepointSet
+{
+    /// <summary>Characters numbers and labels are built from, and the punctuation of both languages.</summary>
+    public const string Always = "0123456789:/%+-×.,!?'\"()[]<>…—–·•、，。！？：；“”‘’（）《》【】「」～￥×÷→←↑↓★☆©®";
+
+    /// <summary>Sorted distinct code points of ASCII 32–126, <see cref="Always"/> and <paramref name="texts"/>.</summary>
+    public static int[] Build(IEnumerable<string> texts)
+    {
+        var set = new HashSet<int>();
+        for (int c = 32; c <= 126; c++) set.Add(c);
+        Add(set, Always);
+        foreach (var t in texts)
+            if (t is not null) Add(set, t);
+        var result = new int[set.Count];
+        set.CopyTo(result);
+        Array.Sort(result);
+        return result;
+    }
+
+    private static void Add(HashSet<int> set, string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            // Control characters (line breaks, tabs) are laid out, never drawn.
+            if (Rune.IsControl(rune)) continue;
+            set.Add(rune.Value);
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using Raylib_cs;
+using TalonOps.Engine;
+
+namespace TalonOps.Desktop.Rendering;
+
+/// <summary>A mesh uploaded to the GPU, kept in <see cref="MeshData.GpuHandle"/>.</summary>
+public sealed unsafe class GpuMesh
+{
+    private GpuMesh(Mesh mesh, MeshData source)
+    {
+        Mesh = mesh;
+        Source = new WeakReference<MeshData>(source);
+    }
+
+    public Mesh Mesh { get; private set; }
+
+    /// <summary>Lets the renderer free the GPU copy once the game drops the mesh.</summary>
+    public WeakReference<MeshData> Source { get; }
+
+    public bool Transparent { get; private init; }
+
+    /// <summary>How many visible renderers use this mesh in frame <see cref="UsesFrame"/>.</summary>
+    public int Uses { get; set; }
+    public int UsesFrame { get; set; }
+
+    /// <summary>Copies positions, normals, colours and indices into buffers the window library owns.</summary>
+    public static GpuMesh Upload(MeshData data)
+    {
+        int n = data.Positions.Length;
+        var mesh = new Mesh
+        {
+            VertexCount = n,
+            TriangleCount = data.Indices.Length / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(n * 4)),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(data.Indices.Length * sizeof(ushort))),
+        };
+        bool transparent = false;
+        for (int i = 0; i < n; i++)
+        {
+            var p = data.Positions[i];
+            var q = data.Normals[i];
+            var c = data.Colors[i];
+            mesh.Vertices[i * 3] = p.X;
+            mesh.Vertices[i * 3 + 1] = p.Y;
+            mesh.Vertices[i * 3 + 2] = p.Z;
+            mesh.Normals[i * 3] = q.X;
+            mesh.Normals[i * 3 + 1] = q.Y;
+            mesh.Normals[i * 3 + 2] = q.Z;
+            mesh.Colors[i * 4] = RayMath.ToByte(c.R);
+            mesh.Colors[i * 4 + 1] = RayMath.ToByte(c.G);
+            mesh.Colors[i * 4 + 2] = RayMath.ToByte(c.B);
+            mesh.Colors[i * 4 + 3] = RayMath.ToByte(c.A);
+            if (c.A < 0.99f) transparent = true;
+        }
+        for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = data.Indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return new GpuMesh(mesh, data) { Transparent = transparent };
+    }
+
+    public void Unload()
+    {
+        Raylib.UnloadMesh(Mesh);
+        Mesh = default;
+    }
+}

@@ -1,0 +1,314 @@
+using System.Numerics;
+using Raylib_cs;
+using TalonOps.Engine;
+using EColor = TalonOps.Engine.Color;
+
+namespace TalonOps.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D part of a frame: a sky gradient, then every mesh renderer seen by the main camera,
+/// lit by the scene's atmosphere and up to four point lights. Opaque meshes go front to back; a
+/// mesh seen many times with one tint goes in one instanced draw; transparent meshes go last,
+/// back to front.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>From this many visible copies of one mesh on, they are drawn instanced.</summary>
+    public const int InstanceThreshold = 6;
+
+    private static readonly Atmosphere DefaultAtmosphere = new();
+
+    private readonly SceneShader _lit = new(lit: true, instanced: false);
+    private readonly SceneShader _unlit = new(lit: false, instanced: false);
+    private readonly SceneShader _litInstanced = new(lit: true, instanced: true);
+    private readonly SceneShader _unlitInstanced = new(lit: false, instanced: true);
+    private readonly List<GpuMesh> _uploaded = new();
+    private readonly PointLight?[] _nearest = new PointLight?[LitShaderSource.MaxPointLights];
+    private readonly float[] _nearestDist = new float[LitShaderSource.MaxPointLights];
+    private readonly Vector3[] _lightPos = new Vector3[LitShaderSource.MaxPointLights];
+    private readonly Vector3[] _lightColor = new Vector3[LitShaderSource.MaxPointLights];
+    private readonly float[] _lightRange = new float[LitShaderSource.MaxPointLights];
+    private readonly Random _shakeRandom = new(7);
+    private readonly DrawList _visible = new();
+    private readonly DrawList _opaque = new();
+    private readonly DrawList _blended = new();
+    private readonly List<InstanceGroup> _groups = new();
+    private int _groupCount;
+    private Frustum _frustum;
+    private int _frame;
+
+    /// <summary>Draw calls and renderers skipped by culling in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+    public int Culled { get; private set; }
+
+    /// <summary>False draws every mesh on its own (for comparing).</summary>
+    public bool Instancing { get; set; } = true;
+
+    public void Draw(World world, int width, int height)
+    {
+        DrawCalls = 0;
+        Culled = 0;
+        _frame++;
+        var atmosphere = world.Render.Atmosphere ?? DefaultAtmosphere;
+        var cam = world.MainCamera;
+        if (cam is null || !cam.IsActiveAndEnabled)
+        {
+            Raylib.ClearBackground(RayMath.ToRaylib(atmosphere.SkyHorizon));
+            return;
+        }
+
+        var rotation = cam.Transform.Rotation;
+        var eye = cam.Transform.Position;
+        float shake = world.Render.Shake;
+        if (shake > 0) eye += new Vector3(Jitter(), Jitter(), Jitter()) * shake;
+        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var view = Matrix4x4.CreateLookAt(eye, eye + forward, up);
+        float aspect = width / (float)Math.Max(height, 1);
+        float near = Math.Max(cam.Near, 0.001f);
+        float far = Math.Max(cam.Far, near + 0.01f);
+        var proj = RayMath.Perspective(cam.FieldOfView, aspect, near, far);
+        var viewProj = view * proj;
+        _frustum = Frustum.FromViewProjection(viewProj);
+
+        DrawSky(atmosphere, eye, forward, viewProj, width, height);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RayMath.ToRaylib(proj));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RayMath.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+
+        SetFrameUniforms(atmosphere, eye, world.Render.PointLights);
+        Collect(world.Render.MeshRenderers, eye);
+
+        // Opaque singles and instance groups interleaved by distance, nearest first, so hidden
+        // pixels fail the depth test before they are shaded.
+        _opaque.Sort();
+        SortGroups();
+        int g = 0;
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            while (g < _groupCount && _groups[g].NearestKey <= _opaque.Key(i)) DrawGroup(_groups[g++]);
+            DrawOne(_opaque.Renderer(i), _opaque.Gpu(i), _opaque.World(i));
+        }
+        while (g < _groupCount) DrawGroup(_groups[g++]);
+
+        if (_blended.Count > 0)
+        {
+            _blended.Sort();
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < _blended.Count; i++) DrawOne(_blended.Renderer(i), _blended.Gpu(i), _blended.World(i));
+            Rlgl.EnableDepthMask();
+        }
+        _visible.Clear();
+        _opaque.Clear();
+        _blended.Clear();
+        for (int i = 0; i < _groupCount; i++) _groups[i].Release();
+        _groupCount = 0;
+
+        Raylib.EndMode3D();
+        if (_frame % 600 == 0) SweepDroppedMeshes();
+    }
+
+    /// <summary>Culls, counts copies per mesh, and sorts what is left into the three draw lists.</summary>
+    private void Collect(List<MeshRenderer> renderers, Vector3 eye)
+    {
+        _visible.Begin(renderers.Count);
+        _opaque.Begin(renderers.Count);
+        _blended.Begin(renderers.Count);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var mr = renderers[i];
+            var data = mr.Mesh;
+            if (data is null || data.Positions.Length == 0 || mr.Tint.A <= 0.001f) continue;
+            var gpu = GpuFor(data);
+            var m = mr.Transform.WorldMatrix;
+            if (!_frustum.Intersects(data.BoundsMin, data.BoundsMax, m))
+            {
+                Culled++;
+                continue;
+            }
+            float d = Vector3.DistanceSquared(m.Translation, eye);
+            if (gpu.Transparent || mr.Tint.A < 0.99f)
+            {
+                _blended.Add(mr, gpu, m, -d);
+                continue;
+            }
+            if (gpu.UsesFrame != _frame)
+            {
+                gpu.UsesFrame = _frame;
+                gpu.Uses = 0;
+            }
+            gpu.Uses++;
+            _visible.Add(mr, gpu, m, d);
+        }
+        for (int i = 0; i < _visible.Count; i++)
+        {
+            var mr = _visible.Renderer(i);
+            var gpu = _visible.Gpu(i);
+            if (Instancing && gpu.Uses >= InstanceThreshold)
+                GroupFor(gpu, mr.Tint, mr.Unlit).Add(_visible.World(i), _visible.Key(i));
+            else
+                _opaque.Add(mr, gpu, _visible.World(i), _visible.Key(i));
+        }
+    }
+
+    private InstanceGroup GroupFor(GpuMesh gpu, EColor tint, bool unlit)
+    {
+        for (int i = 0; i < _groupCount; i++)
+            if (_groups[i].Matches(gpu, tint, unlit)) return _groups[i];
+        if (_groupCount == _groups.Count) _groups.Add(new InstanceGroup());
+        var g = _groups[_groupCount++];
+        g.Reset(gpu, tint, unlit);
+        return g;
+    }
+
+    private void SortGroups()
+    {
+        // Insertion sort: a handful of groups, and no comparer delegate to allocate.
+        for (int i = 1; i < _groupCount; i++)
+        {
+            var g = _groups[i];
+            int j = i - 1;
+            while (j >= 0 && _groups[j].NearestKey > g.NearestKey)
+            {
+                _groups[j + 1] = _groups[j];
+                j--;
+            }
+            _groups[j + 1] = g;
+        }
+    }
+
+    private float Jitter() => (float)(_shakeRandom.NextDouble() * 2 - 1);
+
+    private void DrawOne(MeshRenderer mr, GpuMesh gpu, in Matrix4x4 world)
+    {
+        var shader = mr.Unlit ? _unlit : _lit;
+        shader.SetTint(RayMath.ToRaylib(mr.Tint));
+        Raylib.DrawMesh(gpu.Mesh, shader.Material, RayMath.ToRaylib(world));
+        DrawCalls++;
+    }
+
+    private void DrawGroup(InstanceGroup group)
+    {
+        var shader = group.Unlit ? _unlitInstanced : _litInstanced;
+        shader.SetTint(RayMath.ToRaylib(group.Tint));
+        Raylib.DrawMeshInstanced(group.Mesh!.Mesh, shader.Material, group.Transforms, group.Count);
+        DrawCalls++;
+    }
+
+    private GpuMesh GpuFor(MeshData data)
+    {
+        if (data.GpuHandle is GpuMesh g) return g;
+        var gpu = GpuMesh.Upload(data);
+        data.GpuHandle = gpu;
+        _uploaded.Add(gpu);
+        return gpu;
+    }
+
+    /// <summary>Frees the GPU copies of meshes the game no longer holds (old scenes).</summary>
+    private void SweepDroppedMeshes()
+    {
+        for (int i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            if (_uploaded[i].Source.TryGetTarget(out _)) continue;
+            _uploaded[i].Unload();
+            _uploaded.RemoveAt(i);
+        }
+    }
+
+    private static void DrawSky(Atmosphere a, Vector3 eye, Vector3 forward, in Matrix4x4 viewProj, int width, int height)
+    {
+        // Where the horizon crosses the screen: a far point straight ahead at eye height.
+        var flat = new Vector3(forward.X, 0, forward.Z);
+        float horizon;
+        if (flat.LengthSquared() < 1e-6f)
+            horizon = forward.Y > 0 ? height * 2f : -height;
+        else
+        {
+            var p = eye + Vector3.Normalize(flat) * 1000f;
+            var clip = Vector4.Transform(new Vector4(p, 1), viewProj);
+            float ndcY = clip.W > 1e-5f ? clip.Y / clip.W : (forward.Y > 0 ? -1.5f : 1.5f);
+            horizon = (1f - ndcY) * 0.5f * height;
+        }
+        var top = RayMath.ToRaylib(a.SkyTop);
+        var bottom = RayMath.ToRaylib(a.SkyHorizon);
+        int h = (int)Math.Clamp(horizon, -4f * height, 4f * height);
+        int gradientTop = h - (int)(height * 0.85f);
+        Raylib.ClearBackground(bottom);
+        if (gradientTop > 0) Raylib.DrawRectangle(0, 0, width, gradientTop, top);
+        if (h > 0) Raylib.DrawRectangleGradientV(0, gradientTop, width, h - gradientTop, top, bottom);
+    }
+
+    private void SetFrameUniforms(Atmosphere a, Vector3 eye, List<PointLight> lights)
+    {
+        int count = PickNearestLights(lights, eye);
+        for (int i = 0; i < count; i++)
+        {
+            var l = _nearest[i]!;
+            _lightPos[i] = l.Transform.Position;
+            _lightColor[i] = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
+            _lightRange[i] = Math.Max(l.Range, 0.01f);
+        }
+        SetFrameUniforms(_lit, a, eye, count);
+        SetFrameUniforms(_litInstanced, a, eye, count);
+        SetFrameUniforms(_unlit, a, eye, 0);
+        SetFrameUniforms(_unlitInstanced, a, eye, 0);
+    }
+
+    private void SetFrameUniforms(SceneShader s, Atmosphere a, Vector3 eye, int lightCount)
+    {
+        s.Set(s.ViewPos, eye);
+        s.Set(s.FogColor, Rgb(a.FogColor));
+        s.Set(s.FogRange, new Vector2(a.FogStart, a.FogEnd));
+        if (!s.Lit) return;
+        s.Set(s.SunDir, Vector3.Normalize(a.SunDirection));
+        s.Set(s.SunColor, Rgb(a.SunColor));
+        s.Set(s.Ambient, Rgb(a.Ambient));
+        s.Set(s.LightCount, lightCount);
+        s.SetArray(s.LightPos, _lightPos.AsSpan(), ShaderUniformDataType.Vec3, lightCount);
+        s.SetArray(s.LightColor, _lightColor.AsSpan(), ShaderUniformDataType.Vec3, lightCount);
+        s.SetArray(s.LightRange, _lightRange.AsSpan(), ShaderUniformDataType.Float, lightCount);
+    }
+
+    private int PickNearestLights(List<PointLight> lights, Vector3 eye)
+    {
+        int count = 0;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.Intensity <= 0) continue;
+            float d = Vector3.DistanceSquared(l.Transform.Position, eye);
+            int slot = count;
+            while (slot > 0 && _nearestDist[slot - 1] > d) slot--;
+            if (slot >= _nearest.Length) continue;
+            for (int k = Math.Min(count, _nearest.Length - 1); k > slot; k--)
+            {
+                _nearest[k] = _nearest[k - 1];
+                _nearestDist[k] = _nearestDist[k - 1];
+            }
+            _nearest[slot] = l;
+            _nearestDist[slot] = d;
+            if (count < _nearest.Length) count++;
+        }
+        Array.Clear(_nearest, count, _nearest.Length - count);
+        return count;
+    }
+
+    private static Vector3 Rgb(EColor c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        foreach (var g in _uploaded) g.Unload();
+        _uploaded.Clear();
+        _lit.Unload();
+        _unlit.Unload();
+        _litInstanced.Unload();
+        _unlitInstanced.Unload();
+    }
+}

@@ -1,0 +1,200 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using TalonOps.Desktop.Audio;
+using TalonOps.Desktop.Fonts;
+using TalonOps.Desktop.Input;
+using TalonOps.Desktop.Platform;
+using TalonOps.Desktop.Rendering;
+using TalonOps.Desktop.Ui;
+using TalonOps.Engine;
+
+namespace TalonOps.Desktop.Window;
+
+/// <summary>
+/// The window's main loop: samples input through the game's frame, draws the 3D scene and the UI,
+/// writes screenshots, toggles full screen, and closes cleanly.
+/// </summary>
+public static class DesktopWindow
+{
+    private const float NoticeSeconds = 6f;
+
+    /// <summary>
+    /// Opens the window, builds the game with the window's input and audio, and runs it until it
+    /// quits or the window closes. Returns the game's exit code.
+    /// </summary>
+    public static int Run(WindowSettings settings, Func<IInputSource, IAudioBackend, IHostedGame> createGame, Action<string> log)
+    {
+        var phases = settings.Bench ? new StartupPhases() : null;
+        phases?.Mark("main");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var input = new RaylibInputSource();
+        // Sound, the game and the font's glyphs get ready while the window opens.
+        var prepare = Task.Run(() => Prepare(createGame, input, log, phases));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(settings.Uncapped ? 0 : 60);
+        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        phases?.Mark("window");
+
+        RaylibAudioBackend? audio = null;
+        IHostedGame? game = null;
+        UiFont? font = null;
+        SceneRenderer? scene = null;
+        try
+        {
+            PreparedFont glyphs;
+            (audio, game, glyphs) = prepare.GetAwaiter().GetResult();
+            phases?.Mark("game");
+            font = glyphs.Upload();
+            phases?.Mark("font upload");
+            if (settings.Bench) log($"UI font: {font.Description}");
+            scene = new SceneRenderer();
+            var ui = new UiRenderer(font);
+            phases?.Mark("gpu");
+            return Loop(settings, game, input, audio, scene, ui, log, phases);
+        }
+        finally
+        {
+            game?.Dispose();
+            scene?.Dispose();
+            font?.Dispose();
+            audio?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static (RaylibAudioBackend, IHostedGame, PreparedFont) Prepare(
+        Func<IInputSource, IAudioBackend, IHostedGame> createGame, RaylibInputSource input, Action<string> log, StartupPhases? phases)
+    {
+        var audio = new RaylibAudioBackend(log);
+        phases?.Mark("audio");
+        try
+        {
+            var game = createGame(input, audio);
+            phases?.Mark("game built");
+            var font = FontLoader.Prepare(CodepointSet.Build(game.GlyphTexts()), log);
+            phases?.Mark("glyphs");
+            return (audio, game, font);
+        }
+        catch
+        {
+            audio.Dispose();
+            throw;
+        }
+    }
+
+    private static int Loop(WindowSettings settings, IHostedGame game, RaylibInputSource input, RaylibAudioBackend audio,
+        SceneRenderer scene, UiRenderer ui, Action<string> log, StartupPhases? phases)
+    {
+        var world = game.World;
+        long frames = 0;
+        var benchClock = new Stopwatch();
+        long allocStart = 0;
+        string? notice = null;
+        float noticeLeft = 0;
+        while (!Raylib.WindowShouldClose() && !game.QuitRequested)
+        {
+            RaylibInputSource.CursorLocked = world.Input.CursorLocked;
+            input.ApplyCursorLock();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            bool f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
+
+            int w = Math.Max(1, Raylib.GetRenderWidth());
+            int h = Math.Max(1, Raylib.GetRenderHeight());
+            world.ScreenSize = new System.Numerics.Vector2(w, h);
+            float dt = Raylib.GetFrameTime();
+            game.Frame(dt);
+            audio.Update();
+
+            if (game.Notice is { } n)
+            {
+                notice = n;
+                noticeLeft = NoticeSeconds;
+                game.Notice = null;
+            }
+            noticeLeft -= dt;
+
+            bool minimised = Raylib.IsWindowMinimized();
+            Raylib.BeginDrawing();
+            if (!minimised)
+            {
+                scene.Draw(world, w, h);
+                ui.Draw(world, w, h);
+                if (notice is not null && noticeLeft > 0)
+                    ui.DrawToast(notice, w, h, Math.Clamp(noticeLeft, 0f, 1f));
+            }
+            frames++;
+            bool lastFrame = settings.Frames is { } limit && frames >= limit;
+            if (!minimised)
+            {
+                if (game.PendingScreenshot is { } path)
+                {
+                    WriteScreenshot(path, log);
+                    game.PendingScreenshot = null;
+                }
+                if (f12)
+                {
+                    Directory.CreateDirectory(game.DataDir);
+                    WriteScreenshot(ScreenshotNames.Next(game.DataDir), log);
+                }
+                if (settings.Screenshot is { } shot && (lastFrame || (settings.Frames is null && frames == 1)))
+                    WriteScreenshot(shot, log);
+            }
+            Raylib.EndDrawing();
+
+            if (frames == 1)
+            {
+                if (settings.Bench)
+                {
+                    phases?.Mark("first frame");
+                    phases?.Report(log);
+                    var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first_frame_ms={sinceStart.TotalMilliseconds:0}"));
+                }
+                benchClock.Start();
+            }
+            else if (frames == 120)
+            {
+                allocStart = GC.GetAllocatedBytesForCurrentThread();
+            }
+            else if (settings.BenchSeconds is { } seconds && benchClock.Elapsed.TotalSeconds >= seconds)
+            {
+                double fps = (frames - 1) / benchClock.Elapsed.TotalSeconds;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps={fps:0.0}"));
+                if (frames > 120)
+                {
+                    // Main-thread allocation per frame after warm-up; zero is the goal.
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"alloc_bytes_per_frame={bytes / (double)(frames - 120):0.0}"));
+                }
+                break;
+            }
+            if (lastFrame) break;
+            // A minimised window draws nothing; without the frame cap it would spin.
+            if (minimised && settings.Uncapped) Raylib.WaitTime(1.0 / 30);
+        }
+        return game.ExitCode;
+    }
+
+    /// <summary>Reads back what was drawn so far this frame and saves it as PNG.</summary>
+    private static void WriteScreenshot(string path, Action<string> log)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            log(ok ? $"Screenshot saved: {full}" : $"Screenshot could not be written: {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log($"Screenshot could not be written to {path}: {e.Message}");
+        }
+    }
+}

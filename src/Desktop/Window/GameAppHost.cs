@@ -1,0 +1,32 @@
+using TalonOps.Engine;
+using TalonOps.Game;
+
+namespace TalonOps.Desktop.Window;
+
+/// <summary>Runs the real game in the window.</summary>
+public sealed class GameAppHost(GameApp app, string dataDir) : IHostedGame
+{
+    public GameApp App { get; } = app;
+    public World World => App.World;
+    public string DataDir { get; } = dataDir;
+    public bool QuitRequested => App.QuitRequested;
+    public int ExitCode => App.ExitCode;
+
+    public string? PendingScreenshot
+    {
+        get => App.PendingScreenshot;
+        set => App.PendingScreenshot = value;
+    }
+
+    public string? Notice
+    {
+        get => App.Notice;
+        set => App.Notice = value;
+    }
+
+    public IEnumerable<string> GlyphTexts() => GameApp.GlyphTexts();
+
+    public void Frame(float realDeltaSeconds) => App.Frame(realDeltaSeconds);
+
+    public void Dispose() => App.Dispose();
+}

@@ -1,0 +1,27 @@
+using TalonOps.Engine;
+
+namespace TalonOps.Desktop.Window;
+
+/// <summary>What the window runs: the game itself or the renderer demo.</summary>
+public interface IHostedGame : IDisposable
+{
+    World World { get; }
+
+    /// <summary>Where F12 screenshots go.</summary>
+    string DataDir { get; }
+
+    bool QuitRequested { get; }
+
+    int ExitCode { get; }
+
+    /// <summary>A screenshot path asked for by the game; the window writes it after drawing and clears it.</summary>
+    string? PendingScreenshot { get; set; }
+
+    /// <summary>A line to show on screen once; the window shows it for a few seconds and clears it.</summary>
+    string? Notice { get; set; }
+
+    /// <summary>Every text the game can draw, for the font's glyphs.</summary>
+    IEnumerable<string> GlyphTexts();
+
+    void Frame(float realDeltaSeconds);
+}

@@ -1,0 +1,101 @@
+using TalonOps.Engine;
+using TalonOps.Game.Content.Models;
+using TalonOps.Game.Content.Scenes;
+
+namespace TalonOps.Game.Tests.Content.Models;
+
+public class BackdropTests
+{
+    public static TheoryData<string> Builders => new() { "menu", "arena" };
+
+    private static (World World, GameObject Root, int Budget) Build(string which)
+    {
+        var world = new World(new WorldOptions { RethrowErrors = true });
+        var root = which == "menu" ? MenuBackdropBuilder.Build(world) : ArenaBuilder.Build(world);
+        return (world, root, which == "menu" ? MenuBackdropBuilder.TriangleBudget : ArenaBuilder.TriangleBudget);
+    }
+
+    [Theory]
+    [MemberData(nameof(Builders))]
+    public void backdrops_have_a_main_camera_a_matching_sky_and_fog_and_stay_in_budget(string which)
+    {
+        var (world, root, budget) = Build(which);
+        var cam = world.MainCamera;
+        Assert.NotNull(cam);
+        Assert.Equal("MainCamera", cam!.GameObject.Tag);
+        var atmosphere = world.Render.Atmosphere;
+        Assert.NotNull(atmosphere);
+        var fog = atmosphere!.FogColor; var horizon = atmosphere.SkyHorizon;
+        Assert.True(MathF.Abs(fog.R - horizon.R) + MathF.Abs(fog.G - horizon.G) + MathF.Abs(fog.B - horizon.B) < 0.3f, "fog does not match the horizon");
+        Assert.True(atmosphere.FogStart < atmosphere.FogEnd);
+
+        int triangles = MeshAssert.Triangles(world);
+        Assert.InRange(triangles, 5000, budget);
+        Assert.All(world.Render.MeshRenderers, r => MeshAssert.WellFormed(r.Mesh!));
+        // Static scenery is merged into a few meshes.
+        var scenery = root.Find("Scenery")!;
+        var pieces = new List<MeshRenderer>();
+        scenery.GetComponentsInChildren(pieces);
+        Assert.InRange(pieces.Count, 1, 2);
+        Assert.True(pieces.Sum(p => p.Mesh!.TriangleCount) > 2000);
+    }
+
+    [Theory]
+    [MemberData(nameof(Builders))]
+    public void loading_the_scene_again_replaces_every_object(string which)
+    {
+        var world = new World(new WorldOptions { RethrowErrors = true });
+        world.Scenes.Register("Backdrop", 1, w => { if (which == "menu") MenuBackdropBuilder.Build(w); else ArenaBuilder.Build(w); });
+        world.Scenes.LoadImmediately("Backdrop");
+        int objects = world.Objects.Count;
+        int renderers = world.Render.MeshRenderers.Count;
+        world.Frame(1f / 60f);
+        world.Scenes.Reload();
+        world.Frame(1f / 60f);
+        Assert.Equal(objects, world.Objects.Count);
+        Assert.Equal(renderers, world.Render.MeshRenderers.Count);
+        Assert.Single(world.Render.Cameras);
+    }
+
+    [Fact]
+    public void the_menu_keeps_moving_while_the_game_is_paused()
+    {
+        var (world, root, _) = Build("menu");
+        world.Time.TimeScale = 0;
+        var cam = world.MainCamera!.Transform;
+        var rotor = root.Find("helicopter/MainRotor")!.Transform;
+        var soldier = root.Find("Team/Character0")!.GetComponent<Figure>()!;
+        world.Frame(1f / 60f);
+        var camStart = cam.Position;
+        var rotorStart = rotor.LocalRotation;
+        var chestStart = soldier.Joint(FigureJoints.Chest).LocalRotation;
+        for (int i = 0; i < 60; i++) world.Frame(1f / 60f);
+        Assert.True(System.Numerics.Vector3.Distance(camStart, cam.Position) > 0.05f, "camera stands still");
+        Assert.NotEqual(rotorStart, rotor.LocalRotation);
+        Assert.NotEqual(chestStart, soldier.Joint(FigureJoints.Chest).LocalRotation);
+        // The camera keeps looking at the pad.
+        var toFocus = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(0.5f, 1.6f, -1f) - cam.Position);
+        Assert.True(System.Numerics.Vector3.Dot(cam.Forward, toFocus) > 0.99f);
+    }
+
+    [Fact]
+    public void the_arena_puts_the_camera_at_eye_height_on_the_player_spawn_inside_flat_walls()
+    {
+        var (world, root, _) = Build("arena");
+        var spawn = root.Find("Spawns/PlayerSpawn")!.Transform.Position;
+        var eye = world.MainCamera!.Transform.Position;
+        Assert.Equal(spawn.X, eye.X, 3);
+        Assert.Equal(spawn.Z, eye.Z, 3);
+        Assert.Equal(ArenaBuilder.EyeHeight, eye.Y - ArenaBuilder.Height(spawn.X, spawn.Z), 3);
+        for (int i = 0; i < 8; i++)
+        {
+            var p = root.Find($"Spawns/EnemySpawn{i}")!.Transform.Position;
+            Assert.InRange(MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)), 0, ArenaBuilder.HalfSize - 2);
+        }
+        for (float x = -ArenaBuilder.HalfSize; x <= ArenaBuilder.HalfSize; x += 8)
+            Assert.Equal(0f, ArenaBuilder.Height(x, x * 0.7f));
+        Assert.True(ArenaBuilder.Height(ArenaBuilder.HalfSize + 30, 0) > 2f, "no hills beyond the walls");
+        Assert.NotEmpty(root.Find("Props")!.Transform.Children);
+        Assert.NotNull(root.Find("Colliders/WallNorth")!.GetComponent<Collider>());
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using TalonOps.Engine;
+using TalonOps.Game.Content.Models;
+
+namespace TalonOps.Game.Tests.Content.Models;
+
+public class FigureBuilderTests
+{
+    private static World NewWorld() => new(new WorldOptions { RethrowErrors = true });
+
+    public static TheoryData<string> FigureKinds => new(ModelKinds.Figures);
+
+    private static void Run(World world, float seconds)
+    {
+        for (int i = 0; i < MathF.Round(seconds * 60); i++) world.Frame(1f / 60f);
+    }
+
+    [Theory]
+    [MemberData(nameof(FigureKinds))]
+    public void figures_stand_about_1_8_m_tall_on_their_origin_with_every_joint(string kind)
+    {
+        var world = NewWorld();
+        var go = ModelKit.Spawn(world, kind);
+        var fig = go.GetComponent<Figure>()!;
+        var (min, max) = MeshAssert.WorldBounds(go, r => r.GameObject.Name != "Parachute");
+        Assert.InRange(max.Y, 1.74f, 1.88f);
+        Assert.InRange(min.Y, -0.02f, 0.02f);
+        foreach (var joint in FigureJoints.All)
+            Assert.Same(fig.Joint(joint), fig.Animator.FindJoint(joint));
+        Assert.Equal(FigureJoints.HandR, fig.HandSocket.Parent!.GameObject.Name);
+        var renderers = new List<MeshRenderer>();
+        go.GetComponentsInChildren(renderers);
+        Assert.All(renderers, r => MeshAssert.WellFormed(r.Mesh!));
+        Assert.Equal(FigureClips.Idle, fig.Animator.CurrentClip);
+    }
+
+    [Fact]
+    public void the_six_characters_wear_distinct_colours_and_the_women_have_narrower_shoulders()
+    {
+        var world = NewWorld();
+        var figures = Enumerable.Range(0, FigureBuilder.CharacterCount)
+            .Select(i => FigureBuilder.BuildCharacter(world, i).GetComponent<Figure>()!).ToList();
+        Assert.Equal(6, figures.Select(f => f.Colors.Uniform).Distinct().Count());
+        Assert.Equal(6, figures.Select(f => f.Colors).Distinct().Count());
+        Assert.Equal([0, 1, 5], Enumerable.Range(0, 6).Where(FigureBuilder.IsFemale));
+
+        float Shoulders(Figure f) => Vector3.Distance(f.Joint(FigureJoints.UpperArmL).Position, f.Joint(FigureJoints.UpperArmR).Position);
+        float widestWoman = figures.Where((_, i) => FigureBuilder.IsFemale(i)).Max(Shoulders);
+        float narrowestMan = figures.Where((_, i) => !FigureBuilder.IsFemale(i)).Min(Shoulders);
+        Assert.True(widestWoman < narrowestMan - 0.03f, $"{widestWoman} vs {narrowestMan}");
+        // Hair shows: the women's hair meshes reach lower than a buzz cut.
+        Assert.All(figures.Where((_, i) => FigureBuilder.IsFemale(i)), f => Assert.NotNull(f.Joint(FigureJoints.Head).Find("Hair")));
+    }
+
+    [Fact]
+    public void enemies_share_one_uniform_with_a_helmet_and_the_paratrooper_has_a_parachute()
+    {
+        var world = NewWorld();
+        var a = FigureBuilder.BuildEnemy(world).GetComponent<Figure>()!;
+        var b = FigureBuilder.BuildParatrooper(world).GetComponent<Figure>()!;
+        Assert.Equal(a.Colors.Uniform, b.Colors.Uniform);
+        Assert.NotNull(a.Joint(FigureJoints.Head).Find("Headgear"));
+        Assert.Equal(Headgear.Helmet, a.Style.Headgear);
+        Assert.Null(a.Parachute);
+        Assert.NotNull(b.Parachute);
+        var (min, _) = MeshAssert.WorldBounds(b.Parachute!);
+        Assert.True(min.Y > 1.2f, "the canopy hangs above the figure");
+        var characterUniforms = Enumerable.Range(0, 6).Select(i => FigureBuilder.CharacterStyle(i).Colors.Uniform);
+        Assert.DoesNotContain(a.Colors.Uniform, characterUniforms);
+    }
+
+    [Fact]
+    public void recolouring_tints_each_part_with_its_colour_and_leaves_fixed_details_alone()
+    {
+        var world = NewWorld();
+        var go = FigureBuilder.BuildEnemy(world);
+        var fig = go.GetComponent<Figure>()!;
+        var skin = new FigureColors(Color.Red, Color.Green, Color.Grey, Color.Black, new Color(0.1f, 0.2f, 0.3f), new Color(0.9f, 0.8f, 0.7f));
+        fig.Recolor(skin);
+        Assert.Equal(Color.Red, fig.Joint(FigureJoints.Chest).GameObject.GetComponent<MeshRenderer>()!.Tint);
+        Assert.Equal(Color.Green, fig.Joint(FigureJoints.UpperLegR).GameObject.GetComponent<MeshRenderer>()!.Tint);
+        Assert.Equal(Color.Grey, fig.Joint(FigureJoints.Head).GameObject.GetComponent<MeshRenderer>()!.Tint);
+        Assert.Equal(skin.Boots, fig.Joint(FigureJoints.FootL).GameObject.GetComponent<MeshRenderer>()!.Tint);
+        Assert.Equal(skin.Accent, fig.Joint(FigureJoints.Head).Find("Headgear")!.GameObject.GetComponent<MeshRenderer>()!.Tint);
+        Assert.Equal(Color.White, fig.Joint(FigureJoints.Head).Find("Eyes")!.GameObject.GetComponent<MeshRenderer>()!.Tint);
+        Assert.Equal(Color.White, fig.Joint(FigureJoints.UpperArmL).Find("Band")!.GameObject.GetComponent<MeshRenderer>()!.Tint);
+    }
+
+    [Fact]
+    public void every_clip_exists_and_keys_only_real_joints()
+    {
+        Assert.Equal(FigureClips.Names.Order(), FigureClips.All.Select(c => c.Name).Order());
+        foreach (var clip in FigureClips.All)
+        {
+            Assert.NotEmpty(clip.Tracks);
+            Assert.All(clip.Tracks, t => Assert.Contains(t.Joint, FigureJoints.All));
+            Assert.True(clip.Length > 0, clip.Name);
+        }
+        Assert.False(FigureClips.Get(FigureClips.Jump).Loop);
+        Assert.False(FigureClips.Get(FigureClips.Fall).Loop);
+        Assert.True(FigureClips.Get(FigureClips.Walk).Loop);
+    }
+
+    [Fact]
+    public void walking_swings_the_legs_in_opposition()
+    {
+        var world = NewWorld();
+        var fig = FigureBuilder.BuildCharacter(world, 2).GetComponent<Figure>()!;
+        fig.Animator.Play(FigureClips.Walk);
+        world.Frame(1f / 60f);
+        // Near the start of the stride the left foot is ahead (−Z) of the right one.
+        Assert.True(fig.Joint(FigureJoints.FootL).Position.Z < fig.Joint(FigureJoints.FootR).Position.Z - 0.2f);
+        Run(world, 0.5f);
+        Assert.True(fig.Joint(FigureJoints.FootR).Position.Z < fig.Joint(FigureJoints.FootL).Position.Z - 0.2f);
+    }
+
+    [Fact]
+    public void the_death_fall_ends_lying_on_the_ground_and_reports_its_end()
+    {
+        var world = NewWorld();
+        var fig = FigureBuilder.BuildEnemy(world).GetComponent<Figure>()!;
+        string? ended = null;
+        fig.Animator.ClipEnded += n => ended = n;
+        fig.Animator.CrossFade(FigureClips.Fall, 0.1f);
+        Run(world, 1.5f);
+        Assert.Equal(FigureClips.Fall, ended);
+        Assert.InRange(fig.Joint(FigureJoints.Head).Position.Y, 0f, 0.45f);
+        Assert.InRange(fig.Joint(FigureJoints.Pelvis).Position.Y, 0f, 0.3f);
+    }
+
+    [Theory]
+    [InlineData(FigureClips.Sit, 0.4f, 0.62f)]
+    [InlineData(FigureClips.Crouch, 0.5f, 0.7f)]
+    public void sitting_and_crouching_lower_the_hips(string clip, float min, float max)
+    {
+        var world = NewWorld();
+        var fig = FigureBuilder.BuildCharacter(world, 0).GetComponent<Figure>()!;
+        fig.Animator.Play(clip);
+        world.Frame(1f / 60f);
+        Assert.InRange(fig.Joint(FigureJoints.Pelvis).Position.Y, min, max);
+        var (lowest, _) = MeshAssert.WorldBounds(fig.GameObject);
+        Assert.True(lowest.Y > -0.08f, $"{clip} pushes the feet {lowest.Y} m into the ground");
+    }
+
+    [Fact]
+    public void in_the_aim_pose_a_held_rifle_points_ahead_at_chest_height()
+    {
+        var world = NewWorld();
+        var fig = FigureBuilder.BuildCharacter(world, 3).GetComponent<Figure>()!;
+        var rifle = ModelKit.Spawn(world, ModelKinds.RifleM4);
+        fig.Hold(rifle);
+        fig.Animator.Play(FigureClips.Aim);
+        world.Frame(1f / 60f);
+        var forward = rifle.Transform.Forward;
+        Assert.True(forward.Z < -0.85f, $"rifle points {forward}");
+        var muzzle = rifle.Transform.Find("Muzzle")!.Position;
+        Assert.InRange(muzzle.Y, 1.1f, 1.6f);
+        Assert.True(muzzle.Z < -0.5f, $"muzzle at {muzzle}");
+    }
+}
