@@ -25,7 +25,7 @@ public static class WindowBench
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", exe, "--data", data, "--host", "none", "--windowed", "--bench-menu" })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", exe, "--data", data, "--host", "none", "--windowed" })
             psi.ArgumentList.Add(a);
         psi.Environment["TALON_BENCH"] = "1";
         psi.Environment["TALON_BENCH_SECONDS"] = "8";
