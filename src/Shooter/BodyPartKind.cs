@@ -1,0 +1,10 @@
+namespace TalonOps.Shooter;
+
+/// <summary>Which part of a figure a body-part collider covers.</summary>
+public enum BodyPartKind
+{
+    Head,
+    Torso,
+    Arm,
+    Leg,
+}

@@ -1,0 +1,26 @@
+using System.Runtime.CompilerServices;
+using TalonOps.Engine;
+
+namespace TalonOps.Shooter;
+
+/// <summary>
+/// The shooter objects alive in one world: enemies, map markers and the player. Components add
+/// themselves while enabled, so hearing, explosions and the mini-map never search the scene.
+/// </summary>
+public sealed class ShooterRegistry
+{
+    private static readonly ConditionalWeakTable<World, ShooterRegistry> Registries = new();
+
+    internal readonly List<Enemy> EnemyList = new();
+    internal readonly List<MapMarker> MarkerList = new();
+    internal readonly List<FpsPlayer> PlayerList = new();
+    internal readonly List<Collider> ColliderScratch = new();
+
+    public static ShooterRegistry Of(World world) => Registries.GetValue(world, static _ => new ShooterRegistry());
+
+    public IReadOnlyList<Enemy> Enemies => EnemyList;
+    public IReadOnlyList<MapMarker> Markers => MarkerList;
+
+    /// <summary>The first enabled player, or null.</summary>
+    public FpsPlayer? Player => PlayerList.Count > 0 ? PlayerList[0] : null;
+}

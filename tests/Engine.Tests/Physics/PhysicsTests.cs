@@ -1,0 +1,188 @@
+using System.Numerics;
+
+namespace TalonOps.Engine.Tests.Physics;
+
+public sealed class PhysicsTests : IDisposable
+{
+    private readonly World _world = TestWorld.Create();
+    private readonly PhysicsWorld _physics;
+
+    public PhysicsTests() => _physics = PhysicsWorld.Of(_world);
+
+    public void Dispose() => _physics.Dispose();
+
+    private GameObject Box(string name, Vector3 position, Vector3 size, bool trigger = false, int layer = 0)
+    {
+        var go = new GameObject(_world, name);
+        go.Transform.Position = position;
+        var c = go.AddComponent<BoxCollider>();
+        c.Size = size;
+        c.IsTrigger = trigger;
+        c.Layer = layer;
+        return go;
+    }
+
+    private RigidBody Ball(string name, Vector3 position, float radius = 0.25f)
+    {
+        var go = new GameObject(_world, name);
+        go.Transform.Position = position;
+        var rb = go.AddComponent<RigidBody>();
+        go.AddComponent<SphereCollider>().Radius = radius;
+        return rb;
+    }
+
+    [Fact]
+    public void A_body_passing_through_a_trigger_enters_once_and_exits_once_on_both_sides_and_re_entry_counts_again()
+    {
+        var log = new List<string>();
+        var zone = Box("zone", new Vector3(0, 0, 0), new Vector3(2, 2, 2), trigger: true);
+        zone.AddComponent(new TriggerRecorder(log));
+        var ball = Ball("ball", new Vector3(-3, 0, 0));
+        ball.GameObject.AddComponent(new TriggerRecorder(log));
+        ball.UseGravity = false;
+        ball.Velocity = new Vector3(3, 0, 0);
+
+        _world.Run(60); // 1 s: from x = -3 to 0, inside for many steps
+        Assert.Equal(["zone+ball", "ball+zone"], log);
+        Assert.InRange(ball.Transform.Position.X, -0.3f, 0.3f); // the trigger did not block it
+
+        _world.Run(60); // out the far side
+        Assert.Equal(["zone+ball", "ball+zone", "zone-ball", "ball-zone"], log);
+
+        ball.Velocity = new Vector3(-3, 0, 0);
+        _world.Run(60);
+        Assert.Equal(["zone+ball", "ball+zone", "zone-ball", "ball-zone", "zone+ball", "ball+zone"], log);
+    }
+
+    [Fact]
+    public void A_body_resting_inside_a_trigger_does_not_exit_when_it_falls_asleep()
+    {
+        var log = new List<string>();
+        Box("ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var zone = Box("zone", new Vector3(0, 0.5f, 0), new Vector3(2, 1, 2), trigger: true);
+        zone.AddComponent(new TriggerRecorder(log));
+        var ball = Ball("ball", new Vector3(0, 0.3f, 0));
+        _world.Run(400); // long enough for the ball to settle and sleep
+        Assert.True(ball.IsSleeping);
+        Assert.Equal(["zone+ball"], log);
+    }
+
+    [Theory]
+    [InlineData(true, false, "wall", 4.5f)]   // the shooter is skipped, the wall is hit
+    [InlineData(false, false, "shooter", 0f)] // a ray from inside a shape hits it at once
+    [InlineData(true, true, "glass", 2.5f)]   // triggers only when asked for
+    public void Ray_casts_skip_the_shooter_and_triggers_unless_asked(bool ignoreShooter, bool hitTriggers, string expected, float distance)
+    {
+        var shooter = Box("shooter", Vector3.Zero, new Vector3(0.6f, 1.8f, 0.6f));
+        Box("glass", new Vector3(0, 0, -3), new Vector3(2, 2, 1), trigger: true);
+        Box("wall", new Vector3(0, 0, -5), new Vector3(4, 4, 1));
+
+        Assert.True(_physics.Raycast(Vector3.Zero, -Vector3.UnitZ, 50, out var hit,
+            ignore: ignoreShooter ? shooter.Transform : null, hitTriggers: hitTriggers));
+        Assert.Equal(expected, hit.Collider.Name);
+        Assert.Equal(distance, hit.Distance, 2);
+        if (expected == "wall") Assert.Equal(Vector3.UnitZ, hit.Normal);
+    }
+
+    [Fact]
+    public void Changing_a_registered_colliders_size_and_centre_reshapes_it()
+    {
+        var go = new GameObject(_world, "slab");
+        var box = go.AddComponent<BoxCollider>(); // registered at once with the default 1 m cube
+        box.Size = new Vector3(20, 1, 20);
+        box.Center = new Vector3(0, -0.5f, 0);
+        var sphere = new GameObject(_world, "orb").AddComponent<SphereCollider>();
+        sphere.Transform.Position = new Vector3(30, 0, 0);
+        sphere.SyncPose();
+        sphere.Radius = 2f;
+
+        Assert.True(_physics.Raycast(new Vector3(8, 5, 8), -Vector3.UnitY, 10, out var hit));
+        Assert.Equal(5f, hit.Distance, 2);
+        Assert.True(_physics.Raycast(new Vector3(30, 5, 0), -Vector3.UnitY, 10, out hit));
+        Assert.Equal(3f, hit.Distance, 2);
+    }
+
+    [Fact]
+    public void Ray_casts_filter_by_layer_and_stop_at_their_length()
+    {
+        Box("near", new Vector3(0, 0, -2), new Vector3(1, 1, 0.2f), layer: 2);
+        Box("far", new Vector3(0, 0, -6), new Vector3(1, 1, 0.2f));
+
+        Assert.True(_physics.Raycast(Vector3.Zero, -Vector3.UnitZ, 10, out var hit, Layers.AllExcept(2)));
+        Assert.Equal("far", hit.Collider.Name);
+        Assert.False(_physics.Raycast(Vector3.Zero, -Vector3.UnitZ, 5, out _, Layers.AllExcept(2)));
+    }
+
+    [Fact]
+    public void A_moving_static_collider_follows_its_transform_and_a_still_one_stays()
+    {
+        var mover = Box("mover", new Vector3(0, 0, -3), Vector3.One);
+        mover.GetComponent<BoxCollider>()!.Moves = true;
+        var still = Box("still", new Vector3(5, 0, -3), Vector3.One);
+
+        mover.Transform.Position = new Vector3(10, 0, -3);
+        still.Transform.Position = new Vector3(20, 0, -3);
+        _world.Run(2);
+
+        Assert.False(_physics.Raycast(Vector3.Zero, -Vector3.UnitZ, 10, out _));
+        Assert.True(_physics.Raycast(new Vector3(10, 0, 0), -Vector3.UnitZ, 10, out var hit));
+        Assert.Equal("mover", hit.Collider.Name);
+        // Scenery that never moves is not followed until asked.
+        Assert.True(_physics.Raycast(new Vector3(5, 0, 0), -Vector3.UnitZ, 10, out hit));
+        still.GetComponent<BoxCollider>()!.SyncPose();
+        Assert.True(_physics.Raycast(new Vector3(20, 0, 0), -Vector3.UnitZ, 10, out hit));
+    }
+
+    [Fact]
+    public void A_dynamic_body_falls_and_rests_on_the_ground_and_moving_its_transform_teleports_it()
+    {
+        Box("ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var ball = Ball("ball", new Vector3(0, 3, 0), 0.5f);
+
+        _world.Run(30);
+        Assert.InRange(ball.Transform.Position.Y, 0.5f, 2.9f);
+        _world.Run(120);
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 1);
+
+        ball.Transform.Position = new Vector3(3, 4, 0);
+        _world.Run(1);
+        Assert.Equal(3f, ball.Transform.Position.X, 2);
+        Assert.InRange(ball.Transform.Position.Y, 3.8f, 4f);
+    }
+
+    [Fact]
+    public void Torque_wakes_a_sleeping_body_and_turns_it()
+    {
+        Box("ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var go = new GameObject(_world, "crate");
+        go.Transform.Position = new Vector3(0, 0.5f, 0);
+        var rb = go.AddComponent<RigidBody>();
+        go.AddComponent<BoxCollider>();
+        _world.Run(300);
+        Assert.True(rb.IsSleeping);
+
+        rb.AddTorque(new Vector3(0, 50, 0));
+        _world.Run(3);
+        Assert.False(rb.IsSleeping);
+        Assert.True(MathF.Abs(rb.AngularVelocity.Y) > 0.5f);
+    }
+
+    [Fact]
+    public void Ignored_pairs_pass_through_each_other()
+    {
+        var floor = Box("floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var ball = Ball("ball", new Vector3(0, 1, 0));
+        _physics.IgnoreCollision(floor.GetComponent<BoxCollider>()!, ball.GetComponent<SphereCollider>()!);
+        _world.Run(60);
+        Assert.True(ball.Transform.Position.Y < -1f);
+    }
+
+    [Fact]
+    public void Disposing_detaches_the_physics_and_later_queries_miss()
+    {
+        Box("wall", new Vector3(0, 0, -3), Vector3.One);
+        _physics.Dispose();
+        Assert.Null(_world.Physics);
+        Assert.False(_physics.Raycast(Vector3.Zero, -Vector3.UnitZ, 10, out _));
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using TalonOps.Engine;
+using TalonOps.Shooter.Tests.Support;
+
+namespace TalonOps.Shooter.Tests;
+
+public sealed class GrenadeTests : IDisposable
+{
+    private readonly Arena _arena = new();
+
+    public void Dispose() => _arena.Dispose();
+
+    [Theory]
+    [InlineData(0f, 200f)]
+    [InlineData(1.75f, 100f)]
+    [InlineData(3.4f, 5.714f)]
+    [InlineData(3.5f, 0f)]
+    [InlineData(8f, 0f)]
+    public void Blast_damage_falls_linearly_to_nothing_at_3_5_m(float distance, float damage) =>
+        Assert.Equal(damage, new GrenadeWeapon().DamageAt(distance), 2);
+
+    [Fact]
+    public void A_blast_hurts_characters_in_reach_and_sight_only()
+    {
+        var near = _arena.Enemy(new Vector3(0, 0, -1f), name: "near");
+        var covered = _arena.Enemy(new Vector3(2f, 0, 0), name: "covered");
+        var far = _arena.Enemy(new Vector3(0, 0, 6f), name: "far");
+        foreach (var e in new[] { near, covered, far }) e.BrainEnabled = false;
+        _arena.Box("Cover", new Vector3(1f, 1, 0), new Vector3(0.3f, 2, 2));
+        _arena.Run(2);
+
+        int hurt = Explosion.Detonate(_arena.World, new Vector3(0, 1.25f, 0), 200, 3.5f, 10, null, true);
+
+        Assert.Equal(1, hurt);
+        Assert.True(near.Health < 100f);
+        Assert.Equal(100f, covered.Health);
+        Assert.Equal(100f, far.Health);
+    }
+
+    [Fact]
+    public void A_thrown_grenade_explodes_when_its_two_second_fuse_runs_out_and_throws_are_spaced()
+    {
+        var rig = _arena.Player(Vector3.Zero);
+        _arena.Run(2);
+        var w = rig.Weapons;
+        w.GrenadeAmmo = 2;
+        Grenade? g = null;
+        w.GrenadeThrown += x => g = x;
+        Assert.True(w.ThrowGrenade());
+        Assert.False(w.ThrowGrenade()); // 0.65 s between throws
+        Assert.Equal(1, w.GrenadeAmmo);
+        _arena.RunSeconds(1.9f);
+        Assert.False(g!.Exploded);
+        Assert.True(Vector3.Distance(g.Transform.Position, Vector3.Zero) > 5f); // thrown, not dropped
+        _arena.RunSeconds(0.2f);
+        Assert.True(g.Exploded);
+        Assert.Equal(100f, rig.Player.Health); // thrown far enough to be safe
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using TalonOps.Engine;
+
+namespace TalonOps.Shooter.Tests.Support;
+
+/// <summary>Keys, buttons, mouse look and wheel that a test sets between frames.</summary>
+internal sealed class FakeInput : IInputSource
+{
+    private readonly HashSet<Key> _keys = new();
+    private readonly bool[] _buttons = new bool[3];
+
+    /// <summary>Look delta and wheel for the next frame only.</summary>
+    public Vector2 Look { get; set; }
+    public float Wheel { get; set; }
+
+    public void Hold(Key key) => _keys.Add(key);
+    public void Release(Key key) => _keys.Remove(key);
+    public void Button(MouseButton b, bool down) => _buttons[(int)b] = down;
+
+    public void Sample(InputFrame frame)
+    {
+        Array.Clear(frame.Keys);
+        foreach (var k in _keys) frame.Keys[(int)k] = true;
+        Array.Copy(_buttons, frame.Buttons, 3);
+        frame.LookDelta = Look;
+        frame.Wheel = Wheel;
+        Look = Vector2.Zero;
+        Wheel = 0;
+    }
+}
