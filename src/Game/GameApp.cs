@@ -143,6 +143,7 @@ public sealed class GameApp : IDisposable
 
     public void Dispose()
     {
+        (World.Physics as IDisposable)?.Dispose();
         (World.Prefs as IDisposable)?.Dispose();
         _lock?.Dispose();
         _lock = null;

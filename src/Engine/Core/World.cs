@@ -209,6 +209,13 @@ public sealed class World
         // 7. LateUpdate
         RunStep(StepMask.LateUpdate);
 
+        // A view shake dies away over a fraction of a second of real time.
+        if (Render.Shake > 0)
+        {
+            Render.Shake *= MathF.Exp(-7f * realDelta);
+            if (Render.Shake < 0.0005f) Render.Shake = 0;
+        }
+
         // 8. destroys and scene load
         RunDestroys();
         Scenes.ApplyPendingLoad();
