@@ -17,6 +17,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _finished = new();
     private readonly List<ClipSound> _clips = new();
+    private readonly Dictionary<int, Music> _loops = new();
+    private readonly Dictionary<AudioClip, LoopWav> _loopWavs = new();
     private int _next;
 
     public RaylibAudioBackend(Action<string> log)
@@ -37,6 +39,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (_silent is not null) return _silent.Play(clip, volume, pitch, loop);
+        if (loop) return PlayLoop(clip, volume, pitch);
         if (_voices.Count >= MaxVoices) return 0;
         var sound = SoundFor(clip);
         if (sound is null) return 0;
@@ -49,9 +52,35 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return id;
     }
 
+    /// <summary>
+    /// A looping clip streams from memory with the stream's own wrap-around, so the loop point is
+    /// seamless (restarting a finished sound leaves a gap of a frame and a buffer).
+    /// </summary>
+    private int PlayLoop(AudioClip clip, float volume, float pitch)
+    {
+        if (clip.Samples.Length == 0) return 0;
+        var wav = LoopWav.For(clip, _loopWavs);
+        using var fileType = ".wav".ToUtf8Buffer();
+        var music = Raylib.LoadMusicStreamFromMemory(fileType.AsPointer(), wav.Data, wav.Length);
+        if (!Raylib.IsMusicValid(music)) return 0;
+        music.Looping = true;
+        Raylib.SetMusicVolume(music, volume);
+        Raylib.SetMusicPitch(music, pitch <= 0 ? 1f : pitch);
+        Raylib.PlayMusicStream(music);
+        int id = ++_next;
+        _loops[id] = music;
+        return id;
+    }
+
     public void Stop(int voice)
     {
         if (_silent is not null) { _silent.Stop(voice); return; }
+        if (_loops.Remove(voice, out var m))
+        {
+            Raylib.StopMusicStream(m);
+            Raylib.UnloadMusicStream(m);
+            return;
+        }
         if (!_voices.Remove(voice, out var v)) return;
         Raylib.StopSound(v.Alias);
         v.Owner.Return(v.Alias);
@@ -60,24 +89,28 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void SetVolume(int voice, float volume)
     {
         if (_silent is not null) { _silent.SetVolume(voice, volume); return; }
+        if (_loops.TryGetValue(voice, out var m)) { Raylib.SetMusicVolume(m, volume); return; }
         if (_voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Alias, volume);
     }
 
     public void SetPitch(int voice, float pitch)
     {
         if (_silent is not null) { _silent.SetPitch(voice, pitch); return; }
+        if (_loops.TryGetValue(voice, out var m)) { Raylib.SetMusicPitch(m, pitch <= 0 ? 1f : pitch); return; }
         if (_voices.TryGetValue(voice, out var v)) Raylib.SetSoundPitch(v.Alias, pitch <= 0 ? 1f : pitch);
     }
 
     public bool IsPlaying(int voice)
     {
         if (_silent is not null) return _silent.IsPlaying(voice);
+        if (_loops.ContainsKey(voice)) return true;
         return _voices.TryGetValue(voice, out var v) && (v.Loop || Raylib.IsSoundPlaying(v.Alias));
     }
 
     public void Update()
     {
         if (_silent is not null) return;
+        foreach (var m in _loops.Values) Raylib.UpdateMusicStream(m);
         _finished.Clear();
         foreach (var (id, v) in _voices)
         {
@@ -107,6 +140,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             v.Owner.Return(v.Alias);
         }
         _voices.Clear();
+        foreach (var m in _loops.Values)
+        {
+            Raylib.StopMusicStream(m);
+            Raylib.UnloadMusicStream(m);
+        }
+        _loops.Clear();
+        foreach (var w in _loopWavs.Values) w.Free();
+        _loopWavs.Clear();
         foreach (var c in _clips) c.Unload();
         _clips.Clear();
         Raylib.CloseAudioDevice();
