@@ -116,6 +116,7 @@ public sealed class GameApp : IDisposable
         GameServices.Begin(this, World, Bridge);
 
         ContentRegistry.RegisterAll(World);
+        OperationOffers.Install(this);
         World.Scenes.LoadImmediately(SceneNames.Start);
         if (Notice is not null && Host is DesktopHost desktop) desktop.Overlay.Toast(Notice);
         Automation.DevConsole.Install(this);

@@ -71,6 +71,13 @@ public sealed class PublisherBridge : IFrameHook
         Send("TestADShowVideo", reason);
     }
 
+    /// <summary>The same rewarded video under the command without the "Test" prefix (the operation activities use it).</summary>
+    public void showVideo(string reason, Action<bool> onResult)
+    {
+        _videoHandler = onResult;
+        Send("ADShowVideo", reason);
+    }
+
     /// <summary>Each request is answered once, oldest first.</summary>
     public void requestChannelInfo(Action<ChannelObj> onInfo)
     {

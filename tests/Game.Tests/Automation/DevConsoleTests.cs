@@ -68,7 +68,7 @@ public class DevConsoleTests
     [Theory]
     [InlineData("console nosuch", "unknown command 'nosuch'")]
     [InlineData("console probe-fails 3", "probe-fails: no mission is running")]
-    [InlineData("console panel show NoPanel", "no panel 'NoPanel' (panels: BrawnPanel, GamePanel,")]
+    [InlineData("console panel show NoPanel", "no panel 'NoPanel' (panels: BrawnPanel,")]
     [InlineData("console frames 3", "write 'frames' as a script command")]
     public void A_console_command_that_cannot_run_stops_the_script(string line, string message)
     {

@@ -28,8 +28,8 @@ public static class MainPanelTemplate
 
         Ui.Icon(c, "emblem", ImageShape.Shield, Ui.Top, new Vector2(-150, -58), 64, UiStyle.Amber);
         Ui.Icon(c, "emblemStar", ImageShape.Star, Ui.Top, new Vector2(-150, -56), 28, UiStyle.SlateDark);
-        Ui.Label(c, "title", PanelTexts.GameTitle, 44, Ui.Top, new Vector2(30, -48), new Vector2(320, 56), UiStyle.TextWhite, TextAlign.Left, bold: true, shadow: true);
-        Ui.Label(c, "tagline", PanelTexts.Tagline, UiStyle.Small, Ui.Top, new Vector2(30, -86), new Vector2(320, 26), UiStyle.Amber, TextAlign.Left);
+        Ui.Label(c, "title", PanelTexts.GameTitle, 44, Ui.Top, new Vector2(48, -48), new Vector2(320, 56), UiStyle.TextWhite, TextAlign.Left, bold: true, shadow: true);
+        Ui.Label(c, "tagline", PanelTexts.Tagline, UiStyle.Small, Ui.Top, new Vector2(48, -86), new Vector2(320, 26), UiStyle.Amber, TextAlign.Left);
 
         var coins = Ui.Counter(c, "coinsCounter", ImageShape.Coin, Ui.Top, new Vector2(-105, -146), 190, "coins");
         var brawns = Ui.Counter(c, "brawnsCounter", ImageShape.Bolt, Ui.Top, new Vector2(105, -146), 190, "brawns");
@@ -39,6 +39,17 @@ public static class MainPanelTemplate
 
         var grid = Ui.Node(c, "activities", Ui.Center, Vector2.Zero, new Vector2(420, 300));
         var brawnBtn = ActivityButton(grid.Transform, "brawnBtn", PanelTexts.GetEnergy, ImageShape.Bolt, 0);
+        var coinsBtn = ActivityButton(grid.Transform, "coinsBtn", RewardTexts.CoinsOffer, ImageShape.Coin, 1);
+        var signBtn = ActivityButton(grid.Transform, "signBtn", RewardTexts.SignIn, ImageShape.Calendar, 2);
+        var shopBtn = ActivityButton(grid.Transform, "shopBtn", RewardTexts.Shop, ImageShape.Person, 3);
+        var turnBtn = ActivityButton(grid.Transform, "turnBtn", RewardTexts.Wheel, ImageShape.Wheel, 4);
+        var girdBtn = ActivityButton(grid.Transform, "girdBtn", RewardTexts.Lottery, ImageShape.Grid, 5);
+        var skinBtn = ActivityButton(grid.Transform, "skinBtn", RewardTexts.Skins, ImageShape.Shirt, 6);
+
+        // Quiet corner controls beside the tagline: the grid shortcut, logout and quit.
+        var debugBtn = CornerButton(c, "debugBtn", ImageShape.Gift, 0);
+        var logoutBtn = CornerButton(c, "logoutBtn", ImageShape.Person, 1);
+        var exitBtn = CornerButton(c, "exitBtn", ImageShape.Door, 2);
 
         var setting = Ui.Button(c, "settingBtn", PanelTexts.Settings, Ui.Bottom, new Vector2(-135, 58), new Vector2(128, 50), Ui.ButtonStyle.Secondary, ImageShape.Gear, UiStyle.Small);
         var privacy = Ui.Button(c, "privacyBtn", PanelTexts.Privacy, Ui.Bottom, new Vector2(0, 58), new Vector2(128, 50), Ui.ButtonStyle.Secondary, ImageShape.Shield, UiStyle.Small);
@@ -53,12 +64,25 @@ public static class MainPanelTemplate
         panel.brawnsTime = timer;
         panel.playBtn = play;
         panel.brawnBtn = brawnBtn;
+        panel.coinsBtn = coinsBtn;
+        panel.signBtn = signBtn;
+        panel.shopBtn = shopBtn;
+        panel.turnBtn = turnBtn;
+        panel.girdBtn = girdBtn;
+        panel.skinBtn = skinBtn;
+        panel.debugBtn = debugBtn;
+        panel.logoutBtn = logoutBtn;
+        panel.exitBtn = exitBtn;
         panel.settingBtn = setting;
         panel.privacyBtn = privacy;
         panel.moveBtn = more;
         panel.email = email;
         return root;
     }
+
+    /// <summary>A small round button in the column's top-right corner (slot 0 leftmost).</summary>
+    private static Button CornerButton(Transform column, string name, ImageShape icon, int slot) =>
+        Ui.Button(column, name, "", Ui.Top, new Vector2(100 + slot * 44, -88), new Vector2(38, 38), Ui.ButtonStyle.Round, icon);
 
     /// <summary>A round activity button with its caption, placed in a slot of the grid.</summary>
     public static Button ActivityButton(Transform grid, string name, string caption, ImageShape icon, int slot)

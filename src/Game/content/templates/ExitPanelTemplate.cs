@@ -1,0 +1,41 @@
+using System.Numerics;
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>"UI/ExitPanel" and "UI/LogoutPanel": a question and two answers.</summary>
+public static class ExitPanelTemplate
+{
+    public static GameObject BuildExit(World world, Transform? parent)
+    {
+        var root = Build(world, parent, nameof(ExitPanel), RewardTexts.ExitTitle, RewardTexts.ExitBody, ImageShape.Door, out var form, out var no, out var yes);
+        var panel = root.AddComponent<ExitPanel>();
+        panel.formTransForm = form;
+        panel.rectTransform = root.RectTransform;
+        panel.noBtn = no;
+        panel.yesBtn = yes;
+        return root;
+    }
+
+    public static GameObject BuildLogout(World world, Transform? parent)
+    {
+        var root = Build(world, parent, nameof(LogoutPanel), RewardTexts.LogoutTitle, RewardTexts.LogoutBody, ImageShape.Person, out var form, out var no, out var yes);
+        var panel = root.AddComponent<LogoutPanel>();
+        panel.formTransForm = form;
+        panel.rectTransform = root.RectTransform;
+        panel.noBtn = no;
+        panel.yesBtn = yes;
+        return root;
+    }
+
+    private static GameObject Build(World world, Transform? parent, string typeName, string title, string body, ImageShape icon,
+        out RectTransform form, out Button no, out Button yes)
+    {
+        var d = DialogTemplates.Frame(world, parent, typeName, title, new Vector2(580, 380), out var root, out form);
+        Ui.Icon(d, "icon", icon, Ui.Center, new Vector2(0, 62), 80, UiStyle.Amber);
+        Ui.Label(d, "body", body, UiStyle.Body, Ui.Center, new Vector2(0, -20), new Vector2(500, 60), UiStyle.TextWhite);
+        no = Ui.Button(d, "noBtn", RewardTexts.No, Ui.Bottom, DialogTemplates.RowPosition(0, 2, 240), new Vector2(210, 62), Ui.ButtonStyle.Secondary);
+        yes = Ui.Button(d, "yesBtn", RewardTexts.Yes, Ui.Bottom, DialogTemplates.RowPosition(1, 2, 240), new Vector2(210, 62), Ui.ButtonStyle.Danger);
+        return root;
+    }
+}

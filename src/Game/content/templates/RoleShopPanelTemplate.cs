@@ -1,0 +1,86 @@
+using System.Numerics;
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>"UI/RoleShopPanel": one role at a time on a turning stage, its stats, price and controls.</summary>
+public static class RoleShopPanelTemplate
+{
+    /// <summary>The roles: id, price in coins, and health, stamina and strength (0 to 1).</summary>
+    public static readonly (int Id, int Price, float Hp, float Energy, float Brawn)[] Roles =
+    {
+        (1, 0, 0.55f, 0.60f, 0.50f),
+        (2, 800, 0.60f, 0.75f, 0.55f),
+        (3, 1500, 0.70f, 0.60f, 0.75f),
+        (4, 2500, 0.90f, 0.55f, 0.85f),
+        (5, 4000, 0.75f, 0.90f, 0.80f),
+    };
+
+    public static GameObject Build(World world, Transform? parent)
+    {
+        var d = DialogTemplates.Frame(world, parent, nameof(RoleShopPanel), RewardTexts.RoleShop, new Vector2(960, 600), out var root, out var form);
+        var panel = root.AddComponent<RoleShopPanel>();
+        panel.formTransForm = form;
+        panel.rectTransform = root.RectTransform;
+        panel.coins = ShopTemplates.CoinsCounter(d, "getCoinsBtn", out var getCoins);
+        panel.getCoinsBtn = getCoins;
+        panel.closeBtn = Ui.Button(d, "closeBtn", "", Ui.TopRight, new Vector2(-36, -34), new Vector2(52, 52), Ui.ButtonStyle.Round, ImageShape.Cross);
+
+        // Left half: the role on its stage between the arrows.
+        var items = new RoleItem[Roles.Length];
+        for (int i = 0; i < Roles.Length; i++)
+        {
+            var r = Roles[i];
+            var node = Ui.Node(d, $"roleItems[{i}]", Ui.Left, new Vector2(270, -20), new Vector2(320, 470));
+            ShopTemplates.FigureStage(node.Transform, Ui.Top, new Vector2(0, -190), new Vector2(300, 380), ShopTemplates.Figure(world, r.Id - 1));
+            Ui.Label(node.Transform, "name", RewardTexts.RoleNames[i], 30, Ui.Bottom, new Vector2(0, 52), new Vector2(300, 40), UiStyle.TextWhite, bold: true, shadow: true);
+            Ui.Label(node.Transform, "role", RewardTexts.RoleRoles[i], UiStyle.Small, Ui.Bottom, new Vector2(0, 20), new Vector2(300, 26), UiStyle.Amber);
+            var item = node.AddComponent<RoleItem>();
+            item.id = r.Id;
+            item.price = r.Price;
+            item.hp = r.Hp;
+            item.energy = r.Energy;
+            item.brawn = r.Brawn;
+            items[i] = item;
+        }
+        panel.roleItems = items;
+        panel.leftBtn = Ui.Button(d, "leftBtn", "", Ui.Left, new Vector2(62, 0), new Vector2(64, 64), Ui.ButtonStyle.Round, ImageShape.ArrowLeft);
+        panel.rightBtn = Ui.Button(d, "rightBtn", "", Ui.Left, new Vector2(478, 0), new Vector2(64, 64), Ui.ButtonStyle.Round, ImageShape.ArrowRight);
+
+        // Right half: the stats, the price and the buy / use / in-use controls.
+        var info = Ui.Node(d, "info", Ui.Right, new Vector2(-220, -20), new Vector2(380, 440));
+        var infoBg = info.AddComponent<Image>();
+        infoBg.Color = UiStyle.SlateDark.WithAlpha(0.6f);
+        infoBg.CornerRadius = 12;
+        infoBg.RaycastTarget = false;
+        var t = info.Transform;
+        panel.hpBar = StatRow(t, "hp", RewardTexts.Health, ImageShape.Heart, 0, UiStyle.Danger);
+        panel.energyBar = StatRow(t, "energy", RewardTexts.Stamina, ImageShape.Bolt, 1, UiStyle.Energy);
+        panel.brawnBar = StatRow(t, "brawn", RewardTexts.Strength, ImageShape.Shield, 2, UiStyle.Amber);
+
+        Ui.Icon(t, "priceIcon", ImageShape.Coin, Ui.Center, new Vector2(-70, -70), 48, UiStyle.Gold);
+        panel.price = Ui.Label(t, "price", "0", 40, Ui.Center, new Vector2(62, -70), new Vector2(200, 56), UiStyle.Gold, TextAlign.Left, bold: true, shadow: true);
+
+        var buttonPos = new Vector2(0, 60);
+        var size = new Vector2(300, 70);
+        panel.buyBtn = Ui.Button(t, "buyBtn", RewardTexts.Buy, Ui.Bottom, buttonPos, size, Ui.ButtonStyle.Primary, ImageShape.Coin, 30);
+        panel.useBtn = Ui.Button(t, "useBtn", RewardTexts.Use, Ui.Bottom, buttonPos, size, Ui.ButtonStyle.Success, ImageShape.Person, 30);
+        panel.usedBtn = Ui.Button(t, "usedBtn", RewardTexts.InUse, Ui.Bottom, buttonPos, size, Ui.ButtonStyle.Secondary, ImageShape.Check, 30);
+        panel.useBtn.GameObject.SetActive(false);
+        panel.usedBtn.GameObject.SetActive(false);
+        return root;
+    }
+
+    /// <summary>A stat row: icon, name and a bar whose fill image is returned.</summary>
+    private static Image StatRow(Transform parent, string name, string label, ImageShape icon, int row, Color color)
+    {
+        float y = -50 - row * 74;
+        Ui.Icon(parent, name + "Icon", icon, Ui.Top, new Vector2(-150, y), 34, color);
+        Ui.Label(parent, name + "Label", label, UiStyle.Body, Ui.Top, new Vector2(-40, y + 2), new Vector2(180, 34), UiStyle.TextWhite, TextAlign.Left, bold: true);
+        Ui.Rect(parent, name + "Track", Ui.Top, new Vector2(20, y - 30), new Vector2(320, 16), new Color(0.04f, 0.05f, 0.08f, 0.9f), 8);
+        var fill = Ui.Rect(parent, name + "Bar", Ui.Top, new Vector2(20, y - 30), new Vector2(320, 16), color, 8);
+        fill.GradientTop = color.WithAlpha(1f);
+        fill.FillAmount = 0;
+        return fill;
+    }
+}

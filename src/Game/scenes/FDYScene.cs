@@ -1,0 +1,9 @@
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>Entry of the lucky-bag rain activity object: shows the rain panel when the object starts.</summary>
+public sealed class FDYScene : Component
+{
+    protected override void Start() => UIManager.Instance.ShowPanel<FDYPanel>();
+}

@@ -1,0 +1,49 @@
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>
+/// The bridge's operation object: on the host's offer "Random props" or "Lucky bag rain" it creates
+/// the matching activity object (tagged "FD" or "FDY") under itself. The object survives scene
+/// loads, so an offer that arrives as a scene changes still opens its activity.
+/// </summary>
+public static class OperationOffers
+{
+    public const string RootName = "Operation";
+    public const string RandomPropsTemplate = "Operation/FD";
+    public const string LuckyBagRainTemplate = "Operation/FDY";
+
+    private static PublisherBridge? _installedOn;
+
+    static OperationOffers() => GameServices.ResetStatics += () => _installedOn = null;
+
+    /// <summary>Listens to the app's operation offers; calling it again for the same app does nothing.</summary>
+    public static void Install(GameApp app)
+    {
+        if (ReferenceEquals(_installedOn, app.Bridge)) return;
+        _installedOn = app.Bridge;
+        var world = app.World;
+        app.Bridge.OperationOffered += offer => Open(world, offer);
+    }
+
+    /// <summary>Creates the activity object for <paramref name="offer"/>; returns it, or null for an unknown offer.</summary>
+    public static GameObject? Open(World world, string offer)
+    {
+        string? template = offer switch
+        {
+            PublisherBridge.OfferRandomProps => RandomPropsTemplate,
+            PublisherBridge.OfferLuckyBagRain => LuckyBagRainTemplate,
+            _ => null,
+        };
+        if (template is null) return null;
+        var root = world.Find(RootName);
+        if (root is null)
+        {
+            root = new GameObject(world, RootName);
+            world.DontDestroyOnLoad(root);
+        }
+        var activity = world.Resources.Instantiate(template, root.Transform);
+        activity.SetActive(true);
+        return activity;
+    }
+}

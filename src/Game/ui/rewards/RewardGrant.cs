@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace TalonOps.Game;
+
+/// <summary>
+/// Pays the reward screens' prizes into the panel store and refreshes every open coin and energy
+/// display. Type 1 is coins, type 2 energy (energy rewards have no cap).
+/// </summary>
+public static class RewardGrant
+{
+    public const int Coins = 1;
+    public const int Energy = 2;
+
+    /// <summary>Adds the prize and writes its log line ("奖励100金币", "奖励1体力").</summary>
+    public static void Grant(int type, int amount)
+    {
+        var store = BrawnManager.Instance;
+        var n = amount.ToString(CultureInfo.InvariantCulture);
+        if (type == Energy)
+        {
+            store.AddBrawns(amount);
+            GameServices.Log.Write("奖励" + n + "体力");
+        }
+        else
+        {
+            store.AddCoins(amount);
+            GameServices.Log.Write("奖励" + n + "金币");
+        }
+    }
+
+    /// <summary>The main panel's coins and energy and the shops' coin texts, where those panels are open.</summary>
+    public static void RefreshDisplays()
+    {
+        if (!UIManager.Exists) return;
+        var ui = UIManager.Instance;
+        if (ui.GetPanel<MainPanel>() is { } main)
+        {
+            main.ChangeBrawn();
+            main.ChangeCoins();
+        }
+        RefreshShopCoins();
+    }
+
+    /// <summary>The main panel's and both shops' coin texts.</summary>
+    public static void RefreshCoins()
+    {
+        if (!UIManager.Exists) return;
+        UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
+        RefreshShopCoins();
+    }
+
+    private static void RefreshShopCoins()
+    {
+        var ui = UIManager.Instance;
+        ui.GetPanel<RoleShopPanel>()?.ChangeCoins();
+        ui.GetPanel<SkinShopPanel>()?.ChangeCoins();
+    }
+
+    /// <summary>
+    /// Shows the reward tip for a prize with its collect action. A tip still sliding away from an
+    /// earlier prize is removed first, so the new prize's collect action is never lost with it.
+    /// </summary>
+    public static TipsPanel ShowTip(int type, int amount, Action? onCollect)
+    {
+        var ui = UIManager.Instance;
+        if (ui.GetPanel<TipsPanel>() is { IsHiding: true } old)
+        {
+            ui.panelDic.Remove(nameof(TipsPanel));
+            GameServices.World.Destroy(old.GameObject);
+        }
+        var tip = ui.ShowPanel<TipsPanel>()!;
+        tip.UpdateContext(type, amount, onCollect);
+        return tip;
+    }
+
+    /// <summary>
+    /// A rewarded video for an operation activity. The host treats it like any rewarded video;
+    /// <paramref name="onResult"/> is called once with true when it was watched.
+    /// </summary>
+    public static void OperationVideo(string reason, Action<bool> onResult) =>
+        GameServices.Bridge.showVideo(reason, onResult);
+}

@@ -1,0 +1,116 @@
+using TalonOps.Engine;
+using TalonOps.Game;
+using TalonOps.Game.Content.Models;
+
+namespace TalonOps.Game.Tests.Rewards;
+
+public class RoleShopTests
+{
+    [Fact]
+    public void After_the_first_run_role_1_is_in_use_and_the_others_are_for_sale()
+    {
+        using var g = RewardGame.AtMenu();
+        var shop = g.Open<RoleShopPanel>("shopBtn");
+        Assert.True(shop.Shows("usedBtn"));
+        Assert.False(shop.Shows("buyBtn"));
+        Assert.Equal("FREE", shop.price!.Value);
+        g.Tap(shop, "rightBtn");
+        Assert.Equal(2, shop.tempId);
+        Assert.True(shop.Shows("buyBtn"));
+        Assert.Equal("800", shop.price.Value);
+        Assert.True(shop.roleItems[1].GameObject.ActiveSelf);
+        Assert.False(shop.roleItems[0].GameObject.ActiveSelf);
+        Assert.Equal(shop.roleItems[1].hp, shop.hpBar!.FillAmount);
+    }
+
+    [Fact]
+    public void Buying_with_exactly_the_price_leaves_zero_and_short_coins_open_the_coins_offer()
+    {
+        using var g = RewardGame.AtMenu();
+        g.SetCoins(799);
+        var shop = g.Open<RoleShopPanel>("shopBtn");
+        g.Tap(shop, "rightBtn");
+        g.Tap(shop, "buyBtn");
+        Assert.NotNull(g.Panel<GetCoinsPanel>());
+        Assert.Equal(799, g.Coins());
+        Assert.Equal(0, g.Prefs.GetInt("robot2", 0));
+
+        g.SetCoins(800);
+        shop.Buy();
+        Assert.Equal(0, g.Coins());
+        Assert.Equal(1, g.Prefs.GetInt("robot2", 0));
+        Assert.True(shop.Shows("useBtn"));
+        Assert.Equal("0", shop.coins!.Value);
+        Assert.Equal("0", g.Panel<MainPanel>()!.coins!.Value);
+    }
+
+    [Fact]
+    public void Using_role_3_hands_the_in_use_mark_over_from_a_role_not_shown_since_opening()
+    {
+        using var g = RewardGame.AtMenu();
+        g.Prefs.SetInt("robot3", 1);
+        var shop = g.Open<RoleShopPanel>("shopBtn");
+        shop.Next();
+        shop.Next();
+        g.Tap(shop, "useBtn");
+        Assert.Equal(2, g.Prefs.GetInt("robot3", 0));
+        Assert.Equal(2, g.Prefs.GetInt("characterPrefs", -1));
+        Assert.Equal(1, g.Prefs.GetInt("robot1", 0));
+        Assert.Single(Enumerable.Range(1, 5), i => g.Prefs.GetInt("robot" + i, 0) == 2);
+        Assert.True(shop.Shows("usedBtn"));
+    }
+
+    [Fact]
+    public void The_arrows_stop_at_the_first_and_the_last_role()
+    {
+        using var g = RewardGame.AtMenu();
+        var shop = g.Open<RoleShopPanel>("shopBtn");
+        shop.Prev();
+        Assert.Equal(0, shop.tempIndex);
+        for (int i = 0; i < 8; i++) shop.Next();
+        Assert.Equal(4, shop.tempIndex);
+        Assert.Equal(5, shop.tempId);
+        Assert.Equal("4000", shop.price!.Value);
+    }
+
+    [Theory]
+    [InlineData(-3)]
+    [InlineData(7)]
+    public void An_unreadable_role_state_reads_as_not_owned_with_one_log_line(int stored)
+    {
+        using var g = RewardGame.AtMenu();
+        g.Prefs.SetInt("robot2", stored);
+        var shop = g.Open<RoleShopPanel>("shopBtn");
+        shop.Next();
+        shop.Prev();
+        shop.Next();
+        Assert.True(shop.Shows("buyBtn"));
+        Assert.Single(g.World.Log.Lines, l => l.Contains("robot2 holds"));
+    }
+
+    [Fact]
+    public void Each_role_shows_the_missions_figure_on_a_turning_stage_that_goes_with_the_panel()
+    {
+        using var g = RewardGame.AtMenu();
+        var shop = g.Open<RoleShopPanel>("shopBtn");
+        var views = shop.roleItems.Select(r => r.GameObject.GetComponentInChildren<ModelView>(true)!).ToArray();
+        for (int i = 0; i < views.Length; i++)
+        {
+            Assert.Equal($"Character{i}", views[i].Model!.Name);
+            Assert.Equal(ModelView.PreviewTag, views[i].Stage!.Tag);
+            Assert.True(views[i].Stage!.Transform.Position.Y < -400);
+            Assert.Equal(i == 0, views[i].Stage!.ActiveSelf);
+        }
+        float before = views[0].Yaw;
+        g.World.Time.TimeScale = 0;
+        g.Seconds(1);
+        Assert.InRange(views[0].Yaw - before, 25f, 35f);
+        g.World.Time.TimeScale = 1;
+
+        var stages = views.Select(v => v.Stage!).ToArray();
+        g.Tap(shop, "closeBtn");
+        g.Seconds(1);
+        Assert.Null(g.Panel<RoleShopPanel>());
+        Assert.All(stages, s => Assert.True(s.IsDestroyed));
+    }
+}
