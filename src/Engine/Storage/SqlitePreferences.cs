@@ -76,7 +76,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             // other, and it retries sooner than the driver's fixed pauses.
             Execute($"PRAGMA busy_timeout={busyTimeoutMs.ToString(CultureInfo.InvariantCulture)}");
             PrepareSchema();
-            Execute("PRAGMA journal_mode=WAL");
+            SwitchToWal(busyTimeoutMs);
             Execute("PRAGMA synchronous=FULL");
             LoadCache();
 
@@ -322,6 +322,26 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         var rc = raw.sqlite3_step(stmt);
         if (rc != raw.SQLITE_ROW) SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
         return raw.sqlite3_column_int64(stmt, 0);
+    }
+
+    /// <summary>
+    /// Switching the journal needs the file to itself, and SQLite answers "busy" at once instead of
+    /// waiting when another connection is opening it at the same moment: try again for a while.
+    /// </summary>
+    private void SwitchToWal(int busyTimeoutMs)
+    {
+        for (int waited = 0; ; waited += 5)
+        {
+            try
+            {
+                Execute("PRAGMA journal_mode=WAL");
+                return;
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode is raw.SQLITE_BUSY or raw.SQLITE_LOCKED && waited < busyTimeoutMs)
+            {
+                Thread.Sleep(5);
+            }
+        }
     }
 
     private void Execute(string sql)
