@@ -33,6 +33,7 @@ public static class DesktopWindow
         var prepare = Task.Run(() => Prepare(createGame, input, log, phases));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        TalonOps.Game.SplashVideo.Player = new TalonOps.Desktop.Video.MjpegVideoPlayer(log);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.Uncapped ? 0 : 60);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -122,6 +123,7 @@ public static class DesktopWindow
             {
                 scene.Draw(world, w, h);
                 ui.Draw(world, w, h);
+                (TalonOps.Game.SplashVideo.Player as TalonOps.Desktop.Video.MjpegVideoPlayer)?.Draw(w, h, dt);
                 if (notice is not null && noticeLeft > 0)
                     ui.DrawToast(notice, w, h, Math.Clamp(noticeLeft, 0f, 1f));
             }

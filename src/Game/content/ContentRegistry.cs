@@ -14,5 +14,6 @@ public static class ContentRegistry
         GameScenes.MenuBackdrop = w => MenuBackdropBuilder.Build(w);
         GameScenes.GameplayArena = w => ArenaBuilder.Build(w);
         GameScenes.RegisterAll(world.Scenes);
+        Menu.Content.ClassicContent.RegisterAll(world);
     }
 }

@@ -11,7 +11,7 @@ public static class GameScenes
     /// <summary>Builds the menu's 3D backdrop; replaced by the model kit's backdrop when present.</summary>
     public static Action<World> MenuBackdrop { get; set; } = SimpleBackdrop;
 
-    /// <summary>Builds the gameplay scene's place until the missions build their own.</summary>
+    /// <summary>The shooter test arena (kept for the framework's own tryouts; the gameplay scene builds the missions).</summary>
     public static Action<World> GameplayArena { get; set; } = SimpleBackdrop;
 
     public static void RegisterAll(SceneManager scenes)
@@ -29,6 +29,8 @@ public static class GameScenes
         source.Loop = true;
         var player = music.AddComponent<BKMusic>();
         player.talkVoiceRes = new[] { "Voice1", "Voice2", "Voice3", "Voice4" };
+        ConsentBuilder.Build(world);
+        if (SplashScene.Redirect(world)) return;
         new GameObject(world, "StartScene").AddComponent<StartScene>();
     }
 
@@ -37,12 +39,13 @@ public static class GameScenes
         MenuBackdrop(world);
         BuildSoundManager(world);
         new GameObject(world, "MenuScene").AddComponent<MenuScene>();
+        Menu.Content.ClassicMenuBuilder.Build(world);
     }
 
     private static void BuildGamePlay(World world)
     {
         new GameObject(world, "GameScene").AddComponent<GameScene>();
-        GameplayArena(world);
+        Content.Missions.MissionScene.Build(world);
     }
 
     private static void BuildLoad(World world)

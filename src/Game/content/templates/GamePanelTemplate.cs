@@ -4,8 +4,10 @@ using TalonOps.Engine;
 namespace TalonOps.Game;
 
 /// <summary>
-/// "UI/GamePanel": the in-mission HUD. Quiet translucent backings: pause and settings top-left,
-/// objective and kill count top-centre with the timer under it, health bottom-left, crosshair centre.
+/// "UI/GamePanel": the in-mission HUD. Quiet translucent backings: pause and settings top-left with
+/// the progress picture under them, objective and kill count top-centre with the timer under it,
+/// mini-map top-right, health bottom-left, ammunition and grenades bottom-right with the on-screen
+/// controls above them, crosshair centre.
 /// </summary>
 public static class GamePanelTemplate
 {
@@ -18,9 +20,17 @@ public static class GamePanelTemplate
         var panel = root.AddComponent<GamePanel>();
         panel.formTransForm = form;
         panel.rectTransform = root.RectTransform;
+        var hud = root.AddComponent<MissionHud>();
+
+        // Under everything else: the damage flash and the scope picture.
+        hud.damageFlash = Ui.Rect(form, "damageFlash", Ui.Center, Vector2.Zero, new Vector2(1280, 720), new Color(0.8f, 0.05f, 0.02f, 0f));
+        hud.damageFlash.RaycastTarget = false;
+        hud.damageFlash.GameObject.RectTransform.Stretch();
+        hud.scope = ScopeOverlay(form);
 
         panel.pauseBtn = Ui.Button(form, "pauseBtn", "", Ui.TopLeft, new Vector2(48, -44), new Vector2(60, 60), Ui.ButtonStyle.Round, ImageShape.Pause);
         panel.settingBtn = Ui.Button(form, "settingBtn", "", Ui.TopLeft, new Vector2(118, -44), new Vector2(60, 60), Ui.ButtonStyle.Round, ImageShape.Gear);
+        hud.skeletonParts = ProgressPicture(form);
 
         var target = Ui.Node(form, "targetBg", Ui.Top, new Vector2(0, -40), new Vector2(420, 56));
         var tbg = target.AddComponent<Image>();
@@ -46,7 +56,7 @@ public static class GamePanelTemplate
         pbg.CornerRadius = 10;
         pbg.RaycastTarget = false;
         Ui.Icon(pickup.Transform, "icon", ImageShape.Gift, Ui.Left, new Vector2(24, 0), 28, UiStyle.Gold);
-        panel.pickupCounterText = Ui.Label(pickup.Transform, "pickupCounterText", "0/ 0", UiStyle.Body, Ui.Center, new Vector2(16, 0), new Vector2(120, 40), UiStyle.TextWhite, bold: true);
+        panel.pickupCounterText = Ui.Label(pickup.Transform, "pickupCounterText", "0/ 8", UiStyle.Body, Ui.Center, new Vector2(16, 0), new Vector2(120, 40), UiStyle.TextWhite, bold: true);
         pickup.SetActive(false);
         panel.pickupCounter = pickup;
 
@@ -66,7 +76,114 @@ public static class GamePanelTemplate
         energy.FillAmount = 1f;
         panel.energyBar = energy;
 
-        Ui.Icon(form, "crosshair", ImageShape.Crosshair, Ui.Center, Vector2.Zero, 34, new Color(1, 1, 1, 0.85f));
+        // Ammunition: magazine large, reserve small; grenades beside it.
+        var ammo = Ui.Node(form, "ammo", Ui.BottomRight, new Vector2(-150, 50), new Vector2(260, 56));
+        var abg = ammo.AddComponent<Image>();
+        abg.Color = Backing;
+        abg.CornerRadius = 12;
+        abg.RaycastTarget = false;
+        hud.weaponName = Ui.Label(ammo.Transform, "weaponName", "", UiStyle.Small, Ui.Left, new Vector2(62, 0), new Vector2(110, 40), UiStyle.TextPale, TextAlign.Left, bold: true);
+        hud.ammoText = Ui.Label(ammo.Transform, "ammoText", "", UiStyle.Body + 6, Ui.Right, new Vector2(-70, 0), new Vector2(80, 50), UiStyle.TextWhite, TextAlign.Right, bold: true);
+        hud.reserveText = Ui.Label(ammo.Transform, "reserveText", "", UiStyle.Small, Ui.Right, new Vector2(-26, -4), new Vector2(60, 30), UiStyle.TextPale, TextAlign.Left);
+        var grenades = Ui.Node(form, "grenades", Ui.BottomRight, new Vector2(-70, 114), new Vector2(100, 44));
+        var gbg = grenades.AddComponent<Image>();
+        gbg.Color = Backing;
+        gbg.CornerRadius = 10;
+        gbg.RaycastTarget = false;
+        Ui.Icon(grenades.Transform, "icon", ImageShape.Circle, Ui.Left, new Vector2(24, 0), 20, Color.FromHex("#6B7A3A"));
+        var gtext = Ui.Label(grenades.Transform, "grenadeText", "0", UiStyle.Body, Ui.Right, new Vector2(-32, 0), new Vector2(50, 40), UiStyle.TextWhite, bold: true);
+        gtext.GameObject.AddComponent<GernadeCountHandler>();
+        hud.grenadeText = gtext;
+
+        hud.MiniMap = MiniMapView.Build(form, Ui.TopRight, new Vector2(-104, -104), 180);
+        hud.MiniMap.SetActive(false);
+
+        hud.gp_3 = Controls(form, hud, out var weaponButton);
+        hud.WeaponChangeButton = weaponButton;
+
+        var cross = Ui.Icon(form, "CrossHair", ImageShape.Crosshair, Ui.Center, Vector2.Zero, 34, new Color(1, 1, 1, 0.85f));
+        hud.CrossHair = cross.GameObject;
+        hud.hitMarker = Ui.Icon(form, "hitMarker", ImageShape.Cross, Ui.Center, Vector2.Zero, 26, UiStyle.TextWhite);
+        hud.hitMarker.GameObject.SetActive(false);
+        hud.damageIndicator = Ui.Icon(form, "damageIndicator", ImageShape.Triangle, Ui.Center, Vector2.Zero, 40, new Color(0.9f, 0.1f, 0.05f, 0.85f));
+        hud.damageIndicator.GameObject.SetActive(false);
+
+        hud.headShotText = Ui.Label(form, "headShotText", HudTexts.HeadShot, UiStyle.Title, Ui.Center, new Vector2(0, 120), new Vector2(600, 60), UiStyle.Amber, bold: true, shadow: true);
+        hud.headShotText.GameObject.SetActive(false);
+        hud.WarningTextBox = Ui.Label(form, "WarningTextBox", "", UiStyle.Body, Ui.Center, new Vector2(0, -110), new Vector2(760, 50), UiStyle.Gold, bold: true, shadow: true);
+        hud.WarningTextBox.GameObject.SetActive(false);
+        root.AddComponent<HudFeedback>();
         return root;
+    }
+
+    /// <summary>The on-screen controls "gp_3": fire, aim, jump, reload, grenade and weapon change.</summary>
+    private static GameObject Controls(Transform form, MissionHud hud, out GameObject weaponButton)
+    {
+        var group = Ui.Node(form, "gp_3", Ui.BottomRight, new Vector2(-220, 280), new Vector2(400, 380));
+        var controls = group.AddComponent<ControlsGroup>();
+        controls.fire = HoldControl(group.Transform, "fireButton", ImageShape.Crosshair, new Vector2(130, -40), 112, UiStyle.Danger);
+        controls.aim = HoldControl(group.Transform, "aimButton", ImageShape.Ring, new Vector2(10, -100), 78, UiStyle.SlateLight);
+        controls.jump = HoldControl(group.Transform, "jumpButton", ImageShape.ArrowUp, new Vector2(130, 90), 78, UiStyle.SlateLight);
+        controls.reload = HoldControl(group.Transform, "reloadButton", ImageShape.Wheel, new Vector2(10, 10), 68, UiStyle.SlateLight);
+        controls.grenade = HoldControl(group.Transform, "grenadeButton", ImageShape.Circle, new Vector2(-90, -60), 68, UiStyle.SlateLight);
+        controls.weaponChange = HoldControl(group.Transform, "WeaponChangeButton", ImageShape.ArrowRight, new Vector2(-90, 60), 68, UiStyle.Steel);
+        weaponButton = controls.weaponChange.GameObject;
+        return group;
+    }
+
+    private static HoldButton HoldControl(Transform parent, string name, ImageShape icon, Vector2 pos, float size, Color face)
+    {
+        var go = Ui.Node(parent, name, Ui.Center, pos, new Vector2(size, size));
+        var img = go.AddComponent<Image>();
+        img.Color = face.WithAlpha(0.55f);
+        img.CornerRadius = size / 2;
+        img.OutlineColor = UiStyle.Amber.WithAlpha(0.7f);
+        img.OutlineWidth = 2f;
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = img;
+        Ui.Icon(go.Transform, "icon", icon, Ui.Center, Vector2.Zero, size * 0.5f, UiStyle.TextWhite);
+        return go.AddComponent<HoldButton>();
+    }
+
+    /// <summary>The progress picture: a soldier of eleven parts, one per mission reached.</summary>
+    private static GameObject[] ProgressPicture(Transform form)
+    {
+        var frame = Ui.Node(form, "skeletonImage", Ui.TopLeft, new Vector2(60, -150), new Vector2(72, 120));
+        var bg = frame.AddComponent<Image>();
+        bg.Color = Backing;
+        bg.CornerRadius = 10;
+        bg.RaycastTarget = false;
+        // Head, neck, chest, belly, arms, forearms, hips, legs: (x, y, w, h) in the 72 × 120 frame.
+        (string Name, float X, float Y, float W, float H)[] parts =
+        {
+            ("head", 0, 42, 16, 16), ("neck", 0, 31, 6, 6), ("chest", 0, 18, 26, 20), ("belly", 0, 2, 20, 12),
+            ("armL", -18, 20, 7, 18), ("armR", 18, 20, 7, 18), ("forearmL", -19, 2, 6, 16), ("forearmR", 19, 2, 6, 16),
+            ("hips", 0, -10, 22, 10), ("legL", -6, -32, 8, 32), ("legR", 6, -32, 8, 32),
+        };
+        var result = new GameObject[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var (name, x, y, w, h) = parts[i];
+            var img = Ui.Rect(frame.Transform, $"SkeletonParts[{i}]", Ui.Center, new Vector2(x, y), new Vector2(w, h), UiStyle.Amber, MathF.Min(w, h) / 2);
+            var glow = Ui.Rect(img.Transform, "glow", Ui.Center, Vector2.Zero, new Vector2(w + 6, h + 6), UiStyle.Gold.WithAlpha(0f), MathF.Min(w, h) / 2 + 3);
+            glow.GameObject.AddComponent<NamedAnimation>().Add("pulse", () => HudPulse.Glow(glow));
+            img.GameObject.AddComponent<NamedAnimation>().Add("pulse", () => HudPulse.Pop(img.Transform));
+            img.GameObject.SetActive(false);
+            result[i] = img.GameObject;
+        }
+        return result;
+    }
+
+    private static GameObject ScopeOverlay(Transform form)
+    {
+        var scope = Ui.Fill(form, "scope");
+        var ring = Ui.Icon(scope.Transform, "ring", ImageShape.Ring, Ui.Center, Vector2.Zero, 700, new Color(0, 0, 0, 0.9f));
+        ring.RaycastTarget = false;
+        Ui.Rect(scope.Transform, "hair", Ui.Center, Vector2.Zero, new Vector2(700, 2), new Color(0, 0, 0, 0.85f));
+        Ui.Rect(scope.Transform, "hairV", Ui.Center, Vector2.Zero, new Vector2(2, 700), new Color(0, 0, 0, 0.85f));
+        Ui.Rect(scope.Transform, "left", Ui.Left, new Vector2(145, 0), new Vector2(300, 720), new Color(0, 0, 0, 0.95f));
+        Ui.Rect(scope.Transform, "right", Ui.Right, new Vector2(-145, 0), new Vector2(300, 720), new Color(0, 0, 0, 0.95f));
+        scope.SetActive(false);
+        return scope;
     }
 }

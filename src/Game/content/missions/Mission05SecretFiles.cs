@@ -1,0 +1,60 @@
+using System.Numerics;
+using TalonOps.Engine;
+using TalonOps.Game.Content.Models;
+
+namespace TalonOps.Game.Content.Missions;
+
+/// <summary>
+/// Mission 5, Secret Files: a walled compound at dusk. Clear it (three guards wait in ambush at the
+/// courtyard and wake when the player steps in), then take the briefcase from the office.
+/// </summary>
+public static class Mission05SecretFiles
+{
+    public static readonly Vector3 CasePosition = new(-14, 0, -34);
+
+    public static MissionSite Build(World world)
+    {
+        var site = MissionSite.Begin(world, 5, Palette.Dusk);
+        site.Sky(250f);
+        site.Ground(55f, hills: 16f, seed: 44);
+
+        // Compound walls with a gate in the south wall.
+        for (int i = 0; i < 10; i++)
+        {
+            float t = -18f + i * 4f;
+            site.Prop(ModelKinds.Wall, new(t, 0, -46), 0);
+            site.Prop(ModelKinds.Wall, new(-20, 0, t - 26), 90);
+            site.Prop(ModelKinds.Wall, new(20, 0, t - 26), 90);
+            if (MathF.Abs(t) > 3f) site.Prop(ModelKinds.Wall, new(t, 0, -6), 0);
+        }
+        site.Prop(ModelKinds.Barracks, new(-12, 0, -38), 0);
+        site.Prop(ModelKinds.Hut, new(12, 0, -38), 0);
+        site.Prop(ModelKinds.Hut, new(14, 0, -16), 270);
+        foreach (var (x, z) in new[] { (-8f, -20f), (6f, -24f), (0f, -30f) })
+            site.Prop(ModelKinds.Crate, new(x, 0, z), x * 5);
+        site.Prop(ModelKinds.Sandbags, new(-4, 0, -14), 0);
+        site.Prop(ModelKinds.Sandbags, new(6, 0, -12), 20);
+        foreach (var (x, z) in new[] { (-34f, 20f), (30f, 26f), (-40f, -20f), (38f, -30f), (0f, 36f) })
+            site.Prop(ModelKinds.Broadleaf, new(x, 0, z), x * 2);
+        site.Lamp(new(-4, 0, -8), 180);
+        site.Lamp(new(4, 0, -8), 180);
+        site.Lamp(new(0, 0, -36), 0);
+        site.Skyline(ModelKinds.Broadleaf, 90f, 18, 1.4f);
+
+        site.AddPlayer(new Vector3(0, 0, 40), 0, first: LevelModel.Weapons.M4);
+
+        site.AddEnemy(new(-10, 0, -26), 180, 0.5f);
+        site.AddEnemy(new(10, 0, -28), 180, 0.5f);
+        site.AddEnemy(new(0, 0, -42), 180, 0.55f);
+        site.AddEnemy(new(-16, 0, -16), 90, 0.45f, null, new(-16, 0, -16), new(-16, 0, -40));
+        site.AddEnemy(new(0, 0, 4), 180, 0.4f, null, new(-12, 0, 4), new(12, 0, 4));
+        var a = site.AddEnemy(new(-14, 0, -10), 135, 0.6f);
+        var b = site.AddEnemy(new(14, 0, -10), 225, 0.6f);
+        var c = site.AddEnemy(new(0, 0, -18), 180, 0.6f);
+        // The ambush: stepping through the gate wakes them.
+        site.AddAlert(new(0, 0, -8), new Vector3(40, 4, 5), a, b, c);
+
+        site.AddObjectivePickup("case", PickupMeshes.Briefcase(), CasePosition, out _);
+        return site;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Collections;
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>
+/// The jump from the helicopter that opens a parachute mission: the chosen character sits in the
+/// cabin, the door opens, the character jumps, and the playable landing begins.
+/// </summary>
+public sealed class CuTsceneHeli : Component
+{
+    public static readonly Bi JumpText = new("跳出飞机,降落在高光区域.", "Jump\u00A0out\u00A0 and\u00A0land\u00A0 onto\u00A0 the\u00A0highlighed\u00A0area.");
+
+    public int characternumb;
+    public NamedAnimation? HelicopterDoor;
+    public GameObject? DummySittingCommando;
+    public GameObject? DummyDroppingCommando;
+    public GameObject? LandingObject;
+    public GameObject[] CutsceneSittingHeli = Array.Empty<GameObject>();
+    public GameObject[] CutsceneJumpingHeli = Array.Empty<GameObject>();
+
+    protected override void Awake()
+    {
+        characternumb = CharacterIndex.Read(World);
+        CutsceneSittingHeli[characternumb].SetActive(true);
+        DummySittingCommando = CutsceneSittingHeli[characternumb];
+        DummyDroppingCommando = CutsceneJumpingHeli[characternumb];
+    }
+
+    protected override void OnEnable()
+    {
+        var msg = UIManager.Instance.ShowPanel<MsgPanel>()!;
+        if (msg.message is not null) msg.message.Value = JumpText.Text;
+        msg.okAction = OKObjective;
+    }
+
+    public void OKObjective() => StartCoroutine(HeliScene());
+
+    public IEnumerator HeliScene()
+    {
+        yield return new WaitForSeconds(1f);
+        HelicopterDoor?.CrossFade("HeliDOrrANim");
+        yield return new WaitForSeconds(2f);
+        DummySittingCommando?.SetActive(false);
+        DummyDroppingCommando?.SetActive(true);
+        yield return new WaitForSeconds(1.6f);
+        LandingObject?.SetActive(true);
+        GameObject.SetActive(false);
+    }
+}

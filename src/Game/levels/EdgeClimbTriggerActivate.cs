@@ -1,0 +1,14 @@
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>Arms a climbable edge: anything entering enables the edge-climb volume. It stays armed.</summary>
+public sealed class EdgeClimbTriggerActivate : Component
+{
+    public BoxCollider? triggerToActivate;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (triggerToActivate is not null) triggerToActivate.Enabled = true;
+    }
+}

@@ -1,0 +1,30 @@
+using System.Globalization;
+using TalonOps.Engine;
+using TalonOps.Shooter;
+
+namespace TalonOps.Game;
+
+/// <summary>One of the eight supply caches of the collection mission: counted, heard, and gone.</summary>
+public sealed class Level2Props : Component
+{
+    public GameObject? SoundManager;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag != "Player") return;
+        var gsh = Gameplay_Script_Handler.gsh;
+        if (gsh is null) return;
+        gsh.Level2CollectionProps += 1;
+        gsh.TotalCountCheck();
+        SoundManager?.GetComponent<AudioSource>()?.Play();
+        var marker = GetComponent<MapMarker>();
+        if (marker is not null)
+        {
+            marker.Active = false;
+            marker.Hide();
+        }
+        GameObject.SetActive(false);
+        var text = UIManager.Instance.GetPanel<GamePanel>()?.pickupCounterText;
+        if (text is not null) text.Value = gsh.Level2CollectionProps.ToString(CultureInfo.InvariantCulture) + "/ 8";
+    }
+}

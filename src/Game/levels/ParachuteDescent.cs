@@ -1,0 +1,76 @@
+using System.Numerics;
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>
+/// The playable parachute landing: the body (tagged "Heli" by the level) sinks at
+/// <see cref="SinkSpeed"/> and is steered with the movement keys; on the ground it can still
+/// shuffle into the marked area. When the landing ends (its object is switched off), the player
+/// steps out where it came down.
+/// </summary>
+public sealed class ParachuteDescent : Component
+{
+    public float SinkSpeed = 3.2f;
+    public float SteerSpeed = 5f;
+    public float GroundSpeed = 2.5f;
+
+    /// <summary>Degrees per second the body turns with the A and D keys' yaw.</summary>
+    public float TurnSpeed = 70f;
+
+    /// <summary>The canopy, folded away on touchdown.</summary>
+    public GameObject? Canopy;
+
+    private RigidBody? _body;
+    private float _yaw;
+    private bool _landed;
+
+    public bool Landed => _landed;
+
+    protected override void Awake()
+    {
+        _body = GetComponent<RigidBody>();
+        _yaw = Transform.LocalEulerAngles.Y;
+        if (_body is not null)
+        {
+            _body.UseGravity = false;
+            _body.FreezeRotation = true;
+            _body.LinearDamping = 0;
+            _body.NeverSleep = true;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_body is null) return;
+        var input = World.Input;
+        float forward = input.GetAxis("Vertical");
+        float side = input.GetAxis("Horizontal");
+        _yaw = MathUtil.Repeat360(_yaw - input.LookDelta.X * 0.12f);
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * MathUtil.Deg2Rad);
+        float s = MathF.Sin(_yaw * MathUtil.Deg2Rad), c = MathF.Cos(_yaw * MathUtil.Deg2Rad);
+        var f = new Vector3(-s, 0, -c);
+        var r = new Vector3(c, 0, -s);
+        _landed = Engine.Physics.Raycast(World, Transform.Position + new Vector3(0, 0.3f, 0), -Vector3.UnitY, 0.45f, out _, Layers.Mask(Layers.Default), Transform);
+        float speed = _landed ? GroundSpeed : SteerSpeed;
+        var v = (f * forward + r * side) * speed;
+        v.Y = _landed ? 0 : -SinkSpeed;
+        _body.Velocity = v;
+        if (_landed && Canopy is { ActiveSelf: true }) Canopy.SetActive(false);
+    }
+
+    /// <summary>Places the body (developer console, scripts).</summary>
+    public void Teleport(Vector3 position)
+    {
+        if (_body is not null) _body.Position = position;
+        else Transform.Position = position;
+    }
+
+    protected override void OnDisable()
+    {
+        var player = Gameplay_Script_Handler.gsh?.CurrentLevel?.player;
+        if (player is null || player.IsDestroyed) return;
+        var p = Transform.Position;
+        player.Fps.Teleport(new Vector3(p.X, MathF.Max(0, p.Y), p.Z), _yaw);
+    }
+}

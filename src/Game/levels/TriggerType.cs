@@ -1,0 +1,7 @@
+namespace TalonOps.Game;
+
+/// <summary>What a destination trigger reports.</summary>
+public enum TriggerType
+{
+    OnGroundReached = 0,
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>
+/// Flies the helicopter body from its control panel's report: the engine force (lift, rotor speed
+/// and engine sound with its pitch), a two-axis stick value and a smoothed turn rate, turned into
+/// forces and torques on the body every physics step.
+/// </summary>
+public sealed class HelicopterController : Component
+{
+    /// <summary>Highest engine force, reached in steps of 0.5.</summary>
+    public const float MaxEngineForce = 50f;
+
+    /// <summary>Engine force the rotors show at least while airborne.</summary>
+    public const float AirborneMinimum = 15f;
+
+    public AudioSource? HelicopterSound;
+    public ControlPanel? ControlPanel;
+    public RigidBody? HelicopterModel;
+    public HeliRotorController? MainRotorController;
+    public HeliRotorController? SubRotorController;
+
+    public float TurnForce = 3.0f;
+    public float ForwardForce = 10.0f;
+    public float EffectiveHeight = 100.0f;
+    public float turnTiltForcePercent = 1.5f;
+    public float turnForcePercent = 1.3f;
+
+    private float _engineForce;
+    public bool isStart;
+
+    /// <summary>Stick value: X sideways, Y forward, each −1..1.</summary>
+    public Vector2 hMove;
+    public float hTurn;
+
+    /// <summary>On the ground the direction and turn controls do nothing and there is no hover force.</summary>
+    public bool IsOnGround;
+
+    /// <summary>Hover force per second of step time (newtons × seconds per step).</summary>
+    public float floatStrength;
+
+    /// <summary>Stick travel per second while a direction is held.</summary>
+    public float speed;
+
+    private ControlPanel? _listeningTo;
+
+    /// <summary>Engine force, 0..50; writing it sets the rotors and the engine sound.</summary>
+    public float EngineForce
+    {
+        get => _engineForce;
+        set
+        {
+            float v = value < 10f && !IsOnGround ? AirborneMinimum : value;
+            if (MainRotorController is not null) MainRotorController.RotarSpeed = v * 80f;
+            if (SubRotorController is not null) SubRotorController.RotarSpeed = v * 40f;
+            if (!isStart)
+            {
+                HelicopterSound?.Play();
+                isStart = true;
+            }
+            if (v <= 0)
+            {
+                HelicopterSound?.Stop();
+                isStart = false;
+            }
+            if (HelicopterSound is not null) HelicopterSound.Pitch = Math.Clamp(v / 40f, 0f, 1.2f);
+            _engineForce = value;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (ControlPanel is null) return;
+        ControlPanel.KeyPressed += OnKeyPressed;
+        _listeningTo = ControlPanel;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listeningTo is not null) _listeningTo.KeyPressed -= OnKeyPressed;
+        _listeningTo = null;
+    }
+
+    private static float Step => GameTime.FixedStep;
+
+    private float Mass => HelicopterModel?.Mass ?? 1f;
+
+    /// <summary>The per-step control report: every held control acts, whatever entry was reported.</summary>
+    public void OnKeyPressed(PressedKeyCode[] obj)
+    {
+        float dt = Step;
+        float dY = hMove.Y > 0 ? -dt : hMove.Y < 0 ? dt : 0;
+        float dX = hMove.X > 0 ? -dt : hMove.X < 0 ? dt : 0;
+        var panel = ControlPanel;
+        if (panel is not null)
+        {
+            for (int i = 0; i < obj.Length; i++)
+            {
+                if (panel.IsSpeedup && _engineForce != MaxEngineForce) EngineForce = _engineForce + 0.5f;
+                if (panel.IsSpeedDown)
+                {
+                    EngineForce = _engineForce - 0.5f;
+                    if (_engineForce < 0.5f) EngineForce = IsOnGround ? 0f : 0.5f;
+                }
+                if (panel.IsForward)
+                {
+                    if (IsOnGround) break;
+                    dY = dt * speed;
+                }
+                if (panel.IsBack)
+                {
+                    if (IsOnGround) break;
+                    dY = -(dt * speed);
+                }
+                if (panel.IsLeft)
+                {
+                    if (IsOnGround) break;
+                    dX = -(dt * speed);
+                }
+                if (panel.IsRight)
+                {
+                    if (IsOnGround) break;
+                    dX = dt * speed;
+                }
+                if (panel.IsTurnRight)
+                {
+                    if (IsOnGround) break;
+                    AddRelativeTurn((turnForcePercent - MathF.Abs(hMove.Y)) * Mass);
+                }
+                if (panel.IsTurnLeft)
+                {
+                    if (IsOnGround) break;
+                    AddRelativeTurn(-(turnForcePercent - MathF.Abs(hMove.Y)) * Mass);
+                }
+            }
+        }
+        hMove.X = Math.Clamp(hMove.X + dX, -1f, 1f);
+        hMove.Y = Math.Clamp(hMove.Y + dY, -1f, 1f);
+    }
+
+    protected override void FixedUpdate()
+    {
+        var body = HelicopterModel;
+        var panel = ControlPanel;
+        if (body is null || panel is null) return;
+        float dt = Step;
+        bool up = panel.IsSpeedup, down = panel.IsSpeedDown;
+
+        // Hover.
+        if (!up && !down && !IsOnGround) body.AddForce(Vector3.UnitY * (dt * floatStrength));
+
+        LiftProcess(body, up, down);
+        MoveProcess(body, panel.IsForward, dt);
+    }
+
+    /// <summary>Lift fading to nothing at <see cref="EffectiveHeight"/>; lift down pushes along the body's down axis.</summary>
+    private void LiftProcess(RigidBody body, bool up, bool down)
+    {
+        float a = 1f - MathUtil.Clamp01(body.Position.Y / EffectiveHeight);
+        float mass = body.Mass;
+        var bodyUp = Vector3.Transform(Vector3.UnitY, body.Transform.Rotation);
+        float u = 0;
+        if (up)
+        {
+            u = Lerp(0, _engineForce, a) * mass;
+            body.AddForce(bodyUp * u);
+        }
+        if (down)
+        {
+            float factor = up ? MathUtil.Clamp01(u) : a;
+            body.AddForce(-bodyUp * (Lerp(0, _engineForce, factor) * mass));
+        }
+    }
+
+    private void MoveProcess(RigidBody body, bool forward, float dt)
+    {
+        if (forward && !IsOnGround) body.AddForce(Vector3.UnitY * (2f * dt * floatStrength));
+        float turn = TurnForce * TurnResponse(hMove.X, turnTiltForcePercent);
+        hTurn = Lerp(hTurn, turn, dt * TurnForce);
+        AddRelativeTurn(hTurn * body.Mass);
+        var bodyForward = Vector3.Transform(-Vector3.UnitZ, body.Transform.Rotation);
+        body.AddForce(bodyForward * MathF.Max(0f, ForwardForce * hMove.Y * body.Mass));
+    }
+
+    /// <summary>
+    /// How strongly the sideways stick <paramref name="x"/> turns: linear at first, easing off
+    /// towards full stick; the same for both sides.
+    /// </summary>
+    public static float TurnResponse(float x, float tilt)
+    {
+        float m = MathF.Abs(x);
+        return MathF.Sign(x) * Lerp(m, m * (tilt - m), m);
+    }
+
+    /// <summary>A torque about the body's up axis; positive turns to the right (clockwise seen from above).</summary>
+    private void AddRelativeTurn(float amount)
+    {
+        var body = HelicopterModel;
+        if (body is null) return;
+        var bodyUp = Vector3.Transform(Vector3.UnitY, body.Transform.Rotation);
+        body.AddTorque(-bodyUp * amount);
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * MathUtil.Clamp01(t);
+}

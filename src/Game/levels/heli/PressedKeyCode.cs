@@ -1,0 +1,14 @@
+namespace TalonOps.Game;
+
+/// <summary>The flight controls a control panel reports, in report priority order.</summary>
+public enum PressedKeyCode
+{
+    SpeedUpPressed = 0,
+    SpeedDownPressed = 1,
+    ForwardPressed = 2,
+    BackPressed = 3,
+    LeftPressed = 4,
+    RightPressed = 5,
+    TurnLeftPressed = 6,
+    TurnRightPressed = 7,
+}

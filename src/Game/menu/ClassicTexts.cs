@@ -1,0 +1,130 @@
+namespace TalonOps.Game;
+
+/// <summary>
+/// Texts of the classic menu layer. The selection and store dialogs are English in both languages
+/// (their texts are kept here all the same, so their glyphs load).
+/// </summary>
+public static class ClassicTexts
+{
+    public static readonly Bi Command = new("指挥部", "COMMAND");
+    public static readonly Bi Operations = new("经典行动", "Classic Operations");
+    public static readonly Bi Play = new("出击", "DEPLOY");
+    public static readonly Bi Characters = new("特工", "Operatives");
+    public static readonly Bi Weapons = new("军械库", "Armory");
+    public static readonly Bi Shop = new("商店", "Shop");
+    public static readonly Bi Energy = new("能量", "Energy");
+    public static readonly Bi Mode = new("模式", "Mode");
+    public static readonly Bi Settings = new("设置", "Settings");
+    public static readonly Bi DailyRewards = new("每日奖励", "Daily Rewards");
+    public static readonly Bi FreeCoins = new("免费金币", "Free Coins");
+    public static readonly Bi EnergyBarsLabel = new("能量条", "Energy bars");
+    public static readonly Bi LevelSelection = new("选择行动", "SELECT OPERATION");
+    public static readonly Bi Back = new("返回", "Back");
+    public static readonly Bi Close = new("关闭", "Close");
+    public static readonly Bi Loading = new("部署中...", "Deploying...");
+    public static readonly Bi RefillTitle = new("能量不足", "ENERGY");
+    public static readonly Bi RefillBody = new("每次出击需要 2 格能量，失败会消耗 2 格。观看视频即可充满 6 格能量。",
+        "Each deployment needs 2 bars and a failed mission costs 2. Watch a video to fill all 6 bars.");
+    public static readonly Bi WatchVideo = new("观看视频", "Watch Video");
+    public static readonly Bi ModeTitle = new("选择模式", "SELECT MODE");
+    public static readonly Bi Commando = new("突击队", "Commando");
+    public static readonly Bi Halloween = new("万圣节", "Halloween");
+    public static readonly Bi SettingsTitle = new("设置", "SETTINGS");
+    public static readonly Bi SettingsBody = new("音乐与音效可在主面板的设置中调整。", "Music and sound are set in the main panel's settings.");
+    public static readonly Bi ShopTitle = new("补给商店", "SUPPLY STORE");
+    public static readonly Bi Mission = new("行动", "Op");
+
+    public static readonly Bi EnergyRestored = new("恭喜成功恢复全部能量!", "Congratulations on successfully restoring all energy!");
+    public static readonly Bi EnergyFailed = new("获得能量失败!", "Get energy failed!");
+    public static readonly Bi CoinsGranted = new("恭喜成功获得1200金币!", "Congratulations on successfully get 1200 coins!");
+    public static readonly Bi CoinsFailed = new("获得金币失败!", "Get coins failed!");
+    public static readonly Bi CoinsGranted400 = new("恭喜成功获得400金币!", "Congratulations on successfully get 400 coins!");
+    public static readonly Bi VideoFailed = new("视频未看完，未获得奖励。", "The video was not finished; no reward.");
+
+    // Selection screens (English dialogs).
+    public static readonly Bi RobotTitle = new("选择特工", "SELECT OPERATIVE");
+    public static readonly Bi HalloweenTitle = new("万圣节小队", "HALLOWEEN SQUAD");
+    public static readonly Bi Stamina = new("耐力", "Stamina");
+    public static readonly Bi Health = new("生命", "Health");
+    public static readonly Bi EnergyStat = new("能量", "Energy");
+    public static readonly Bi Power = new("力量", "Power");
+    public static readonly Bi Select = new("选择", "Select");
+    public static readonly Bi Buy = new("购买", "Buy");
+    public static readonly Bi Unlock = new("解锁", "Unlock");
+    public static readonly Bi Yes = new("Yes", "Yes");
+    public static readonly Bi No = new("No", "No");
+    public static readonly Bi Ok = new("OK", "OK");
+    public static readonly Bi ConfirmBuy = new("You want to buy this character?", "You want to buy this character?");
+    public static readonly Bi ConfirmUnlock = new("You want to unlock this character?", "You want to unlock this character?");
+    public static readonly Bi Purchased = new("Character Purchased!", "Character Purchased!");
+    public static readonly Bi Unlocked = new("Character Unlocked!", "Character Unlocked!");
+    public static readonly Bi NotEnoughCoins = new("Not enough coins!", "Not enough coins!");
+    public static readonly Bi NotEnoughCoinsBody = new("Win missions or watch a video to earn more coins.", "Win missions or watch a video to earn more coins.");
+    public static readonly Bi FreeOfCost = new("FREE", "FREE");
+    public static readonly Bi InUse = new("In use", "In use");
+    public static readonly Bi Confirm = new("Confirm", "Confirm");
+    public static readonly Bi Done = new("Done", "Done");
+    public static readonly Bi VideoCoins = new("+400", "+400");
+
+    // Weapon selection and store (English dialogs).
+    public static readonly Bi WeaponTitle = new("ARMORY", "ARMORY");
+    public static readonly Bi Store = new("Store", "Store");
+    public static readonly Bi NotEnoughCash = new("Not enough cash!", "Not enough cash!");
+    public static readonly Bi NotEnoughCashBody = new("Earn cash in missions or from the store's video.", "Earn cash in missions or from the store's video.");
+    public static readonly Bi StoreTitle = new("STORE", "STORE");
+    public static readonly Bi Grenades3 = new("3 Grenades", "3 Grenades");
+    public static readonly Bi DoubleHealth = new("Double Health", "Double Health");
+    public static readonly Bi Cash200 = new("+200 Cash", "+200 Cash");
+    public static readonly Bi Grenade1 = new("+1 Grenade", "+1 Grenade");
+    public static readonly Bi BoughtHealth = new("You have successfully bought Double health for Cash: ", "You have successfully bought Double health for Cash: ");
+    public static readonly Bi BoughtGrenades = new("You have successfully bought 3 Gernades for Cash: ", "You have successfully bought 3 Gernades for Cash: ");
+    public static readonly Bi NoCash = new("Dont have Enough Cash: ", "Dont have Enough Cash: ");
+    public static readonly Bi StoreMessage = new("Store", "Store");
+    public static readonly Bi[] WeaponNames =
+    {
+        new("M9 Pistol", "M9 Pistol"), new("Breacher Shotgun", "Breacher Shotgun"), new("Viper SMG", "Viper SMG"),
+        new("AK Rifle", "AK Rifle"), new("M4 Carbine", "M4 Carbine"), new("Longshot Sniper", "Longshot Sniper"),
+    };
+
+    // Daily rewards.
+    public static readonly Bi DailyTitle = new("每日奖励", "DAILY REWARDS");
+    public static readonly Bi Day = new("第{0}天", "Day {0}");
+    public static readonly Bi Claim = new("领取", "Claim");
+    public static readonly Bi Claimed = new("已领取", "Claimed");
+    public static readonly Bi NextClaim = new("下次领取: {0}", "Next reward in {0}");
+    public static readonly Bi YouGot = new("你得到了 {0} {1}!", "You got {0} {1}!");
+    public static readonly Bi YouGotUnit = new("你得到了 {0}!", "You got {0}!");
+    public static readonly Bi UnitCoins = new("金币", "coins");
+    public static readonly Bi UnitOperative = new("新特工", "a new operative");
+    public static readonly Bi UnitWeekDone = new("一周值勤圆满完成", "a full week of service");
+    public static readonly Bi UnitThanks = new("指挥官的感谢", "the commander's thanks");
+    public static readonly Bi UnitSalute = new("全队敬礼", "a squad salute");
+
+    // Mission strip.
+    public static readonly Bi Reward = new("奖励", "Reward");
+    public static readonly Bi Balance = new("金币", "Coins");
+    public static readonly Bi DoubleCoins = new("双倍金币", "Double Coins");
+    public static readonly Bi Continue = new("继续", "Continue");
+    public static readonly Bi Retry = new("重试", "Retry");
+    public static readonly Bi RefillEnergy = new("补充能量", "Refill Energy");
+    public static readonly Bi Home = new("主页", "Home");
+    public static readonly Bi Rate = new("评价", "Rate");
+    public static readonly Bi AmmoVideo = new("弹药耗尽！看视频得 30 发", "Out of ammo! Video for 30 rounds");
+    public static readonly Bi ClassicPause = new("行动暂停", "OPERATION PAUSED");
+    public static readonly Bi Resume = new("继续", "Resume");
+    public static readonly Bi Restart = new("重新开始", "Restart");
+    public static readonly Bi NeedsTwoBars = new("需要 2 格能量", "Needs 2 energy bars");
+    public static readonly Bi Pause = new("暂停", "Pause");
+
+    // Start-up.
+    public static readonly Bi ConsentTitle = new("数据使用许可", "Data Consent");
+    public static readonly Bi ConsentOnline = new("我们使用游戏数据改善体验并展示相关广告。您可以接受或拒绝。",
+        "We use play data to improve the game and to show relevant adverts. You may accept or decline.");
+    public static readonly Bi Accept = new("接受", "Accept");
+    public static readonly Bi Decline = new("拒绝", "Decline");
+    public static readonly Bi PrivacyPolicy = new("隐私政策", "Privacy Policy");
+    public static readonly Bi BriefingTitle = new("任务简报", "MISSION BRIEFING");
+    public static readonly Bi Skip = new("跳过", "Skip");
+    public static readonly Bi StoryEn = new("", "Commander, hostile forces have seized the border outposts. Your squad drops in at dusk: clear each position, recover the intelligence and hold the line until extraction. Good hunting.");
+    public static readonly Bi StoryZh = new("指挥官，敌军已占领边境哨所。你的小队将在黄昏空降：清除每个阵地，夺回情报，坚守阵线直到撤离。祝你好运。", "");
+}

@@ -1,0 +1,17 @@
+using System.Globalization;
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>Shows the classic coin balance ("XP") each time its object becomes active.</summary>
+public sealed class TotalCoinshandler : Component
+{
+    private int totalCoins;
+    public Text? totalCoinsText;
+
+    protected override void OnEnable()
+    {
+        totalCoins = World.Prefs.GetInt(MyGameConstants.XP, 0);
+        if (totalCoinsText is not null) totalCoinsText.Value = totalCoins.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Numerics;
+using TalonOps.Engine;
+
+namespace TalonOps.Game.Menu.Content;
+
+/// <summary>
+/// Builds the classic layer of "MainMenu": its own canvas above the panel canvas, the main-menu
+/// screen as a column on the right over the 3D backdrop, the full-screen level, character, weapon
+/// and refill screens, the dialogs, the placed unlock panel, the 3D displays in front of the camera,
+/// and the daily-reward screen.
+/// </summary>
+public static class ClassicMenuBuilder
+{
+    /// <summary>Coins for winning each mission; entry 0 belongs to no mission.</summary>
+    public static readonly int[] LevelCompleteReward = { 0, 100, 150, 200, 300, 400, 500, 600, 700, 800, 900, 1000 };
+
+    public const int LevelCount = 11;
+
+    public static Menus_Script_Handler Build(World world)
+    {
+        var canvas = Ui.Canvas(world, "ClassicCanvas", ClassicUi.CanvasOrder);
+        var root = canvas.Transform;
+        var env = new GameObject(world, "Env");
+        var h = canvas.AddComponent<Menus_Script_Handler>();
+        var msh = h;
+        h.Env = env;
+        h.LevelCompleteReward = (int[])LevelCompleteReward.Clone();
+
+        BuildMainScreen(root, h);
+        BuildLevelSelection(world, root, h);
+        h.robotSelection = RobotSelectionBuilder.BuildRobot(world, root, env.Transform);
+        var halloween = RobotSelectionBuilder.BuildHalloween(world, root, env.Transform);
+        var weapons = WeaponSelectionBuilder.Build(world, root, env.Transform, h);
+        BuildRefillDialog(root, h);
+        h.Shop = StoreBuilder.BuildShopDialog(root, () => msh.shopClose());
+        BuildModeDialog(root, h, halloween);
+        BuildSettingsDialog(root, h);
+        BuildLoading(root, h);
+
+        var unlock = world.Resources.Instantiate("UI/" + nameof(UnlockPanel));
+        unlock.Transform.SetParent(root, false);
+        unlock.SetActive(false);
+        h.unlocklevelDialogue = unlock.GetComponent<UnlockPanel>();
+
+        var daily = DailyRewardsBuilder.Build(world);
+        Wire(h.main_menu_screen!, "dailyRewardsButton", () => daily.ShowPanel());
+        Wire(h.main_menu_screen!, "weaponSelectionButton", () =>
+        {
+            ClassicSound.Click();
+            msh.main_menu_screen?.SetActive(false);
+            weapons.SetActive(true);
+        });
+        return h;
+    }
+
+    private static void Wire(GameObject screen, string name, Action a)
+    {
+        var b = Find(screen.Transform, name) ?? throw new ContentException($"classic menu: no control '{name}'");
+        b.OnClick.AddListener(a);
+    }
+
+    private static Button? Find(Transform t, string name)
+    {
+        if (t.GameObject.Name == name && t.GameObject.GetComponent<Button>() is { } own) return own;
+        foreach (var c in t.Children)
+            if (Find(c, name) is { } b) return b;
+        return null;
+    }
+
+    private static void BuildMainScreen(Transform root, Menus_Script_Handler h)
+    {
+        var screen = Ui.Node(root, "main_menu_screen", Ui.Right, new Vector2(-245, 0), new Vector2(430, 680));
+        h.main_menu_screen = screen;
+        var bg = screen.AddComponent<Image>();
+        bg.Color = UiStyle.Slate.WithAlpha(0.88f);
+        bg.CornerRadius = UiStyle.Radius;
+        bg.OutlineColor = UiStyle.Amber;
+        bg.OutlineWidth = 2.5f;
+        var s = screen.Transform;
+
+        Ui.Icon(s, "emblem", ImageShape.Crosshair, Ui.Top, new Vector2(-160, -50), 52, UiStyle.Amber);
+        Ui.Label(s, "title", ClassicTexts.Command, 36, Ui.Top, new Vector2(30, -44), new Vector2(320, 46), UiStyle.TextWhite, TextAlign.Left, bold: true, shadow: true);
+        Ui.Label(s, "subtitle", ClassicTexts.Operations, UiStyle.Small, Ui.Top, new Vector2(30, -78), new Vector2(320, 24), UiStyle.Amber, TextAlign.Left);
+
+        h.TotalCoinsText = Ui.Counter(s, "coinCounter", ImageShape.Coin, Ui.Top, new Vector2(-60, -130), 250, "TotalCoinsText");
+        ClassicUi.Button(s, "addcoin", "", Ui.Top, new Vector2(125, -130), new Vector2(110, 52), () => h.addcoin(), Ui.ButtonStyle.Success, ImageShape.Play);
+        Ui.Label(s, "addcoinCaption", "+1200", UiStyle.Small - 2, Ui.Top, new Vector2(125, -168), new Vector2(110, 20), UiStyle.Gold);
+
+        // The six energy bars: one lit segment per bar over a fill image that carries the fraction.
+        var energyRow = Ui.Node(s, "energyBar", Ui.Top, new Vector2(-30, -212), new Vector2(300, 40));
+        var track = energyRow.AddComponent<Image>();
+        track.Color = new Color(0.04f, 0.05f, 0.08f, 0.9f);
+        track.CornerRadius = 10;
+        track.OutlineColor = UiStyle.Energy.WithAlpha(0.6f);
+        track.OutlineWidth = 1.5f;
+        track.RaycastTarget = false;
+        var filler = Ui.Rect(energyRow.Transform, "EnergyFiller", Ui.Left, new Vector2(150, 0), new Vector2(294, 34), UiStyle.Energy.WithAlpha(0.25f), 8);
+        h.EnergyFiller = filler;
+        h.energySegments = new Image?[Menus_Script_Handler.FullBars];
+        for (int i = 0; i < Menus_Script_Handler.FullBars; i++)
+            h.energySegments[i] = Ui.Rect(energyRow.Transform, $"energySegment[{i}]", Ui.Left, new Vector2(30 + i * 48, 0), new Vector2(40, 26), UiStyle.Energy, 5);
+        Ui.Icon(s, "energyIcon", ImageShape.Bolt, Ui.Top, new Vector2(-195, -212), 34, UiStyle.Energy);
+        ClassicUi.Button(s, "energy", "", Ui.Top, new Vector2(160, -212), new Vector2(60, 48), () => h.energy(), Ui.ButtonStyle.Round, ImageShape.Bolt);
+        Ui.Label(s, "energyCaption", ClassicTexts.EnergyBarsLabel, UiStyle.Small - 2, Ui.Top, new Vector2(-30, -244), new Vector2(300, 20), UiStyle.TextPale);
+
+        ClassicUi.Button(s, "playButton", ClassicTexts.Play, Ui.Top, new Vector2(0, -316), new Vector2(370, 84), () => h.playButton(), Ui.ButtonStyle.Primary, ImageShape.Play, 36);
+        ClassicUi.Button(s, "playButton_new", ClassicTexts.Characters, Ui.Top, new Vector2(-95, -408), new Vector2(180, 66), () => h.playButton_new(), Ui.ButtonStyle.Secondary, ImageShape.Shirt, UiStyle.Small + 2);
+        ClassicUi.Button(s, "weaponSelectionButton", ClassicTexts.Weapons, Ui.Top, new Vector2(95, -408), new Vector2(180, 66), () => { }, Ui.ButtonStyle.Secondary, ImageShape.Crosshair, UiStyle.Small + 2);
+        ClassicUi.Button(s, "shop", ClassicTexts.Shop, Ui.Top, new Vector2(-95, -484), new Vector2(180, 66), () => h.shop(), Ui.ButtonStyle.Secondary, ImageShape.Gift, UiStyle.Small + 2);
+        ClassicUi.Button(s, "mode", ClassicTexts.Mode, Ui.Top, new Vector2(95, -484), new Vector2(180, 66), () => h.mode(), Ui.ButtonStyle.Secondary, ImageShape.Grid, UiStyle.Small + 2);
+        ClassicUi.Button(s, "dailyRewardsButton", ClassicTexts.DailyRewards, Ui.Top, new Vector2(-95, -560), new Vector2(180, 66), () => { }, Ui.ButtonStyle.Secondary, ImageShape.Calendar, UiStyle.Small + 2);
+        ClassicUi.Button(s, "settingsDialoug", ClassicTexts.Settings, Ui.Top, new Vector2(95, -560), new Vector2(180, 66), () => h.settingsDialoug(true), Ui.ButtonStyle.Secondary, ImageShape.Gear, UiStyle.Small + 2);
+    }
+
+    private static void BuildLevelSelection(World world, Transform root, Menus_Script_Handler h)
+    {
+        var screen = ClassicUi.Screen(root, "level_selection", UiStyle.Dim);
+        h.level_selection = screen;
+        var box = Ui.Dialog(screen.Transform, "dialog", new Vector2(1000, 600), ClassicTexts.LevelSelection).Transform;
+        h.level = new GameObject?[LevelCount];
+        for (int i = 0; i < LevelCount; i++)
+        {
+            int number = i + 1;
+            int col = i % 6, row = i / 6;
+            var pos = new Vector2(-400 + col * 160, 110 - row * 190);
+            var b = ClassicUi.Button(box, $"level[{i}]", "", Ui.Center, pos, new Vector2(136, 150), () => h.PlayLevel(number), Ui.ButtonStyle.Round);
+            // Child 0 of every level button is its lock marker: a darker face and a padlock badge.
+            var lockMarker = Ui.Node(b.Transform, "lock", Ui.Center, Vector2.Zero, new Vector2(136, 150));
+            var shade = lockMarker.AddComponent<Image>();
+            shade.Color = new Color(0.03f, 0.04f, 0.07f, 0.7f);
+            shade.CornerRadius = 68;
+            shade.RaycastTarget = false;
+            var badge = Ui.Rect(lockMarker.Transform, "badge", Ui.TopRight, new Vector2(-22, -22), new Vector2(44, 44), UiStyle.SlateDark, 22);
+            badge.OutlineColor = UiStyle.Amber;
+            badge.OutlineWidth = 2f;
+            Ui.Icon(badge.Transform, "padlock", ImageShape.Lock, Ui.Center, Vector2.Zero, 28, UiStyle.Amber);
+            Ui.Label(b.Transform, "number", number.ToString(CultureInfo.InvariantCulture), 44, Ui.Center, new Vector2(0, 16), new Vector2(120, 56), UiStyle.TextWhite, bold: true, shadow: true);
+            Ui.Label(b.Transform, "caption", ClassicTexts.Mission, UiStyle.Small - 2, Ui.Center, new Vector2(0, -22), new Vector2(120, 22), UiStyle.TextPale);
+            Ui.Label(b.Transform, "reward", "+" + LevelCompleteReward[number].ToString(CultureInfo.InvariantCulture), UiStyle.Small - 2, Ui.Center, new Vector2(0, -48), new Vector2(120, 22), UiStyle.Gold);
+            h.level[i] = b.GameObject;
+        }
+        ClassicUi.Button(box, "backButton", ClassicTexts.Back, Ui.Bottom, new Vector2(0, 56), new Vector2(220, 64), () => h.backButton(), Ui.ButtonStyle.Secondary, ImageShape.ArrowLeft);
+        h.storyBriefing = StoryBuilder.Build(world, screen.Transform);
+        screen.SetActive(false);
+    }
+
+    private static void BuildRefillDialog(Transform root, Menus_Script_Handler h)
+    {
+        var d = ClassicUi.Modal(root, "EnergyFillerDialogue", new Vector2(640, 400), ClassicTexts.RefillTitle, out var box);
+        h.EnergyFillerDialogue = d;
+        Ui.Icon(box, "icon", ImageShape.Bolt, Ui.Center, new Vector2(0, 70), 80, UiStyle.Energy);
+        Ui.Label(box, "body", ClassicTexts.RefillBody, UiStyle.Body - 2, Ui.Center, new Vector2(0, -20), new Vector2(560, 90), UiStyle.TextPale);
+        ClassicUi.Button(box, "energyClose", ClassicTexts.Close, Ui.Bottom, new Vector2(-130, 56), new Vector2(220, 64), () => h.energyClose(), Ui.ButtonStyle.Secondary);
+        ClassicUi.Button(box, "Get6EnergyBars", ClassicTexts.WatchVideo, Ui.Bottom, new Vector2(130, 56), new Vector2(220, 64), () => h.Get6EnergyBars(), Ui.ButtonStyle.Primary, ImageShape.Play);
+    }
+
+    private static void BuildModeDialog(Transform root, Menus_Script_Handler h, GameObject halloween)
+    {
+        var d = ClassicUi.Modal(root, "ModeSelection", new Vector2(640, 380), ClassicTexts.ModeTitle, out var box);
+        h.ModeSelection = d;
+        ClassicUi.Button(box, "commandoButton", ClassicTexts.Commando, Ui.Center, new Vector2(-140, 10), new Vector2(240, 110), () =>
+        {
+            h.modeClose();
+            h.playButton_new();
+        }, Ui.ButtonStyle.Primary, ImageShape.Shield, 28);
+        ClassicUi.Button(box, "halloweenButton", ClassicTexts.Halloween, Ui.Center, new Vector2(140, 10), new Vector2(240, 110), () =>
+        {
+            h.modeClose();
+            ClassicSound.Click();
+            h.main_menu_screen?.SetActive(false);
+            halloween.SetActive(true);
+        }, Ui.ButtonStyle.Danger, ImageShape.Star, 28);
+        ClassicUi.Button(box, "modeClose", ClassicTexts.Close, Ui.Bottom, new Vector2(0, 50), new Vector2(220, 60), () => h.modeClose(), Ui.ButtonStyle.Secondary);
+    }
+
+    private static void BuildSettingsDialog(Transform root, Menus_Script_Handler h)
+    {
+        var d = ClassicUi.Modal(root, "settings_Dialoug", new Vector2(600, 340), ClassicTexts.SettingsTitle, out var box);
+        h.settings_Dialoug = d;
+        Ui.Icon(box, "icon", ImageShape.Speaker, Ui.Center, new Vector2(0, 50), 64, UiStyle.Amber);
+        Ui.Label(box, "body", ClassicTexts.SettingsBody, UiStyle.Body - 2, Ui.Center, new Vector2(0, -20), new Vector2(520, 70), UiStyle.TextPale);
+        ClassicUi.Button(box, "settingsClose", ClassicTexts.Close, Ui.Bottom, new Vector2(0, 50), new Vector2(220, 60), () => h.settingsDialoug(false), Ui.ButtonStyle.Secondary);
+    }
+
+    private static void BuildLoading(Transform root, Menus_Script_Handler h)
+    {
+        var screen = ClassicUi.Screen(root, "loadingScreenObject", UiStyle.SlateDark);
+        Ui.Icon(screen.Transform, "icon", ImageShape.Crosshair, Ui.Center, new Vector2(0, 50), 90, UiStyle.Amber);
+        Ui.Label(screen.Transform, "text", ClassicTexts.Loading, UiStyle.Title, Ui.Center, new Vector2(0, -40), new Vector2(600, 50), UiStyle.TextWhite, bold: true);
+        screen.SetActive(false);
+        h.loadingScreenObject = screen;
+    }
+}

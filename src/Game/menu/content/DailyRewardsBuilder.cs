@@ -1,0 +1,59 @@
+using System.Numerics;
+using TalonOps.Engine;
+
+namespace TalonOps.Game.Menu.Content;
+
+/// <summary>Builds the daily-reward screen on a canvas of its own above the classic screens.</summary>
+public static class DailyRewardsBuilder
+{
+    public const int CanvasOrder = 30;
+
+    public static DailyRewardsInterface Build(World world)
+    {
+        var rootGo = Ui.Canvas(world, "DailyRewards", CanvasOrder);
+        var canvas = ClassicUi.Screen(rootGo.Transform, "canvas", UiStyle.Dim);
+        var box = Ui.Dialog(canvas.Transform, "dialog", new Vector2(1100, 520), ClassicTexts.DailyTitle).Transform;
+        var group = Ui.Node(box, "dailyRewardsGroup", Ui.Center, new Vector2(0, 20), new Vector2(1040, 230));
+        var claim = ClassicUi.Button(box, "buttonClaim", ClassicTexts.Claim, Ui.Bottom, new Vector2(0, 60), new Vector2(260, 70), () => { }, Ui.ButtonStyle.Primary, ImageShape.Gift, 30);
+        var close = ClassicUi.Button(box, "buttonClose", ClassicTexts.Close, Ui.Bottom, new Vector2(0, 60), new Vector2(260, 70), () => { }, Ui.ButtonStyle.Secondary);
+        var due = Ui.Label(box, "textTimeDue", "", UiStyle.Small, Ui.Bottom, new Vector2(0, 118), new Vector2(600, 26), UiStyle.TextPale);
+
+        var panel = ClassicUi.Modal(canvas.Transform, "panelReward", new Vector2(560, 340), ClassicTexts.DailyTitle, out var pbox);
+        var image = Ui.Icon(pbox, "imageReward", ImageShape.Coin, Ui.Center, new Vector2(0, 40), 80, UiStyle.Gold);
+        var text = Ui.Label(pbox, "textReward", "", UiStyle.Body + 2, Ui.Center, new Vector2(0, -36), new Vector2(500, 44), UiStyle.TextWhite, bold: true);
+        var closeReward = ClassicUi.Button(pbox, "buttonCloseReward", ClassicTexts.Ok, Ui.Bottom, new Vector2(0, 50), new Vector2(200, 60), () => { }, Ui.ButtonStyle.Primary);
+
+        var rewards = rootGo.AddComponent<DailyRewards>();
+        rewards.rewards = DailyRewards.DefaultWeek();
+        var ui = rootGo.AddComponent<DailyRewardsInterface>();
+        ui.canvas = canvas;
+        ui.panelReward = panel;
+        ui.textReward = text;
+        ui.imageReward = image;
+        ui.buttonClaim = claim;
+        ui.buttonClose = close;
+        ui.buttonCloseReward = closeReward;
+        ui.dailyRewardsGroup = group.Transform;
+        ui.textTimeDue = due;
+        ui.itemBuilder = BuildItem;
+        return ui;
+    }
+
+    private static DailyRewardItem BuildItem(Transform group, int day)
+    {
+        var go = Ui.Node(group, $"dailyRewardsUI[{day - 1}]", Ui.Center, new Vector2((day - 4) * 146, 0), new Vector2(134, 210));
+        var bg = go.AddComponent<Image>();
+        bg.CornerRadius = 12;
+        bg.OutlineWidth = 2f;
+        bg.RaycastTarget = false;
+        var t = go.Transform;
+        var item = go.AddComponent<DailyRewardItem>();
+        item.background = bg;
+        item.textDay = Ui.Label(t, "textDay", "", UiStyle.Body - 2, Ui.Top, new Vector2(0, -24), new Vector2(124, 30), UiStyle.TextWhite, bold: true);
+        item.imageReward = Ui.Icon(t, "imageReward", ImageShape.Coin, Ui.Center, new Vector2(0, 8), 64, UiStyle.Gold);
+        item.textReward = Ui.Label(t, "textReward", "", UiStyle.Small - 2, Ui.Bottom, new Vector2(0, 34), new Vector2(126, 48), UiStyle.TextPale);
+        var mark = Ui.Icon(t, "claimed", ImageShape.Check, Ui.TopRight, new Vector2(-18, -18), 28, UiStyle.Success);
+        item.claimedMark = mark.GameObject;
+        return item;
+    }
+}

@@ -1,0 +1,244 @@
+using System.Collections;
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>
+/// The one controller of "GamePlay": activates the chosen level's root, opens it with its cutscene or
+/// its objective, keeps the kill counter, and decides the single result of the mission (won or lost).
+/// Level scripts reach it through <see cref="gsh"/>. Partial: the classic result actions live beside it.
+/// </summary>
+public sealed partial class Gameplay_Script_Handler : Component
+{
+    /// <summary>The live controller; keeps pointing at the last one until the next gameplay scene starts.</summary>
+    public static Gameplay_Script_Handler? gsh;
+
+    public int selectedLevel_Prefs;
+    public int unlockedLevel_Prefs;
+
+    /// <summary>Level roots by level number; entry 0 is not a level.</summary>
+    public List<GameObject?> totalLevels = new();
+    public List<string> objectiveTexts = new();
+    public List<string> objectiveTexts_CN = new();
+    public List<string> objectiveTextsPart2 = new();
+
+    public bool showingPrimaryObjectives;
+
+    /// <summary>Set by the first result; every later result request is ignored.</summary>
+    public bool level_complete_or_fail_event;
+    public bool level_complete_test;
+    public bool level_fail_test;
+    public int Level2CollectionProps;
+
+    public GameObject? gp_3;
+    public GameObject? WeaponChangeButton;
+    public GameObject? CrossHair;
+    public GameObject? MiniMap;
+
+    /// <summary>Energy bars left after the last failure penalty.</summary>
+    public int EnergyLevelBar;
+
+    static Gameplay_Script_Handler() => GameServices.ResetStatics += () => gsh = null;
+
+    /// <summary>The level model of the level being played, or null when no root is active.</summary>
+    public LevelModel? CurrentLevel =>
+        selectedLevel_Prefs > 0 && selectedLevel_Prefs < totalLevels.Count ? totalLevels[selectedLevel_Prefs]?.GetComponent<LevelModel>() : null;
+
+    protected override void Awake()
+    {
+        gsh = this;
+        if (BKMusic.Exists) BKMusic.Instance.PlayMusic("Sounds/GP");
+        var prefs = World.Prefs;
+        selectedLevel_Prefs = MissionCatalog.Resolve(prefs.GetInt(MyGameConstants.currentLevelPref, 1), totalLevels.Count, World.Log);
+        unlockedLevel_Prefs = prefs.GetInt(MyGameConstants.unlockedLevelPref, 1);
+        World.Time.TimeScale = 1;
+        prefs.SetInt("ChartBoastPart", 1);
+        if (selectedLevel_Prefs < totalLevels.Count) loadNextLevel(selectedLevel_Prefs);
+        StartCoroutine(Opening());
+    }
+
+    private IEnumerator Opening()
+    {
+        yield return new WaitForSeconds(0);
+        var level = CurrentLevel;
+        if (level is not null && level.hasCutScene) level.cutSceneInitilized();
+        else initializeObjective_Text();
+    }
+
+    protected override void Start()
+    {
+        switch (selectedLevel_Prefs)
+        {
+            case 1:
+                WeaponChangeButton?.SetActive(false);
+                CrossHair?.SetActive(false);
+                break;
+            case 2:
+                WeaponChangeButton?.SetActive(false);
+                var panel = UIManager.Instance.GetPanel<GamePanel>();
+                panel?.pickupCounter?.SetActive(true);
+                CrossHair?.SetActive(false);
+                break;
+        }
+    }
+
+    /// <summary>Activates level root <paramref name="levelNumber"/>.</summary>
+    public void loadNextLevel(int levelNumber) => totalLevels[levelNumber]?.SetActive(true);
+
+    public void showPrimaryObjectives() => initializeObjective_Text();
+
+    public void showSecondaryObjectives(int temp) => initializeObjective_Text(temp);
+
+    private static string At(List<string> list, int index) => index >= 0 && index < list.Count ? list[index] : "";
+
+    /// <summary>The current level's objective in the display language, without its second part.</summary>
+    public string ObjectiveText => Lang.IsChinese ? At(objectiveTexts_CN, selectedLevel_Prefs - 1) : At(objectiveTexts, selectedLevel_Prefs - 1);
+
+    public string ObjectivePart2 => At(objectiveTextsPart2, selectedLevel_Prefs - 1);
+
+    private void initializeObjective_Text()
+    {
+        var msg = UIManager.Instance.ShowPanel<MsgPanel>()!;
+        if (msg.message is not null) msg.message.Value = ObjectiveText + "x" + ObjectivePart2;
+        showingPrimaryObjectives = true;
+        msg.okAction = Ok_dailoug_pressed;
+    }
+
+    private void initializeObjective_Text(int temp)
+    {
+        var msg = UIManager.Instance.ShowPanel<MsgPanel>()!;
+        if (msg.message is not null) msg.message.Value = Lang.IsChinese ? At(objectiveTexts_CN, temp) : At(objectiveTexts, temp);
+        msg.okAction = Ok_dailoug_pressed;
+    }
+
+    public void Ok_dailoug_pressed()
+    {
+        SoundManager_Script._instance?.buttonClickSound();
+        MiniMap?.SetActive(true);
+        var level = CurrentLevel;
+        level?.Enemies?.SetActive(true);
+        if (selectedLevel_Prefs is 3 or 4 or 5) level?.PickupItemAfterKillingEnemies?.SetActive(false);
+        if (showingPrimaryObjectives) StartCoroutine(FlashControls());
+    }
+
+    private IEnumerator FlashControls()
+    {
+        hide_all_game_play_buttons();
+        yield return new WaitForSeconds(0.5f);
+        show_all_game_play_buttons();
+    }
+
+    public void UpdateTotalKills(int TotalNoEnemies, int RemainingNoEnemies)
+    {
+        var panel = UIManager.Instance.GetPanel<GamePanel>();
+        if (panel?.targetText is { } text)
+            text.Value = (TotalNoEnemies - RemainingNoEnemies).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                + " / " + TotalNoEnemies.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void TotalCountCheck()
+    {
+        if (Level2CollectionProps == 8) StartCoroutine(LevelOver(true));
+    }
+
+    public void AllEnemiesKilled() => StartCoroutine(LevelOver(true));
+
+    public void PlayerDied() => StartCoroutine(LevelOver(false));
+
+    private IEnumerator LevelOver(bool isComplete)
+    {
+        hide_all_game_play_buttons();
+        yield return new WaitForSeconds(2f);
+        if (isComplete) level_complete_dailoug();
+        else level_fail_dailoug();
+    }
+
+    public void level_complete_dailoug()
+    {
+        if (level_complete_or_fail_event) return;
+        level_complete_or_fail_event = true;
+        var prefs = World.Prefs;
+        int selected = prefs.GetInt(MyGameConstants.currentLevelPref, 1);
+        // A stored level the game could not play was replaced by mission 1; compare with what was played.
+        if (selected != selectedLevel_Prefs && !MissionCatalog.IsPlayable(selected, totalLevels.Count)) selected = selectedLevel_Prefs;
+        int unlocked = prefs.GetInt(MyGameConstants.unlockedLevelPref, 1);
+        if (selected == unlocked)
+        {
+            prefs.SetInt(MyGameConstants.unlockedLevelPref, unlocked + 1);
+            unlockedLevel_Prefs = unlocked + 1;
+        }
+        hide_all_game_play_buttons();
+        CurrentRoot?.SetActive(false);
+        UIManager.Instance.ShowPanel<WinPanel>();
+    }
+
+    public void level_fail_dailoug()
+    {
+        if (level_complete_or_fail_event) return;
+        level_complete_or_fail_event = true;
+        hide_all_game_play_buttons();
+        EnergyLevelSetter();
+        CurrentRoot?.SetActive(false);
+        UIManager.Instance.ShowPanel<LostPanel>();
+    }
+
+    /// <summary>The classic energy penalty of a lost mission: two bars, not bounded below.</summary>
+    public void EnergyLevelSetter()
+    {
+        int bars = World.Prefs.GetInt(MyGameConstants.EnergyBars, 0);
+        EnergyLevelBar = bars - 2;
+        World.Prefs.SetInt(MyGameConstants.EnergyBars, bars - 2);
+    }
+
+    private GameObject? CurrentRoot =>
+        selectedLevel_Prefs > 0 && selectedLevel_Prefs < totalLevels.Count ? totalLevels[selectedLevel_Prefs] : null;
+
+    public void hide_all_game_play_buttons() => gp_3?.SetActive(false);
+
+    public void show_all_game_play_buttons()
+    {
+        if (CurrentLevel?.Enemies is { ActiveInHierarchy: true }) gp_3?.SetActive(true);
+    }
+
+    /// <summary>The yaw (degrees) of the current level's spawn point.</summary>
+    public float GetYRotation() =>
+        CurrentLevel?.playerPos is { } p ? MathUtil.ToEulerDegrees(p.Transform.Rotation).Y : 0f;
+
+    private readonly List<Shooter.Enemy> _brains = new();
+
+    // The classic pause: brains of the enemies that are active now go off; on resume they are marked spawned and on again.
+    partial void SetEnemyBrains(bool enabled)
+    {
+        _brains.Clear();
+        CurrentLevel?.Enemies?.GetComponentsInChildren(_brains, includeInactive: false);
+        foreach (var e in _brains)
+        {
+            if (enabled) e.Spawned = true;
+            e.BrainEnabled = enabled;
+        }
+    }
+
+    partial void AddAmmoToCurrentWeapon(int rounds)
+    {
+        if (CurrentLevel?.player is { } p) p.CurrentAmmo += rounds;
+    }
+
+    partial void ReadCurrentWeaponAmmo(ref int total)
+    {
+        if (CurrentLevel?.player?.Weapons?.Current is { } w) total = w.TotalAmmo;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (level_complete_test)
+        {
+            level_complete_test = false;
+            level_complete_dailoug();
+        }
+        if (level_fail_test)
+        {
+            level_fail_test = false;
+            level_fail_dailoug();
+        }
+    }
+}

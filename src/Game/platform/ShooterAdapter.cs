@@ -1,0 +1,10 @@
+using TalonOps.Engine;
+using TalonOps.Shooter;
+
+namespace TalonOps.Game;
+
+/// <summary>How the overlay finds the shooter's player: main camera → camera control → its target's player.</summary>
+public static class ShooterAdapter
+{
+    public static Component? PlayerFromCamera(Camera camera) => camera.GetComponent<CameraControl>()?.Player;
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Numerics;
+using TalonOps.Engine;
+using TalonOps.Shooter;
+
+namespace TalonOps.Game;
+
+/// <summary>
+/// The overlay's live feedback from the player: ammunition in hand, the hit marker (red for head
+/// shots and kills), the damage direction wedge, the damage flash and the sniper scope.
+/// Texts change only when their numbers do, so steady play allocates nothing.
+/// </summary>
+public sealed class HudFeedback : Component
+{
+    private MissionHud? _hud;
+    private WeaponManager? _subscribed;
+    private int _shownMag = int.MinValue;
+    private int _shownReserve = int.MinValue;
+    private int _shownSlot = int.MinValue;
+    private float _markerTime;
+    private readonly Action<HitConfirmation> _onHit;
+
+    public HudFeedback() => _onHit = OnHit;
+
+    protected override void Awake() => _hud = GetComponent<MissionHud>();
+
+    protected override void LateUpdate()
+    {
+        var hud = _hud;
+        if (hud is null) return;
+        var player = ShooterRegistry.Of(World).Player;
+        var weapons = player?.Weapons;
+        if (!ReferenceEquals(weapons, _subscribed))
+        {
+            if (_subscribed is not null) _subscribed.HitConfirmed -= _onHit;
+            if (weapons is not null) weapons.HitConfirmed += _onHit;
+            _subscribed = weapons;
+            _shownMag = _shownReserve = _shownSlot = int.MinValue;
+        }
+        Ammo(hud, weapons);
+
+        float dt = World.Time.UnscaledDeltaTime;
+        if (hud.hitMarker is { } marker && marker.GameObject.ActiveSelf)
+        {
+            _markerTime -= dt;
+            if (_markerTime <= 0) marker.GameObject.SetActive(false);
+        }
+        if (player is null) return;
+        if (hud.damageIndicator is { } wedge)
+        {
+            bool show = player.DamageIndicatorAlpha > 0.01f;
+            if (wedge.GameObject.ActiveSelf != show) wedge.GameObject.SetActive(show);
+            if (show)
+            {
+                // Around the cross at 90 units, pointing outwards towards the source.
+                float a = player.DamageIndicatorAngle * MathUtil.Deg2Rad;
+                wedge.Rect.AnchoredPosition = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * 90f;
+                wedge.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a);
+                wedge.Color = wedge.Color.WithAlpha(0.85f * player.DamageIndicatorAlpha);
+            }
+        }
+        if (hud.damageFlash is { } flash) flash.Color = flash.Color.WithAlpha(0.35f * player.DamageFlash);
+        if (hud.scope is { } scope)
+        {
+            bool scoped = weapons?.IsScoped == true;
+            if (scope.ActiveSelf != scoped) scope.SetActive(scoped);
+        }
+    }
+
+    private void Ammo(MissionHud hud, WeaponManager? weapons)
+    {
+        var w = weapons?.Current;
+        int slot = w?.Slot ?? -1, mag = w?.Magazine ?? 0, reserve = w?.Reserve ?? 0;
+        if (slot != _shownSlot)
+        {
+            _shownSlot = slot;
+            if (hud.weaponName is not null) hud.weaponName.Value = w?.Name ?? "";
+            _shownMag = _shownReserve = int.MinValue;
+        }
+        bool usesAmmo = w?.UsesAmmo == true;
+        if (mag != _shownMag)
+        {
+            _shownMag = mag;
+            if (hud.ammoText is not null) hud.ammoText.Value = usesAmmo ? mag.ToString(CultureInfo.InvariantCulture) : "";
+        }
+        if (reserve != _shownReserve)
+        {
+            _shownReserve = reserve;
+            if (hud.reserveText is not null) hud.reserveText.Value = usesAmmo ? "/ " + reserve.ToString(CultureInfo.InvariantCulture) : "";
+        }
+    }
+
+    private void OnHit(HitConfirmation hit)
+    {
+        var marker = _hud?.hitMarker;
+        if (marker is null) return;
+        marker.Color = hit.Kind == HitKind.Body ? UiStyle.TextWhite : UiStyle.Danger;
+        marker.GameObject.SetActive(true);
+        _markerTime = hit.Kind == HitKind.Body ? 0.12f : 0.3f;
+    }
+}

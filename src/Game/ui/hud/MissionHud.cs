@@ -1,0 +1,56 @@
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>
+/// The in-mission pieces of the overlay that the mission controller and level scripts use: the
+/// controls group, the cross, the mini-map, the ammunition and grenade counts, the progress
+/// picture and the head-shot and warning texts. The overlay outlives a restarted mission, so every
+/// mission start puts these back to their opening state.
+/// </summary>
+public sealed class MissionHud : Component
+{
+    public GameObject? gp_3;
+    public GameObject? WeaponChangeButton;
+    public GameObject? CrossHair;
+    public GameObject? MiniMap;
+    public Text? headShotText;
+    public Text? WarningTextBox;
+    public Text? grenadeText;
+    /// <summary>The progress picture's parts, one per mission; a scene's progress handler reveals them.</summary>
+    public GameObject[] skeletonParts = Array.Empty<GameObject>();
+    public Image? damageFlash;
+    public Image? damageIndicator;
+    public Image? hitMarker;
+    public GameObject? scope;
+    public Text? weaponName;
+    public Text? ammoText;
+    public Text? reserveText;
+
+    /// <summary>The opening state of a mission: controls, cross and weapon button shown; map, boxes and texts hidden.</summary>
+    public void ResetForMission(GamePanel panel)
+    {
+        gp_3?.SetActive(true);
+        WeaponChangeButton?.SetActive(true);
+        CrossHair?.SetActive(true);
+        MiniMap?.SetActive(false);
+        headShotText?.GameObject.SetActive(false);
+        WarningTextBox?.GameObject.SetActive(false);
+        hitMarker?.GameObject.SetActive(false);
+        damageIndicator?.GameObject.SetActive(false);
+        scope?.SetActive(false);
+        panel.Timer?.SetActive(false);
+        panel.pickupCounter?.SetActive(false);
+        if (panel.TimerValue is { } t) t.Color = UiStyle.TextWhite;
+        if (panel.targetText is { } k) k.Value = "";
+        if (panel.hpBar is { } hp)
+        {
+            hp.FillAmount = 1;
+            hp.Color = UiStyle.Success;
+        }
+        foreach (var part in skeletonParts) part.SetActive(false);
+    }
+
+    public static MissionHud? Current =>
+        UIManager.Exists ? UIManager.Instance.GetPanel<GamePanel>()?.GetComponent<MissionHud>() : null;
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using TalonOps.Engine;
+using TalonOps.Game.Content.Missions;
+using TalonOps.Game.Tests.Missions;
+
+namespace TalonOps.Game.Tests.Heli;
+
+public class SkyPatrolMissionTests
+{
+    private static MissionGame Boarded(out SkyPatrolSequence seq)
+    {
+        var g = MissionGame.Start(Mission06SkyPatrol.Number);
+        g.Frames(3);
+        g.Ok();
+        seq = g.World.FindObjectOfType<SkyPatrolSequence>()!;
+        Assert.Equal(SkyPatrolSequence.Stage.Walking, seq.Current);
+        seq.Teleport(seq.BoardPoint!.Position);
+        g.Frames(2);
+        Assert.Equal(SkyPatrolSequence.Stage.Flying, seq.Current);
+        return g;
+    }
+
+    private static void Press(MissionGame g, string button) => g.World.Events.Press(g.H.Control(button));
+
+    private static void Release(MissionGame g, string button) => g.World.Events.Release(g.H.Control(button));
+
+    [Fact]
+    public void The_pilot_boards_lifts_off_with_the_on_screen_lift_and_lands_in_the_zone_after_the_checkpoints()
+    {
+        using var g = Boarded(out var seq);
+        var heli = seq.Controller!;
+        Assert.True(heli.IsOnGround);
+        Press(g, "speedUpButton");
+        g.Seconds(2f);
+        Release(g, "speedUpButton");
+        Assert.Equal(50f, heli.EngineForce);
+        Assert.False(heli.IsOnGround);
+        Assert.True(heli.HelicopterModel!.Position.Y > 8f, $"climbed, at {heli.HelicopterModel.Position.Y}");
+
+        // Forward flight holds its height: the extra lift of forward carries the rest of the weight.
+        Press(g, "forwardButton");
+        g.Seconds(1.5f);
+        float y0 = heli.HelicopterModel.Position.Y;
+        var z0 = heli.HelicopterModel.Position.Z;
+        g.Seconds(2f);
+        Release(g, "forwardButton");
+        Assert.InRange(heli.HelicopterModel.Position.Y - y0, -1.5f, 1.5f);
+        Assert.True(z0 - heli.HelicopterModel.Position.Z > 15f, "flew forward");
+
+        var zone = seq.LandingZone!;
+        var chain = seq.Chain!;
+        for (int i = 0; i < chain.CheckpointsList.Length; i++)
+        {
+            Assert.False(zone.ActiveSelf);
+            seq.Teleport(chain.CheckpointsList[i].Transform.Position + new Vector3(0, Mission06SkyPatrol.RingRadius * 0.85f, 0));
+            g.Frames(2);
+            Assert.Equal(i + 1, chain.CheckpointId);
+        }
+        Assert.True(zone.ActiveSelf);
+
+        // Let go above the zone: the helicopter settles on its own and the level model takes over.
+        seq.Teleport(zone.Transform.Position + new Vector3(0, 8f, 0));
+        g.Seconds(6f);
+        Assert.False(seq.GameObject.ActiveSelf);
+        Assert.False(heli.isStart);
+        Assert.Equal(0f, heli.MainRotorController!.RotarSpeed);
+        Assert.NotNull(g.H.Panel<MsgPanel>());
+        var player = g.Player.Transform.Position;
+        Assert.True(Vector3.Distance(player, heli.HelicopterModel.Position) < 5f, $"the player steps out by the door, at {player}");
+        g.Ok();
+        Assert.True(g.Level.Enemies!.ActiveSelf);
+        Assert.False(g.Player.IsDead);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_crash_or_a_shoot_down_kills_the_player_and_loses_the_mission(bool crash)
+    {
+        using var g = Boarded(out var seq);
+        var body = seq.Controller!.HelicopterModel!;
+        var hull = seq.Hull!;
+        if (crash)
+        {
+            // Diving at the ground with the engine at full force: lift down pushes as hard as the engine lifts.
+            body.Position = body.Position + new Vector3(0, 12f, 0);
+            seq.Controller.EngineForce = 50f;
+            Press(g, "speedDownButton");
+            g.Seconds(3f);
+        }
+        else
+        {
+            hull.ApplyDamage(60f, -Vector3.UnitY, Vector3.Zero, null, byPlayer: false, explosion: false);
+            Assert.False(hull.IsWrecked);
+            hull.ApplyDamage(60f, -Vector3.UnitY, Vector3.Zero, null, byPlayer: false, explosion: false);
+        }
+        Assert.True(hull.IsWrecked);
+        Assert.True(g.Player.IsDead);
+        g.Seconds(4f);
+        Assert.NotNull(g.H.Panel<LostPanel>());
+    }
+
+    [Fact]
+    public void A_gentle_touchdown_does_no_harm()
+    {
+        using var g = Boarded(out var seq);
+        var body = seq.Controller!.HelicopterModel!;
+        body.Position = body.Position + new Vector3(0, 10f, 0);
+        seq.Controller.IsOnGround = false;
+        g.Seconds(8f);
+        Assert.True(seq.Controller.IsOnGround);
+        Assert.Equal(100f, seq.Hull!.Health);
+    }
+
+    [Fact]
+    public void Every_flight_control_the_script_names_exists_and_holds_its_control()
+    {
+        using var g = Boarded(out var seq);
+        var panel = seq.Controls!.GetComponent<ControlPanel>()!;
+        var cases = new (string Button, Func<bool> Held)[]
+        {
+            ("speedUpButton", () => panel.IsSpeedup), ("speedDownButton", () => panel.IsSpeedDown),
+            ("forwardButton", () => panel.IsForward), ("backButton", () => panel.IsBack),
+            ("leftButton", () => panel.IsLeft), ("rightButton", () => panel.IsRight),
+            ("turnLeftButton", () => panel.IsTurnLeft), ("turnRightButton", () => panel.IsTurnRight),
+        };
+        foreach (var (button, held) in cases)
+        {
+            Press(g, button);
+            Assert.True(held(), button + " down");
+            Release(g, button);
+            Assert.False(held(), button + " up");
+        }
+        Assert.NotNull(g.H.Control("joystickValue").GetComponent<Joystick>());
+    }
+}
