@@ -17,10 +17,11 @@ public static class MissionBench
     private const int Warmup = 600;
     private const int Measured = 1200;
 
-    public static IEnumerable<(string, double)> Run(bool window = true)
+    public static IEnumerable<(string, double)> Run(bool window = true, int[]? only = null)
     {
+        var missions = only ?? Missions;
         double msMax = 0, bytesMax = 0;
-        foreach (int n in Missions)
+        foreach (int n in missions)
         {
             var (ms, bytes) = Headless(n);
             yield return ($"mission_{n:00}_frame_ms", Math.Round(ms, 4));
@@ -32,7 +33,7 @@ public static class MissionBench
         yield return ("mission_frame_alloc_bytes_max", Math.Round(bytesMax, 1));
         if (!window) yield break;
         double fpsMin = double.MaxValue;
-        foreach (int n in Missions)
+        foreach (int n in missions)
         {
             double fps = WindowFps(n);
             if (fps <= 0) continue;
