@@ -15,7 +15,7 @@ public sealed class SkeletonImageHandler : Component
         var gsh = Gameplay_Script_Handler.gsh;
         if (gsh is null) return;
         int level = gsh.selectedLevel_Prefs;
-        for (int k = 0; k < level && k < SkeletonParts.Length; k++)
+        for (int k = 0; k < level; k++)
         {
             var part = SkeletonParts[k];
             part.SetActive(true);

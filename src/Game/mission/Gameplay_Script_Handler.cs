@@ -54,6 +54,8 @@ public sealed partial class Gameplay_Script_Handler : Component
         World.Time.TimeScale = 1;
         prefs.SetInt("ChartBoastPart", 1);
         if (selectedLevel_Prefs < totalLevels.Count) loadNextLevel(selectedLevel_Prefs);
+        // A replay from the pause panel keeps the overlay, whose own look-up of the player ran in the last scene.
+        if (UIManager.Instance.GetPanel<GamePanel>() is { } overlay && CurrentLevel?.player is { } player) overlay.player = player.Fps;
         StartCoroutine(Opening());
     }
 

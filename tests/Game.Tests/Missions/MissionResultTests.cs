@@ -174,4 +174,24 @@ public sealed class MissionResultTests
         for (int i = 0; i < 6; i++) Assert.Equal(i == shown, g.Level.charachters[i].ActiveSelf);
         Assert.Single(g.World.Log.Lines, l => l.Contains("character index", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_replay_from_the_pause_panel_starts_the_mission_afresh_on_the_kept_overlay()
+    {
+        using var g = Playing(2, p => p.SetInt(MyGameConstants.EnergyBars, 5));
+        var first = g.Player;
+        foreach (var cache in g.Level.GameObject.GetComponentsInChildrenList<Level2Props>().Take(3))
+            TalonOps.Engine.Collider.SendTriggerEnter(cache.GetComponent<TalonOps.Engine.Collider>()!, first.GetComponent<TalonOps.Engine.Collider>()!);
+        Assert.Equal("3/ 8", g.Panel.pickupCounterText!.Value);
+        var panel = g.Panel;
+        UIManager.Instance.ShowPanel<PausePanel>()!.Restart();
+        g.Frames(3);
+        Assert.Same(panel, g.Panel);
+        Assert.NotSame(first, g.Player);
+        Assert.Same(g.Player.Fps, g.Panel.player);
+        Assert.Equal("0/ 8", g.Panel.pickupCounterText.Value);
+        Assert.Equal(0, g.Gsh.Level2CollectionProps);
+        Assert.False(g.Gsh.level_complete_or_fail_event);
+        Assert.NotNull(g.H.Panel<MsgPanel>());
+    }
 }

@@ -66,7 +66,8 @@ public static class Mission01DropZone
     {
         var world = site.World;
         var root = new GameObject(world, "HeliCutscene", site.Root.Transform);
-        var heli = ModelKit.Spawn(world, ModelKinds.Helicopter, HeliPosition, 0, root.Transform);
+        // Turned so its open door faces the sun and the camera.
+        var heli = ModelKit.Spawn(world, ModelKinds.Helicopter, HeliPosition, 180, root.Transform);
         var rig = heli.GetComponent<HelicopterRig>()!;
         rig.RotorSpeed = 900f;
         var door = heli.AddComponent<DoorSlide>();
@@ -102,8 +103,8 @@ public static class Mission01DropZone
         }
 
         var cam = new GameObject(world, "HeliCamera", root.Transform) { Tag = "MainCamera" };
-        cam.Transform.Position = HeliPosition + new Vector3(-14f, 1.5f, -6f);
-        cam.Transform.LookAt(HeliPosition + new Vector3(-2f, -1f, 0.5f));
+        cam.Transform.Position = HeliPosition + new Vector3(13f, 0.5f, 7f);
+        cam.Transform.LookAt(HeliPosition + new Vector3(1.5f, 0.3f, -0.5f));
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.Far = 420f;

@@ -30,11 +30,15 @@ public static class Mission02SupplyRun
         site.Prop(ModelKinds.Barracks, new(0, 0, -40), 0);
         foreach (var (x, z) in new[] { (-2f, 2f), (2f, 2.5f), (0.5f, -1.5f) })
             site.Prop(ModelKinds.Crate, new(x, 0, z), x * 30);
-        foreach (var (x, z) in new[] { (-34f, 20f), (-36f, -14f), (36f, -20f), (38f, 22f), (-6f, 40f), (20f, 38f), (-30f, -36f), (30f, -38f) })
+        foreach (var (x, z) in new[] { (-34f, 20f), (-36f, -14f), (36f, -20f), (38f, 22f), (-16f, 42f), (20f, 38f), (-30f, -36f), (30f, -38f) })
             site.Prop(ModelKinds.Palm, new(x, 0, z), x * 5);
         foreach (var (x, z, yaw) in new[] { (-8f, 12f, 0f), (8f, 12f, 0f), (-8f, -12f, 0f), (8f, -12f, 0f) })
             site.Prop(ModelKinds.WallShort, new(x, 0, z), yaw);
-        for (int i = 0; i < 6; i++) site.Prop(ModelKinds.Fence, new(-9f + i * 3f, 0, 34), 0);
+        for (int i = 0; i < 5; i++)
+        {
+            site.Prop(ModelKinds.Fence, new(-24f + i * 3f, 0, 34), 0);
+            site.Prop(ModelKinds.Fence, new(12f + i * 3f, 0, 34), 0);
+        }
         site.Prop(ModelKinds.Tent, new(34, 0, -2), 270);
         site.Prop(ModelKinds.Barrel, new(12, 0, 4), 0);
         site.Prop(ModelKinds.Barrel, new(12.7f, 0, 4.6f), 40);

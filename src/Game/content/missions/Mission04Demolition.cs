@@ -26,10 +26,11 @@ public static class Mission04Demolition
         site.Prop(ModelKinds.Barracks, new(22, 0, 4), 270);
         site.Prop(ModelKinds.Tower, new(0, 0, -48), 0);
         site.Prop(ModelKinds.Helipad, new(0, 0, 10), 0, 1, solid: false);
-        for (int i = 0; i < 8; i++)
+        // The perimeter wall in front of the player, with the gate in the middle.
+        for (int i = 0; i < 15; i++)
         {
-            site.Prop(ModelKinds.Wall, new(-30 + i * 4 + 2, 0, 26), 0);
-            if (i != 3 && i != 4) site.Prop(ModelKinds.Wall, new(-30 + i * 4 + 2 + 30, 0, 26), 0);
+            float x = -28 + i * 4;
+            if (MathF.Abs(x) > 3) site.Prop(ModelKinds.Wall, new(x, 0, 26), 0);
         }
         foreach (var (x, z, yaw) in new[] { (-6f, -12f, 0f), (6f, -12f, 0f), (-10f, -20f, 90f), (10f, -20f, 90f), (0f, 0f, 0f) })
             site.Prop(ModelKinds.Sandbags, new(x, 0, z), yaw);

@@ -34,7 +34,7 @@ public static class Mission05SecretFiles
             site.Prop(ModelKinds.Crate, new(x, 0, z), x * 5);
         site.Prop(ModelKinds.Sandbags, new(-4, 0, -14), 0);
         site.Prop(ModelKinds.Sandbags, new(6, 0, -12), 20);
-        foreach (var (x, z) in new[] { (-34f, 20f), (30f, 26f), (-40f, -20f), (38f, -30f), (0f, 36f) })
+        foreach (var (x, z) in new[] { (-34f, 20f), (30f, 26f), (-40f, -20f), (38f, -30f), (-12f, 30f) })
             site.Prop(ModelKinds.Broadleaf, new(x, 0, z), x * 2);
         site.Lamp(new(-4, 0, -8), 180);
         site.Lamp(new(4, 0, -8), 180);

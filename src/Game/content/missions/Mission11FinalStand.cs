@@ -33,7 +33,9 @@ public static class Mission11FinalStand
             site.Prop(ModelKinds.Sandbags, new(x, 0, z), yaw);
         foreach (var (x, z) in new[] { (-20f, 20f), (20f, 22f), (-4f, -46f), (4f, -47f), (-36f, -24f), (36f, -24f) })
             site.Prop(ModelKinds.Crate, new(x, 0, z), x * 5);
-        for (int i = 0; i < 10; i++) site.Prop(ModelKinds.WireFence, new(-28 + i * 6, 0, 32), 0, 2f);
+        // The outer wire with its gate facing the player.
+        for (int i = 0; i < 10; i++)
+            if (i is not 4 and not 5) site.Prop(ModelKinds.WireFence, new(-28 + i * 6, 0, 32), 0, 2f);
         foreach (var (x, z) in new[] { (-48f, 40f), (48f, 40f), (-50f, -50f), (50f, -50f) })
             site.Prop(ModelKinds.Broadleaf, new(x, 0, z), x);
         site.Skyline(ModelKinds.RockRound, 110f, 20, 2.6f);

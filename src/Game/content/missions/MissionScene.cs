@@ -77,7 +77,9 @@ public static class MissionScene
         MissionSite.PendingHud = hud;
         try
         {
-            return Builders[number]!(world);
+            var site = Builders[number]!(world);
+            site.Finish();
+            return site;
         }
         finally
         {

@@ -14,6 +14,7 @@ namespace TalonOps.Game.Content.Missions;
 public sealed class MissionSite
 {
     private readonly List<Enemy> _enemies = new();
+    private bool _finished;
 
     private MissionSite(World world, int number, PlacePalette place, GameObject root)
     {
@@ -442,6 +443,8 @@ public sealed class MissionSite
     /// <summary>Merges the scenery and finishes the model's references.</summary>
     public LevelModel Finish()
     {
+        if (_finished) return Model;
+        _finished = true;
         Scenery.Build(World, "Scenery", Environment.Transform);
         Model.TotalNoEnemies = Math.Max(Model.TotalNoEnemies, 0);
         return Model;

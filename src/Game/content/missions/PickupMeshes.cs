@@ -112,7 +112,7 @@ public static class PickupMeshes
     public static MeshData Sleeve(int character) => MeshCache.Get($"mission.sleeve.{character}", b =>
     {
         var style = FigureBuilder.CharacterStyle(character);
-        b.Box(new(0, 0, 0.1f), new(0.09f, 0.09f, 0.34f), style.Colors.Uniform);
-        b.Box(new(0, 0, -0.1f), new(0.075f, 0.075f, 0.08f), style.Colors.Skin);
+        b.Box(new(0, 0, 0.06f), new(0.07f, 0.07f, 0.26f), style.Colors.Uniform);
+        b.Box(new(0, 0, -0.1f), new(0.06f, 0.06f, 0.07f), style.Colors.Skin);
     });
 }

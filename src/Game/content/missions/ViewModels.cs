@@ -37,8 +37,9 @@ public static class ViewModels
     public static GameObject Sleeve(World world, int character, Transform parent)
     {
         var go = new GameObject(world, $"charachters[{character}]", parent);
-        go.Transform.LocalPosition = new Vector3(-0.2f, -0.26f, -0.38f);
-        go.Transform.LocalEulerAngles = new Vector3(8, 20, 0);
+        // The right forearm reaching from the lower edge of the view to the weapon's grip.
+        go.Transform.LocalPosition = new Vector3(0.24f, -0.33f, -0.24f);
+        go.Transform.LocalEulerAngles = new Vector3(28, 8, 0);
         go.AddComponent<MeshRenderer>().Mesh = PickupMeshes.Sleeve(character);
         go.SetActive(false);
         return go;

@@ -83,8 +83,8 @@ public static class GamePanelTemplate
         abg.CornerRadius = 12;
         abg.RaycastTarget = false;
         hud.weaponName = Ui.Label(ammo.Transform, "weaponName", "", UiStyle.Small, Ui.Left, new Vector2(62, 0), new Vector2(110, 40), UiStyle.TextPale, TextAlign.Left, bold: true);
-        hud.ammoText = Ui.Label(ammo.Transform, "ammoText", "", UiStyle.Body + 6, Ui.Right, new Vector2(-70, 0), new Vector2(80, 50), UiStyle.TextWhite, TextAlign.Right, bold: true);
-        hud.reserveText = Ui.Label(ammo.Transform, "reserveText", "", UiStyle.Small, Ui.Right, new Vector2(-26, -4), new Vector2(60, 30), UiStyle.TextPale, TextAlign.Left);
+        hud.ammoText = Ui.Label(ammo.Transform, "ammoText", "", UiStyle.Body + 6, Ui.Right, new Vector2(-112, 0), new Vector2(90, 50), UiStyle.TextWhite, TextAlign.Right, bold: true);
+        hud.reserveText = Ui.Label(ammo.Transform, "reserveText", "", UiStyle.Small, Ui.Right, new Vector2(-36, -5), new Vector2(60, 30), UiStyle.TextPale, TextAlign.Left);
         var grenades = Ui.Node(form, "grenades", Ui.BottomRight, new Vector2(-70, 114), new Vector2(100, 44));
         var gbg = grenades.AddComponent<Image>();
         gbg.Color = Backing;

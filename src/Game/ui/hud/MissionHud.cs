@@ -43,6 +43,7 @@ public sealed class MissionHud : Component
         panel.pickupCounter?.SetActive(false);
         if (panel.TimerValue is { } t) t.Color = UiStyle.TextWhite;
         if (panel.targetText is { } k) k.Value = "";
+        if (panel.pickupCounterText is { } c) c.Value = "0/ 8";
         if (panel.hpBar is { } hp)
         {
             hp.FillAmount = 1;

@@ -1,0 +1,25 @@
+using TalonOps.Engine;
+
+namespace TalonOps.Game;
+
+/// <summary>
+/// Whether the window should hold the mouse for looking: during play of a mission, but not while
+/// a box (objective, pause, settings, result) or the developer console wants the pointer, nor in
+/// a cutscene or after death.
+/// </summary>
+public static class MissionCursor
+{
+    public static bool WantsLock
+    {
+        get
+        {
+            if (!GameServices.IsRunning) return false;
+            var world = GameServices.World;
+            if (world.Input.KeyboardCaptured || world.Scenes.ActiveSceneName != SceneNames.GamePlay) return false;
+            var player = Gameplay_Script_Handler.gsh?.CurrentLevel?.player;
+            if (player is null || player.IsDestroyed || !player.IsActiveAndEnabled || player.IsDead || player.IsHeld) return false;
+            if (Gameplay_Script_Handler.gsh!.level_complete_or_fail_event) return false;
+            return !MissionPlayer.ModalOpen();
+        }
+    }
+}
