@@ -12,7 +12,7 @@ namespace TalonOps.Bench;
 /// </summary>
 public static class MissionBench
 {
-    public static readonly int[] Missions = { 1, 2, 3, 4, 5, 7, 8, 9, 10, 11 };
+    public static readonly int[] Missions = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 };
 
     private const int Warmup = 600;
     private const int Measured = 1200;
@@ -63,7 +63,24 @@ public static class MissionBench
         Frames(app, 3);
         var gsh = Gameplay_Script_Handler.gsh ?? throw new InvalidOperationException("no mission controller");
         UIManager.Instance.HidePanel<MsgPanel>();
-        gsh.Ok_dailoug_pressed();
+        if (mission == 6)
+        {
+            // The flown mission: board, lift off and fly a banking turn.
+            var seq = app.World.FindObjectOfType<SkyPatrolSequence>() ?? throw new InvalidOperationException("no flight sequence");
+            seq.BeginWalk();
+            seq.Teleport(seq.BoardPoint!.Position);
+            Frames(app, 2);
+            var cp = seq.Controls!.GetComponent<ControlPanel>()!;
+            cp.SpeedUpPressed();
+            Frames(app, 60);
+            cp.SpeedUpReleaseed();
+            cp.ForwardButtonPressed();
+            cp.RightButtonPressed();
+        }
+        else
+        {
+            gsh.Ok_dailoug_pressed();
+        }
         Console("god", app);
         Console("wake-all", app);
         for (int i = 0; i < Warmup; i++) { now = now.AddSeconds(1.0 / 60); app.Frame(1f / 60f); }
@@ -109,6 +126,7 @@ public static class MissionBench
             "until panel MsgPanel open timeout 3",
             "frames 3",
             mission == 1 ? "frames 1" : "click okBtm",
+            mission == 6 ? "key W down\nuntil active HeliControls true timeout 10\nkey W up\npress speedUpButton\nwait 1\nrelease speedUpButton\npress forwardButton\npress rightButton" : "frames 1",
             "console god",
             "console wake-all",
             "wait 2",

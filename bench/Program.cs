@@ -24,6 +24,8 @@ finally
     try { Directory.Delete(dbDir, true); } catch (IOException) { }
 }
 
+foreach (var (name, value) in MissionBench.Run(window: !skipWindow)) results[name] = value;
+
 if (!skipWindow)
     foreach (var (name, value) in WindowBench.Run()) results[name] = value;
 

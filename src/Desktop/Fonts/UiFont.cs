@@ -34,8 +34,12 @@ public sealed unsafe class UiFont : IDisposable
     public bool Has(int codepoint) => _index.ContainsKey(codepoint);
 
     /// <summary>Horizontal advance of a code point at <paramref name="size"/>.</summary>
+    private const int NoBreakSpace = 0x00A0;
+
     public float Advance(int codepoint, float size)
     {
+        // A no-break space is as wide as a space (the font may give it no advance of its own).
+        if (codepoint == NoBreakSpace) codepoint = ' ';
         int i = _index.TryGetValue(codepoint, out int g) ? g : _fallback;
         var info = Font.Glyphs[i];
         float adv = info.AdvanceX != 0 ? info.AdvanceX : Font.Recs[i].Width;
@@ -45,7 +49,7 @@ public sealed unsafe class UiFont : IDisposable
     /// <summary>Draws one glyph with its top-left pen position at (x, y), y pointing down.</summary>
     public void DrawGlyph(int codepoint, float x, float y, float size, Color tint)
     {
-        if (codepoint == ' ' || codepoint == '\t') return;
+        if (codepoint is ' ' or '\t' or NoBreakSpace) return;
         int i = _index.TryGetValue(codepoint, out int g) ? g : _fallback;
         float scale = size / Font.BaseSize;
         var rec = Font.Recs[i];

@@ -12,7 +12,6 @@ public static class ContentRegistry
         SoundLibrary.RegisterAll(world.Resources);
         PanelTemplates.RegisterAll(world.Resources);
         GameScenes.MenuBackdrop = w => MenuBackdropBuilder.Build(w);
-        GameScenes.GameplayArena = w => ArenaBuilder.Build(w);
         GameScenes.RegisterAll(world.Scenes);
         Menu.Content.ClassicContent.RegisterAll(world);
     }

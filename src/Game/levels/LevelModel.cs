@@ -63,6 +63,9 @@ public sealed class LevelModel : Component
         Environment?.SetActive(true);
         if (p is not null)
         {
+            // The armory's first weapon is always owned (the armory marks it so when it opens); a player
+            // who never opened it would otherwise go into every firefight with only the knife.
+            if (FirstArmorySlot < p.WeaponSlotCount) p.SetWeaponOwned(FirstArmorySlot);
             for (int i = 0; i < p.WeaponSlotCount; i++)
                 if (World.Prefs.GetInt(MyGameConstants.weaponsPref + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) == 1)
                     p.SetWeaponOwned(i);
@@ -74,6 +77,9 @@ public sealed class LevelModel : Component
         GunSelection();
         MainFPS?.SetActive(true);
     }
+
+    /// <summary>Framework slot of the armory's first weapon, the M1911.</summary>
+    public const int FirstArmorySlot = 2;
 
     protected override void Start()
     {

@@ -227,7 +227,8 @@ public sealed partial class Gameplay_Script_Handler : Component
 
     partial void ReadCurrentWeaponAmmo(ref int total)
     {
-        if (CurrentLevel?.player?.Weapons?.Current is { } w) total = w.TotalAmmo;
+        // A knife has no rounds to run out of: only a gun reports, so the ammunition offer stays away.
+        if (CurrentLevel?.player?.Weapons?.Current is { UsesAmmo: true } w) total = w.TotalAmmo;
     }
 
     protected override void LateUpdate()

@@ -11,7 +11,7 @@ public static class MissionObjectives
     public static readonly Bi Mission3 = new("肃清前哨站的守卫 ", "Clear the outpost guards ");
     public static readonly Bi Mission4 = new("肃清敌军基地 ", "Clear the enemy base ");
     public static readonly Bi Mission5 = new("肃清大院里的敌人 ", "Clear the compound ");
-    public static readonly Bi Mission6 = new("巡逻山谷上空 ", "Patrol the valley ");
+    public static readonly Bi Mission6 = new("降落后肃清敌军基地 ", "Land and clear the enemy base ");
     public static readonly Bi Mission7 = new("在3:00之前消灭所有目标 ", "Kill every target before 3:00 ");
     public static readonly Bi Mission8 = new("用狙击枪消灭山谷对面的目标 ", "Eliminate the targets across the valley ");
     public static readonly Bi Mission9 = new("守住防线,击退每一波进攻 ", "Hold the line against every wave ");
@@ -23,7 +23,7 @@ public static class MissionObjectives
         { Mission1, Mission2, Mission3, Mission4, Mission5, Mission6, Mission7, Mission8, Mission9, Mission10, Mission11 };
 
     /// <summary>Second parts (shown after "x") by mission number − 1.</summary>
-    public static readonly string[] Part2 = { "2", "8", "6", "8", "8", "1", "10", "6", "18", "10", "24" };
+    public static readonly string[] Part2 = { "2", "8", "6", "8", "8", "6", "10", "6", "18", "10", "24" };
 
     public static List<string> English() => Texts.Select(t => t.En).ToList();
 

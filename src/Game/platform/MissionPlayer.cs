@@ -110,6 +110,12 @@ public sealed class MissionPlayer : Component
     private void OnStarted(FpsPlayer fps)
     {
         int factor = World.Prefs.GetInt(MyGameConstants.healthFactor, 1);
+        if (factor < 1)
+        {
+            // A factor of 0 or less would start the mission dead (or with negative health).
+            World.Log.Write($"Stored {MyGameConstants.healthFactor} {factor} is out of range; using 1");
+            factor = 1;
+        }
         fps.Health *= factor;
         fps.MaxHealth *= factor;
         HealthBar.Show(fps.Health, fps.MaxHealth);

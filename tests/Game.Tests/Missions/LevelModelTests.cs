@@ -32,6 +32,16 @@ public sealed class LevelModelTests
         Assert.Equal(logged.Select(n => "gunSlection" + n), g.World.Log.Lines.Skip(before));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void On_a_fresh_store_the_armory_first_weapon_is_in_hand_rather_than_only_the_knife(int mission)
+    {
+        using var g = MissionGame.Start(mission);
+        Assert.True(g.Player.Weapons!.IsOwned(LevelModel.FirstArmorySlot));
+        Assert.Equal(LevelModel.FirstArmorySlot, g.Player.StartingWeaponSlot);
+    }
+
     [Fact]
     public void A_weapon_value_outside_the_list_leaves_the_starting_slot_alone()
     {

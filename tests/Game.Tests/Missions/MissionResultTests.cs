@@ -165,6 +165,21 @@ public sealed class MissionResultTests
     }
 
     [Theory]
+    [InlineData(HealthFactorKey, 0, "health")]
+    [InlineData(GrenadesKey, -4, "grenades")]
+    public void Stored_counts_below_their_range_are_raised_with_one_log_line(string key, int stored, string what)
+    {
+        using var g = MissionGame.Start(7, p => p.SetInt(key, stored));
+        g.Frames(2);
+        if (what == "health") Assert.Equal(100f, g.Player.Health);
+        else Assert.Equal(0, g.Player.GrenadeAmmo);
+        Assert.Single(g.World.Log.Lines, l => l.Contains($"Stored {key} {stored}", StringComparison.Ordinal));
+    }
+
+    private const string HealthFactorKey = "HealthmultiplyFactor";
+    private const string GrenadesKey = "GernadesGiven";
+
+    [Theory]
     [InlineData(9, 5)]
     [InlineData(-1, 0)]
     public void A_stored_character_out_of_range_is_clamped(int stored, int shown)

@@ -133,4 +133,29 @@ public sealed class PlayerHookTests
         Assert.Throws<ScriptException>(() => Console(g, "heal lots"));
         Assert.Throws<ScriptException>(() => Console(g, "teleport Nowhere"));
     }
+
+    [Fact]
+    public void The_mouse_is_held_for_looking_only_while_the_player_is_in_control()
+    {
+        using var g = MissionGame.Start(7);
+        g.Frames(2);
+        Assert.False(MissionCursor.WantsLock);
+        g.Ok();
+        g.Seconds(0.6f);
+        Assert.True(MissionCursor.WantsLock);
+        UIManager.Instance.ShowPanel<PausePanel>();
+        Assert.False(MissionCursor.WantsLock);
+        UIManager.Instance.GetPanel<PausePanel>()!.Resume();
+        g.Seconds(0.6f);
+        Assert.True(MissionCursor.WantsLock);
+        g.Player.Fps.Kill();
+        Assert.False(MissionCursor.WantsLock);
+
+        using var one = MissionGame.Start(1);
+        one.Frames(3);
+        one.Level.cutSceneObj!.GetComponent<CuTsceneHeli>()!.OKObjective();
+        UIManager.Instance.HidePanel<MsgPanel>();
+        one.Seconds(1f);
+        Assert.False(MissionCursor.WantsLock);
+    }
 }

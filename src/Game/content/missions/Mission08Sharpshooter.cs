@@ -41,6 +41,7 @@ public static class Mission08Sharpshooter
         site.AddPlayer(new Vector3(0, 3, 57), 0, first: LevelModel.Weapons.Sniper);
         site.Model.isSniperlevel = true;
         site.Model.SniperIndex = 7;
+        site.HeadShotSlowMotionChance = 0.8f;
 
         // Far targets keep to the camp; the near pair patrol up the valley towards the perch.
         site.AddEnemy(new(-18, 0, -44), 170, 0.6f);

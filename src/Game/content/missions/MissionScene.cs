@@ -19,7 +19,7 @@ public static class MissionScene
         Mission03Recon.Build,
         Mission04Demolition.Build,
         Mission05SecretFiles.Build,
-        Mission06Placeholder.Build,
+        Mission06SkyPatrol.Build,
         Mission07AgainstTheClock.Build,
         Mission08Sharpshooter.Build,
         Mission09HeavyAssault.Build,

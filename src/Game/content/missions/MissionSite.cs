@@ -216,7 +216,7 @@ public sealed class MissionSite
         weapons.HeadShotSound = res.Load<AudioClip>("Sounds/HitMarker");
         weapons.KillSound = res.Load<AudioClip>("Sounds/HitMarker");
         weapons.Grenade.ExplosionSound = res.Load<AudioClip>("Sounds/Explosion");
-        weapons.Grenade.Ammo = World.Prefs.GetInt(MyGameConstants.gernadesQuantity, 3);
+        weapons.Grenade.Ammo = StoredAtLeast(MyGameConstants.gernadesQuantity, 3, 0);
         foreach (var w in weapons.Slots)
         {
             w.FireSound = res.Load<AudioClip>(ViewModels.ShotSound(w.Slot));
@@ -236,6 +236,15 @@ public sealed class MissionSite
         Model.FirstWeapon = first;
         Player = player;
         return player;
+    }
+
+    /// <summary>A stored count, raised to <paramref name="min"/> with a log line when an old or tampered store holds less.</summary>
+    private int StoredAtLeast(string key, int fallback, int min)
+    {
+        int v = World.Prefs.GetInt(key, fallback);
+        if (v >= min) return v;
+        World.Log.Write($"Stored {key} {v} is out of range; using {min}");
+        return min;
     }
 
     /// <summary>
@@ -266,7 +275,7 @@ public sealed class MissionSite
             {
                 hit.headShot = headShot;
                 hit.headShotText = HeadShotText;
-                hit.sloMoKillChance = 0.35f;
+                hit.sloMoKillChance = HeadShotSlowMotionChance;
             }
         }
         foreach (var p in patrol) enemy.Waypoints.Add(p);
@@ -276,6 +285,9 @@ public sealed class MissionSite
         _enemies.Add(enemy);
         return enemy;
     }
+
+    /// <summary>Chance that a head-shot kill starts bullet time, for the enemies added from now on.</summary>
+    public float HeadShotSlowMotionChance { get; set; } = 0.35f;
 
     /// <summary>The overlay's head-shot text, shared by every head part.</summary>
     public Text? HeadShotText { get; set; }

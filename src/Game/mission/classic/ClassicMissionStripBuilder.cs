@@ -25,7 +25,7 @@ public static class ClassicMissionStripBuilder
         ClassicUi.Button(pbox, "restart_game_play", ClassicTexts.Restart, Ui.Bottom, new Vector2(0, 56), new Vector2(180, 64), () => G()?.restart_game_play(), Ui.ButtonStyle.Secondary, ImageShape.Ring);
         ClassicUi.Button(pbox, "resume_game_play", ClassicTexts.Resume, Ui.Bottom, new Vector2(200, 56), new Vector2(180, 64), () => s!.Resume(), Ui.ButtonStyle.Primary, ImageShape.Play);
 
-        var ammo = ClassicUi.Button(c, "RewardedVideoShow", ClassicTexts.AmmoVideo, Ui.BottomRight, new Vector2(-230, 190), new Vector2(420, 60), () => s!.AmmoVideo(), Ui.ButtonStyle.Success, ImageShape.Play, UiStyle.Small + 2).GameObject;
+        var ammo = ClassicUi.Button(c, "RewardedVideoShow", ClassicTexts.AmmoVideo, Ui.Bottom, new Vector2(0, 150), new Vector2(420, 60), () => s!.AmmoVideo(), Ui.ButtonStyle.Success, ImageShape.Play, UiStyle.Small + 2).GameObject;
 
         var win = Strip(c, "winStrip");
         var bal = Ui.Counter(win.Transform, "balance", ImageShape.Coin, Ui.Left, new Vector2(112, 0), 200, "Xptext");

@@ -55,7 +55,8 @@ public sealed class HudFeedback : Component
                 // Around the cross at 90 units, pointing outwards towards the source.
                 float a = player.DamageIndicatorAngle * MathUtil.Deg2Rad;
                 wedge.Rect.AnchoredPosition = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * 90f;
-                wedge.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a);
+                // The triangle is drawn tip-down; half a turn makes its tip point out towards the source.
+                wedge.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a + MathF.PI);
                 wedge.Color = wedge.Color.WithAlpha(0.85f * player.DamageIndicatorAlpha);
             }
         }

@@ -50,7 +50,7 @@ public sealed class GamePanel : BasePanel
     {
         var ui = UIManager.Instance;
         // Mouse look owns the pointer while the player is in control; any dialog gives it back.
-        World.Input.CursorLocked = player != null && World.Time.TimeScale > 0 && !DialogOpen(ui);
+        World.Input.CursorLocked = MissionCursor.WantsLock && World.Time.TimeScale > 0 && !DialogOpen(ui);
         if (!World.Input.GetKeyDown(Key.Escape)) return;
         if (ui.GetPanel<PausePanel>() is { } pause) { if (!pause.IsHiding) pause.Resume(); }
         else if (ui.GetPanel<WinPanel>() is null && ui.GetPanel<LostPanel>() is null) ui.ShowPanel<PausePanel>();
