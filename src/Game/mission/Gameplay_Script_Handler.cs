@@ -171,6 +171,8 @@ public sealed partial class Gameplay_Script_Handler : Component
         }
         hide_all_game_play_buttons();
         CurrentRoot?.SetActive(false);
+        // An objective box still open would sit behind the result; the mission is over.
+        UIManager.Instance.HidePanel<MsgPanel>();
         UIManager.Instance.ShowPanel<WinPanel>();
     }
 
@@ -181,6 +183,7 @@ public sealed partial class Gameplay_Script_Handler : Component
         hide_all_game_play_buttons();
         EnergyLevelSetter();
         CurrentRoot?.SetActive(false);
+        UIManager.Instance.HidePanel<MsgPanel>();
         UIManager.Instance.ShowPanel<LostPanel>();
     }
 

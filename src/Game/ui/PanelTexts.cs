@@ -31,6 +31,7 @@ public static class PanelTexts
     public static readonly Bi Resume = new("继续", "Resume");
     public static readonly Bi Restart = new("重新开始", "Restart");
     public static readonly Bi Objective = new("任务目标", "OBJECTIVE");
+    public static readonly Bi ObjectiveDefault = new("继续执行任务目标。", "Carry on with your objective.");
     public static readonly Bi Ok = new("确定", "OK");
     public static readonly Bi EnergyOffer = new("体力不足", "Need Energy?");
     public static readonly Bi EnergyOfferBody = new("观看一段视频，立即获得 10 点体力。", "Watch a short video and get 10 energy right away.");

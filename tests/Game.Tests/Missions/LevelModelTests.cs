@@ -114,7 +114,7 @@ public sealed class LevelModelTests
         g.Seconds(1.2f);
         var again = g.H.Panel<MsgPanel>();
         Assert.NotNull(again);
-        Assert.Equal("", again!.message!.Value);
+        Assert.Equal(PanelTexts.ObjectiveDefault.En, again!.message!.Value);
         Assert.Null(again.okAction);
     }
 }

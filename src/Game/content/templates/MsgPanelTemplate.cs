@@ -13,7 +13,7 @@ public static class MsgPanelTemplate
         var panel = root.AddComponent<MsgPanel>();
         panel.formTransForm = form;
         panel.rectTransform = root.RectTransform;
-        panel.message = Ui.Label(d, "message", "", UiStyle.Body + 2, Ui.Center, new Vector2(50, 20), new Vector2(500, 160), UiStyle.TextWhite, TextAlign.Left);
+        panel.message = Ui.Label(d, "message", PanelTexts.ObjectiveDefault, UiStyle.Body + 2, Ui.Center, new Vector2(50, 20), new Vector2(500, 160), UiStyle.TextWhite, TextAlign.Left);
         panel.okBtm = Ui.Button(d, "okBtm", PanelTexts.Ok, Ui.Bottom, new Vector2(0, 62), new Vector2(240, 68), Ui.ButtonStyle.Primary, ImageShape.Check);
         return root;
     }
