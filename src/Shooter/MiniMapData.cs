@@ -43,7 +43,9 @@ public sealed class MiniMapData
     public void RevealedEnemies(List<Enemy> into)
     {
         into.Clear();
-        foreach (var e in _registry.Enemies)
-            if (IsRevealed(e)) into.Add(e);
+        // Indexed, so walking the registry's list costs no enumerator.
+        var enemies = _registry.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
+            if (IsRevealed(enemies[i])) into.Add(enemies[i]);
     }
 }
