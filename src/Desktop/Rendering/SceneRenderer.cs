@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using TalonOps.Engine;
 using EColor = TalonOps.Engine.Color;
+using Transform = TalonOps.Engine.Transform;
 
 namespace TalonOps.Desktop.Rendering;
 
@@ -17,6 +18,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     public const int InstanceThreshold = 6;
 
     private static readonly Atmosphere DefaultAtmosphere = new();
+
+    /// <summary>A fog range no view reaches, in metres.</summary>
+    private static readonly Vector2 NoFog = new(1e9f, 2e9f);
 
     private readonly SceneShader _lit = new(lit: true, instanced: false);
     private readonly SceneShader _unlit = new(lit: false, instanced: false);
@@ -34,8 +38,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawList _blended = new();
     private readonly List<InstanceGroup> _groups = new();
     private int _groupCount;
+    private static int s_passes;
     private Frustum _frustum;
     private int _frame;
+    private int _pass;
 
     /// <summary>Draw calls and renderers skipped by culling in the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -62,17 +68,60 @@ public sealed unsafe class SceneRenderer : IDisposable
         float shake = world.Render.Shake;
         if (shake > 0) eye += new Vector3(Jitter(), Jitter(), Jitter()) * shake;
         var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var viewProj = BeginPass(cam, eye, rotation, width / (float)Math.Max(height, 1), out var view, out var proj);
+        DrawSky(atmosphere, eye, forward, viewProj, width, height);
+        LoadMatrices(view, proj);
+
+        SetFrameUniforms(atmosphere, eye, world.Render.PointLights, fog: true);
+        Collect(world.Render.MeshRenderers, eye, stage: null);
+        DrawCollected();
+        if (_frame % 600 == 0) SweepDroppedMeshes();
+    }
+
+    /// <summary>
+    /// Draws only the renderers under <paramref name="stage"/> through <paramref name="camera"/> into
+    /// the current target: no sky, no fog and no point lights, lit by the scene's sun and ambient
+    /// (or <paramref name="fallback"/> when the scene has none). The caller clears the target.
+    /// </summary>
+    public void DrawStage(World world, Transform stage, Camera camera, Atmosphere fallback, int width, int height)
+    {
+        DrawCalls = 0;
+        Culled = 0;
+        _frame++;
+        var atmosphere = world.Render.Atmosphere ?? fallback;
+        var eye = camera.Transform.Position;
+        BeginPass(camera, eye, camera.Transform.Rotation, width / (float)Math.Max(height, 1), out var view, out var proj);
+        LoadMatrices(view, proj);
+        SetFrameUniforms(atmosphere, eye, world.Render.PointLights, fog: false);
+        Collect(world.Render.MeshRenderers, eye, stage);
+        DrawCollected();
+        if (_frame % 600 == 0) SweepDroppedMeshes();
+    }
+
+    /// <summary>
+    /// True when <paramref name="renderer"/> belongs in a pass: the main pass (no stage) leaves out
+    /// everything standing on a model view's stage; a stage pass takes only what stands on its stage.
+    /// </summary>
+    public static bool InPass(MeshRenderer renderer, Transform? stage) =>
+        stage is null ? !ModelView.IsOnStage(renderer.Transform) : ReferenceEquals(renderer.Transform.Root, stage);
+
+    private Matrix4x4 BeginPass(Camera cam, Vector3 eye, Quaternion rotation, float aspect, out Matrix4x4 view, out Matrix4x4 proj)
+    {
+        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
-        var view = Matrix4x4.CreateLookAt(eye, eye + forward, up);
-        float aspect = width / (float)Math.Max(height, 1);
+        view = Matrix4x4.CreateLookAt(eye, eye + forward, up);
         float near = Math.Max(cam.Near, 0.001f);
         float far = Math.Max(cam.Far, near + 0.01f);
-        var proj = RayMath.Perspective(cam.FieldOfView, aspect, near, far);
+        proj = RayMath.Perspective(cam.FieldOfView, aspect, near, far);
         var viewProj = view * proj;
         _frustum = Frustum.FromViewProjection(viewProj);
+        // One number per pass across every renderer, so copy counts on shared meshes never mix passes.
+        _pass = ++s_passes;
+        return viewProj;
+    }
 
-        DrawSky(atmosphere, eye, forward, viewProj, width, height);
-
+    private static void LoadMatrices(in Matrix4x4 view, in Matrix4x4 proj)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -82,10 +131,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(RayMath.ToRaylib(view));
         Rlgl.EnableDepthTest();
+    }
 
-        SetFrameUniforms(atmosphere, eye, world.Render.PointLights);
-        Collect(world.Render.MeshRenderers, eye);
-
+    /// <summary>Draws and empties the lists <see cref="Collect"/> filled, then leaves the 3D mode.</summary>
+    private void DrawCollected()
+    {
         // Opaque singles and instance groups interleaved by distance, nearest first, so hidden
         // pixels fail the depth test before they are shaded.
         _opaque.Sort();
@@ -112,11 +162,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         _groupCount = 0;
 
         Raylib.EndMode3D();
-        if (_frame % 600 == 0) SweepDroppedMeshes();
     }
 
     /// <summary>Culls, counts copies per mesh, and sorts what is left into the three draw lists.</summary>
-    private void Collect(List<MeshRenderer> renderers, Vector3 eye)
+    private void Collect(List<MeshRenderer> renderers, Vector3 eye, Transform? stage)
     {
         _visible.Begin(renderers.Count);
         _opaque.Begin(renderers.Count);
@@ -125,7 +174,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var mr = renderers[i];
             var data = mr.Mesh;
-            if (data is null || data.Positions.Length == 0 || mr.Tint.A <= 0.001f) continue;
+            if (data is null || data.Positions.Length == 0 || mr.Tint.A <= 0.001f || !InPass(mr, stage)) continue;
             var gpu = GpuFor(data);
             var m = mr.Transform.WorldMatrix;
             if (!_frustum.Intersects(data.BoundsMin, data.BoundsMax, m))
@@ -139,9 +188,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                 _blended.Add(mr, gpu, m, -d);
                 continue;
             }
-            if (gpu.UsesFrame != _frame)
+            if (gpu.UsesFrame != _pass)
             {
-                gpu.UsesFrame = _frame;
+                gpu.UsesFrame = _pass;
                 gpu.Uses = 0;
             }
             gpu.Uses++;
@@ -245,9 +294,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (h > 0) Raylib.DrawRectangleGradientV(0, gradientTop, width, h - gradientTop, top, bottom);
     }
 
-    private void SetFrameUniforms(Atmosphere a, Vector3 eye, List<PointLight> lights)
+    private void SetFrameUniforms(Atmosphere a, Vector3 eye, List<PointLight> lights, bool fog)
     {
-        int count = PickNearestLights(lights, eye);
+        // A stage stands alone far below the scene: the scene's lamps and fog do not reach it.
+        int count = fog ? PickNearestLights(lights, eye) : 0;
         for (int i = 0; i < count; i++)
         {
             var l = _nearest[i]!;
@@ -255,17 +305,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             _lightColor[i] = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
             _lightRange[i] = Math.Max(l.Range, 0.01f);
         }
-        SetFrameUniforms(_lit, a, eye, count);
-        SetFrameUniforms(_litInstanced, a, eye, count);
-        SetFrameUniforms(_unlit, a, eye, 0);
-        SetFrameUniforms(_unlitInstanced, a, eye, 0);
+        var fogRange = fog ? new Vector2(a.FogStart, a.FogEnd) : NoFog;
+        SetFrameUniforms(_lit, a, eye, count, fogRange);
+        SetFrameUniforms(_litInstanced, a, eye, count, fogRange);
+        SetFrameUniforms(_unlit, a, eye, 0, fogRange);
+        SetFrameUniforms(_unlitInstanced, a, eye, 0, fogRange);
     }
 
-    private void SetFrameUniforms(SceneShader s, Atmosphere a, Vector3 eye, int lightCount)
+    private void SetFrameUniforms(SceneShader s, Atmosphere a, Vector3 eye, int lightCount, Vector2 fogRange)
     {
         s.Set(s.ViewPos, eye);
         s.Set(s.FogColor, Rgb(a.FogColor));
-        s.Set(s.FogRange, new Vector2(a.FogStart, a.FogEnd));
+        s.Set(s.FogRange, fogRange);
         if (!s.Lit) return;
         s.Set(s.SunDir, Vector3.Normalize(a.SunDirection));
         s.Set(s.SunColor, Rgb(a.SunColor));

@@ -13,14 +13,16 @@ namespace TalonOps.Desktop.Ui;
 /// <summary>
 /// Draws every canvas in sort order, walking each tree in child order: images (rounded, outlined,
 /// gradient, filled, icons) and texts (aligned, wrapped, shadowed), with each element's rotation and
-/// scale, its colour times its state tint and the alpha of every canvas group above it.
+/// scale, its colour times its state tint and the alpha of every canvas group above it. Model views
+/// show their stage's picture, taken before the canvases are drawn.
 /// </summary>
-public sealed class UiRenderer
+public sealed class UiRenderer : IDisposable
 {
     private readonly UiFont _font;
     private readonly TextLayoutCache _layouts;
     private readonly Painter2D _painter = new();
     private readonly Dictionary<string, ImageShape?> _spriteShapes = new();
+    private readonly ModelViewRenderer _modelViews = new();
 
     public UiRenderer(UiFont font)
     {
@@ -32,6 +34,8 @@ public sealed class UiRenderer
 
     public void Draw(World world, int width, int height)
     {
+        // Render-texture passes switch the target and the matrices: all of them go before the batch.
+        _modelViews.Render(world, height);
         var canvases = world.Render.Canvases;
         if (canvases.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -100,6 +104,9 @@ public sealed class UiRenderer
                         break;
                     case EText txt when txt.Enabled:
                         DrawText(txt, rt, m, alpha);
+                        break;
+                    case ModelView view when view.Enabled:
+                        _modelViews.Draw(view, m, rt.LocalRect, alpha);
                         break;
                 }
             }
@@ -231,4 +238,7 @@ public sealed class UiRenderer
             y += lineH;
         }
     }
+
+    /// <summary>Frees the model views' textures and their scene shaders.</summary>
+    public void Dispose() => _modelViews.Dispose();
 }

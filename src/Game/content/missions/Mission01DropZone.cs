@@ -85,7 +85,7 @@ public static class Mission01DropZone
         cutscene.CutsceneJumpingHeli = new GameObject[CharacterIndex.Count];
         for (int i = 0; i < CharacterIndex.Count; i++)
         {
-            var sitting = FigureBuilder.BuildCharacter(world, i, heli.Transform);
+            var sitting = PlayerFigures.Build(world, i, heli.Transform);
             sitting.Name = $"CutsceneSittingHeli[{i}]";
             sitting.Transform.LocalPosition = new Vector3(-0.3f, 0.5f, 0.3f);
             sitting.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
@@ -93,7 +93,7 @@ public static class Mission01DropZone
             sitting.SetActive(false);
             cutscene.CutsceneSittingHeli[i] = sitting;
 
-            var jumping = FigureBuilder.BuildCharacter(world, i, heli.Transform);
+            var jumping = PlayerFigures.Build(world, i, heli.Transform);
             jumping.Name = $"CutsceneJumpingHeli[{i}]";
             jumping.Transform.LocalPosition = new Vector3(-1.5f, 0.4f, 0.3f);
             jumping.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
@@ -137,7 +137,7 @@ public static class Mission01DropZone
         handler.LandingChars = new GameObject[CharacterIndex.Count];
         for (int i = 0; i < CharacterIndex.Count; i++)
         {
-            var figure = FigureBuilder.BuildCharacter(world, i, body.Transform);
+            var figure = PlayerFigures.Build(world, i, body.Transform);
             figure.Name = $"LandingChars[{i}]";
             var animator = figure.GetComponent<PoseAnimator>();
             animator?.AddClip(CutsceneClips.Hanging);

@@ -71,7 +71,7 @@ public static class Mission04Demolition
         bomb.Level4Chars = new GameObject[CharacterIndex.Count];
         for (int i = 0; i < CharacterIndex.Count; i++)
         {
-            var figure = FigureBuilder.BuildCharacter(world, i, site.Root.Transform);
+            var figure = PlayerFigures.Build(world, i, site.Root.Transform);
             figure.Name = $"Level4Chars[{i}]";
             figure.Transform.Position = BombSitePosition + new Vector3(0, 0, -1.4f);
             figure.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
