@@ -43,6 +43,7 @@ public static class DesktopWindow
         IHostedGame? game = null;
         UiFont? font = null;
         SceneRenderer? scene = null;
+        UiRenderer? ui = null;
         try
         {
             PreparedFont glyphs;
@@ -52,13 +53,14 @@ public static class DesktopWindow
             phases?.Mark("font upload");
             if (settings.Bench) log($"UI font: {font.Description}");
             scene = new SceneRenderer();
-            var ui = new UiRenderer(font);
+            ui = new UiRenderer(font);
             phases?.Mark("gpu");
             return Loop(settings, game, input, audio, scene, ui, log, phases);
         }
         finally
         {
             game?.Dispose();
+            ui?.Dispose();
             scene?.Dispose();
             font?.Dispose();
             audio?.Dispose();

@@ -16,8 +16,8 @@ public static class ShopTemplates
     }
 
     /// <summary>
-    /// A stage for a figure: a dark backdrop with a silhouette (what shows until the figure is drawn
-    /// into the rect), a floor disc, and the model view showing <paramref name="figure"/>.
+    /// A stage for a figure: a dark backdrop, a floor disc, and the model view that draws
+    /// <paramref name="figure"/> turning inside the rect.
     /// </summary>
     public static ModelView FigureStage(Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, GameObject figure)
     {
@@ -28,7 +28,6 @@ public static class ShopTemplates
         bg.CornerRadius = 12;
         bg.RaycastTarget = false;
         Ui.Rect(stage.Transform, "floor", Ui.Bottom, new Vector2(0, 26), new Vector2(size.X * 0.7f, 22), UiStyle.Amber.WithAlpha(0.25f), 11);
-        Ui.Icon(stage.Transform, "silhouette", ImageShape.Person, Ui.Center, new Vector2(0, 4), MathF.Min(size.X, size.Y) * 0.7f, UiStyle.Steel.WithAlpha(0.55f));
         var view = Ui.Node(stage.Transform, "modelView", Ui.Center, Vector2.Zero, size).AddComponent<ModelView>();
         view.SetModel(figure);
         return view;

@@ -17,6 +17,9 @@ public static class ClassicMenuBuilder
 
     public const int LevelCount = 11;
 
+    /// <summary>Below the panel canvas (10), above the 3D backdrop.</summary>
+    public const int MainScreenCanvasOrder = 5;
+
     public static Menus_Script_Handler Build(World world)
     {
         var canvas = Ui.Canvas(world, "ClassicCanvas", ClassicUi.CanvasOrder);
@@ -28,6 +31,10 @@ public static class ClassicMenuBuilder
         h.LevelCompleteReward = (int[])LevelCompleteReward.Clone();
 
         BuildMainScreen(root, h);
+        // The classic column sits below the panel canvas, so the panels' dialogs cover it while open;
+        // the classic layer's own full-screen screens and dialogs stay above everything on this canvas.
+        var column = Ui.Canvas(world, "ClassicMainCanvas", MainScreenCanvasOrder);
+        h.main_menu_screen!.Transform.SetParent(column.Transform, false);
         BuildLevelSelection(world, root, h);
         h.robotSelection = RobotSelectionBuilder.BuildRobot(world, root, env.Transform);
         var halloween = RobotSelectionBuilder.BuildHalloween(world, root, env.Transform);
