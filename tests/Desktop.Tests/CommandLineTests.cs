@@ -59,6 +59,7 @@ public class CommandLineTests
     [InlineData("--frames ten", "--frames takes a whole number above 0, not 'ten'")]
     [InlineData("--windowed --fullscreen", "--windowed and --fullscreen cannot be used together")]
     [InlineData("--headless --script", "--script needs a value")]
+    [InlineData("--headless", "--headless needs --script FILE (or --frames N): without a window there is nothing else to play")]
     public void Bad_arguments_are_refused_with_a_reason(string line, string message)
     {
         Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var error));

@@ -111,6 +111,12 @@ public static class CommandLine
             }
         }
         if (!hostGiven && options.ScriptPath is not null) options = options with { Host = HostKind.Script };
+        // With no window and nothing to run, the process would wait forever.
+        if (options.Headless && options.ScriptPath is null && options.Frames is null && !options.Help)
+        {
+            error = "--headless needs --script FILE (or --frames N): without a window there is nothing else to play";
+            return false;
+        }
         return true;
     }
 
