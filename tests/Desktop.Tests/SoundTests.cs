@@ -71,7 +71,27 @@ public class SoundTests
         finally
         {
             ChildProcess.Run(pulse!, new[] { "--kill" }, env, timeoutMs: 10_000);
-            dir.Delete(recursive: true);
+            DeleteWhenReleased(dir);
+        }
+    }
+
+    /// <summary>
+    /// The sound daemon still removes its own files for a moment after "--kill" returns, so the
+    /// folder is deleted once it lets go of it (or left for the system's temp cleanup).
+    /// </summary>
+    private static void DeleteWhenReleased(DirectoryInfo dir)
+    {
+        for (int attempt = 0; attempt < 20; attempt++)
+        {
+            try
+            {
+                dir.Delete(recursive: true);
+                return;
+            }
+            catch (IOException)
+            {
+                Thread.Sleep(100);
+            }
         }
     }
 
