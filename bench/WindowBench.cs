@@ -19,6 +19,16 @@ public static class WindowBench
         }
         var data = Path.Combine(Path.GetTempPath(), "talon-bench-win-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(data);
+        // A returning player's menu: the first-start questions (consent, the daily-reward welcome)
+        // are answered once headless, so the figure is the menu itself.
+        var seed = Path.Combine(data, "seed.txt");
+        File.WriteAllText(seed, "pref set ConsentValue int 2\npref set IsfirsttimeReward int 1\nframes 5\n");
+        using (var s = Process.Start(new ProcessStartInfo(exe, new[] { "--headless", "--data", data, "--host", "none", "--script", seed })
+               { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false })!)
+        {
+            s.StandardOutput.ReadToEnd();
+            s.WaitForExit(30_000);
+        }
         var psi = new ProcessStartInfo("xvfb-run")
         {
             RedirectStandardOutput = true,
