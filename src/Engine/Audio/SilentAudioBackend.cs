@@ -2,7 +2,8 @@ namespace TalonOps.Engine;
 
 /// <summary>
 /// Plays nothing but remembers what was asked, so tests can check which clips started and with
-/// which volume. A voice counts as playing until stopped (a looped one) or forever otherwise.
+/// which volume. A looped voice counts as playing until stopped; a one-shot is over at once (with
+/// no clock to end it, keeping it would grow without bound over a long silent session).
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
@@ -17,7 +18,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         int id = ++_next;
-        _voices[id] = new Voice(clip, volume, pitch, loop);
+        if (loop) _voices[id] = new Voice(volume, pitch);
         if (Played.Count > 4096) Played.RemoveRange(0, 2048);
         Played.Add((clip.Name, volume, loop));
         return id;
@@ -27,12 +28,12 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void SetVolume(int voice, float volume)
     {
-        if (_voices.TryGetValue(voice, out var v)) v.Volume = volume;
+        if (_voices.TryGetValue(voice, out var v)) _voices[voice] = v with { Volume = volume };
     }
 
     public void SetPitch(int voice, float pitch)
     {
-        if (_voices.TryGetValue(voice, out var v)) v.Pitch = pitch;
+        if (_voices.TryGetValue(voice, out var v)) _voices[voice] = v with { Pitch = pitch };
     }
 
     public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
@@ -41,11 +42,5 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void Update() { }
 
-    private sealed class Voice(AudioClip clip, float volume, float pitch, bool loop)
-    {
-        public AudioClip Clip { get; } = clip;
-        public float Volume { get; set; } = volume;
-        public float Pitch { get; set; } = pitch;
-        public bool Loop { get; } = loop;
-    }
+    private readonly record struct Voice(float Volume, float Pitch);
 }
