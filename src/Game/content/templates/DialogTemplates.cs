@@ -14,6 +14,28 @@ public static class DialogTemplates
         return Ui.Dialog(form, "dialog", size, title).Transform;
     }
 
+    /// <summary>Puts the panel component on a template's root and points it at its content frame.</summary>
+    public static T Attach<T>(GameObject root, RectTransform form) where T : BasePanel, new()
+    {
+        var panel = root.AddComponent<T>();
+        panel.formTransForm = form;
+        panel.rectTransform = root.RectTransform;
+        return panel;
+    }
+
+    /// <summary>
+    /// The body of a reward offer: a big icon beside the amount, a line saying what it costs, and the
+    /// decline and accept buttons (returned as <paramref name="no"/> and <paramref name="free"/>).
+    /// </summary>
+    public static void Offer(Transform d, ImageShape icon, Color tone, string amount, string body, out Button no, out Button free)
+    {
+        Ui.Icon(d, "icon", icon, Ui.Center, new Vector2(-60, 60), 96, tone);
+        Ui.Label(d, "amount", amount, 56, Ui.Center, new Vector2(50, 60), new Vector2(180, 80), tone, bold: true, shadow: true);
+        Ui.Label(d, "body", body, UiStyle.Body, Ui.Center, new Vector2(0, -35), new Vector2(540, 60), UiStyle.TextPale);
+        no = Ui.Button(d, "noBtn", PanelTexts.NoThanks, Ui.Bottom, RowPosition(0, 2, 250), new Vector2(220, 64), Ui.ButtonStyle.Secondary);
+        free = Ui.Button(d, "freeBtn", PanelTexts.Free, Ui.Bottom, RowPosition(1, 2, 250), new Vector2(220, 64), Ui.ButtonStyle.Primary, ImageShape.Play);
+    }
+
     /// <summary>Places <paramref name="count"/> buttons evenly along the bottom of a dialog.</summary>
     public static Vector2 RowPosition(int index, int count, float width, float y = 62) =>
         new((index - (count - 1) / 2f) * width, y);

@@ -9,9 +9,7 @@ public static class ExitPanelTemplate
     public static GameObject BuildExit(World world, Transform? parent)
     {
         var root = Build(world, parent, nameof(ExitPanel), RewardTexts.ExitTitle, RewardTexts.ExitBody, ImageShape.Door, out var form, out var no, out var yes);
-        var panel = root.AddComponent<ExitPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<ExitPanel>(root, form);
         panel.noBtn = no;
         panel.yesBtn = yes;
         return root;
@@ -20,9 +18,7 @@ public static class ExitPanelTemplate
     public static GameObject BuildLogout(World world, Transform? parent)
     {
         var root = Build(world, parent, nameof(LogoutPanel), RewardTexts.LogoutTitle, RewardTexts.LogoutBody, ImageShape.Person, out var form, out var no, out var yes);
-        var panel = root.AddComponent<LogoutPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<LogoutPanel>(root, form);
         panel.noBtn = no;
         panel.yesBtn = yes;
         return root;

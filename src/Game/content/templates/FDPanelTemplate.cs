@@ -9,9 +9,7 @@ public static class FDPanelTemplate
     public static GameObject Build(World world, Transform? parent)
     {
         var d = DialogTemplates.Frame(world, parent, nameof(FDPanel), RewardTexts.FdTitle, new Vector2(640, 580), out var root, out var form);
-        var panel = root.AddComponent<FDPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<FDPanel>(root, form);
 
         Ui.Icon(d, "glow", ImageShape.Star, Ui.Center, new Vector2(0, 100), 260, UiStyle.Amber.WithAlpha(0.22f));
         panel.FdTypeObj = new[]

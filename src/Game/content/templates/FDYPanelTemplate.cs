@@ -10,9 +10,7 @@ public static class FDYPanelTemplate
     {
         var root = Ui.PanelRoot(world, nameof(FDYPanel), parent);
         var form = Ui.FormOf(root);
-        var panel = root.AddComponent<FDYPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<FDYPanel>(root, form);
 
         // The intro page.
         var open = Ui.Fill(form, "OpenForm");

@@ -17,9 +17,7 @@ public static class GamePanelTemplate
     {
         var root = Ui.PanelRoot(world, nameof(GamePanel), parent, dim: false);
         var form = Ui.FormOf(root);
-        var panel = root.AddComponent<GamePanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<GamePanel>(root, form);
         var hud = root.AddComponent<MissionHud>();
 
         // Under everything else: the damage flash and the scope picture.

@@ -10,9 +10,7 @@ public static class GirdPanelTemplate
     public static GameObject Build(World world, Transform? parent)
     {
         var d = DialogTemplates.Frame(world, parent, nameof(GirdPanel), RewardTexts.GirdTitle, new Vector2(920, 620), out var root, out var form);
-        var panel = root.AddComponent<GirdPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<GirdPanel>(root, form);
         panel.closeBtn = Ui.Button(d, "closeBtn", "", Ui.TopRight, new Vector2(-36, -34), new Vector2(52, 52), Ui.ButtonStyle.Round, ImageShape.Cross);
 
         var grid = Ui.Node(d, "grid", Ui.Left, new Vector2(270, -30), new Vector2(480, 480));

@@ -15,9 +15,7 @@ public static class LevelPanelTemplate
         var form = Ui.FormOf(root);
         var dialog = Ui.Dialog(form, "dialog", new Vector2(940, 600), PanelTexts.Missions);
         var d = dialog.Transform;
-        var panel = root.AddComponent<LevelPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<LevelPanel>(root, form);
 
         int pageCount = (MissionNames.Count + PerPage - 1) / PerPage;
         var pages = new GameObject[pageCount];

@@ -16,9 +16,7 @@ public static class LoadPanelTemplate
         Ui.Icon(form, "reticle", ImageShape.Crosshair, Ui.Center, new Vector2(0, 90), 120, UiStyle.Amber);
         Ui.Label(form, "title", PanelTexts.Deploying, 48, Ui.Center, new Vector2(0, -30), new Vector2(900, 70), UiStyle.TextWhite, bold: true, shadow: true);
         var slider = Ui.Bar(form, "slider", Ui.Center, new Vector2(0, -130), new Vector2(640, 26));
-        var panel = root.AddComponent<LoadPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<LoadPanel>(root, form);
         panel.slider = slider;
         return root;
     }

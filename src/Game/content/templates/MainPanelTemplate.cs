@@ -56,9 +56,7 @@ public static class MainPanelTemplate
         var more = Ui.Button(c, "moveBtn", PanelTexts.MoreGames, Ui.Bottom, new Vector2(135, 58), new Vector2(128, 50), Ui.ButtonStyle.Secondary, ImageShape.Globe, UiStyle.Small);
         var email = Ui.Label(c, "email", "Email:", UiStyle.Small - 2, Ui.Bottom, new Vector2(0, 18), new Vector2(400, 24), UiStyle.TextPale);
 
-        var panel = root.AddComponent<MainPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<MainPanel>(root, form);
         panel.coins = coins;
         panel.brawns = brawns;
         panel.brawnsTime = timer;

@@ -10,9 +10,7 @@ public static class MsgPanelTemplate
     {
         var d = DialogTemplates.Frame(world, parent, nameof(MsgPanel), PanelTexts.Objective, new Vector2(680, 380), out var root, out var form);
         Ui.Icon(d, "icon", ImageShape.Crosshair, Ui.Left, new Vector2(80, 20), 72, UiStyle.Amber);
-        var panel = root.AddComponent<MsgPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<MsgPanel>(root, form);
         panel.message = Ui.Label(d, "message", PanelTexts.ObjectiveDefault, UiStyle.Body + 2, Ui.Center, new Vector2(50, 20), new Vector2(500, 160), UiStyle.TextWhite, TextAlign.Left);
         panel.okBtm = Ui.Button(d, "okBtm", PanelTexts.Ok, Ui.Bottom, new Vector2(0, 62), new Vector2(240, 68), Ui.ButtonStyle.Primary, ImageShape.Check);
         return root;

@@ -19,9 +19,7 @@ public static class RoleShopPanelTemplate
     public static GameObject Build(World world, Transform? parent)
     {
         var d = DialogTemplates.Frame(world, parent, nameof(RoleShopPanel), RewardTexts.RoleShop, new Vector2(960, 600), out var root, out var form);
-        var panel = root.AddComponent<RoleShopPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<RoleShopPanel>(root, form);
         panel.coins = ShopTemplates.CoinsCounter(d, "getCoinsBtn", out var getCoins);
         panel.getCoinsBtn = getCoins;
         panel.closeBtn = Ui.Button(d, "closeBtn", "", Ui.TopRight, new Vector2(-36, -34), new Vector2(52, 52), Ui.ButtonStyle.Round, ImageShape.Cross);

@@ -9,9 +9,7 @@ public static class SettingPanelTemplate
     public static GameObject Build(World world, Transform? parent)
     {
         var d = DialogTemplates.Frame(world, parent, nameof(SettingPanel), PanelTexts.Settings, new Vector2(560, 440), out var root, out var form);
-        var panel = root.AddComponent<SettingPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<SettingPanel>(root, form);
         Row(d, 60, ImageShape.Music, PanelTexts.Music, "musicOpenBtn", "musicCloseBtn", out panel.musicOpenBtn, out panel.musicCloseBtn);
         Row(d, -40, ImageShape.Speaker, PanelTexts.Sound, "soundOpenBtn", "soundCloseBtn", out panel.soundOpenBtn, out panel.soundCloseBtn);
         panel.email = Ui.Label(d, "email", "", UiStyle.Small, Ui.Bottom, new Vector2(0, 110), new Vector2(500, 28), UiStyle.TextPale);

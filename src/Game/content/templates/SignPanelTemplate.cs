@@ -13,9 +13,7 @@ public static class SignPanelTemplate
     public static GameObject Build(World world, Transform? parent)
     {
         var d = DialogTemplates.Frame(world, parent, nameof(SignPanel), RewardTexts.SignTitle, new Vector2(1120, 540), out var root, out var form);
-        var panel = root.AddComponent<SignPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<SignPanel>(root, form);
         panel.closeBtn = Ui.Button(d, "closeBtn", "", Ui.TopRight, new Vector2(-36, -34), new Vector2(52, 52), Ui.ButtonStyle.Round, ImageShape.Cross);
         Ui.Icon(d, "calendar", ImageShape.Calendar, Ui.TopLeft, new Vector2(44, -34), 40, UiStyle.Amber);
         Ui.Label(d, "body", RewardTexts.SignBody, UiStyle.Body, Ui.Bottom, new Vector2(0, 44), new Vector2(1000, 36), UiStyle.TextPale);

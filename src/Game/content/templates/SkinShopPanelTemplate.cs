@@ -9,9 +9,7 @@ public static class SkinShopPanelTemplate
     public static GameObject Build(World world, Transform? parent)
     {
         var d = DialogTemplates.Frame(world, parent, nameof(SkinShopPanel), RewardTexts.SkinShop, new Vector2(1140, 600), out var root, out var form);
-        var panel = root.AddComponent<SkinShopPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<SkinShopPanel>(root, form);
         panel.coins = ShopTemplates.CoinsCounter(d, "GetCoinsBtn", out var getCoins);
         panel.GetCoinsBtn = getCoins;
         panel.CloseBtn = Ui.Button(d, "CloseBtn", "", Ui.TopRight, new Vector2(-36, -34), new Vector2(52, 52), Ui.ButtonStyle.Round, ImageShape.Cross);

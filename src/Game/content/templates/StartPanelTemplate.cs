@@ -19,9 +19,7 @@ public static class StartPanelTemplate
         Ui.Label(form, "tagline", PanelTexts.Tagline, UiStyle.Body, Ui.Center, new Vector2(0, -50), new Vector2(900, 40), UiStyle.Amber);
         var slider = Ui.Bar(form, "slider", Ui.Center, new Vector2(0, -200), new Vector2(640, 26));
         Ui.Label(form, "loadingText", PanelTexts.Loading, UiStyle.Small, Ui.Center, new Vector2(0, -240), new Vector2(640, 30), UiStyle.TextPale);
-        var panel = root.AddComponent<StartPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<StartPanel>(root, form);
         panel.slider = slider;
         return root;
     }

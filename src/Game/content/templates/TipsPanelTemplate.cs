@@ -13,9 +13,7 @@ public static class TipsPanelTemplate
         var image = Ui.Icon(d, "image", ImageShape.Coin, Ui.Center, new Vector2(0, 50), 110, Color.White);
         image.Sprite = "icon/Coin";
         var count = Ui.Label(d, "countText", "0", 48, Ui.Center, new Vector2(0, -62), new Vector2(300, 60), UiStyle.Gold, bold: true, shadow: true);
-        var panel = root.AddComponent<TipsPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<TipsPanel>(root, form);
         panel.image = image;
         panel.countText = count;
         panel.getBtn = Ui.Button(d, "getBtn", RewardTexts.Collect, Ui.Bottom, new Vector2(0, 58), new Vector2(240, 64), Ui.ButtonStyle.Primary, ImageShape.Check);

@@ -15,9 +15,7 @@ public static class TurnPanelTemplate
     public static GameObject Build(World world, Transform? parent)
     {
         var d = DialogTemplates.Frame(world, parent, nameof(TurnPanel), RewardTexts.TurnTitle, new Vector2(940, 640), out var root, out var form);
-        var panel = root.AddComponent<TurnPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<TurnPanel>(root, form);
         panel.closeBtn = Ui.Button(d, "closeBtn", "", Ui.TopRight, new Vector2(-36, -34), new Vector2(52, 52), Ui.ButtonStyle.Round, ImageShape.Cross);
 
         var holder = Ui.Node(d, "wheel", Ui.Left, new Vector2(300, -32), new Vector2(WheelSize + 40, WheelSize + 40)).Transform;

@@ -12,9 +12,7 @@ public static class WinPanelTemplate
         for (int i = 0; i < 3; i++)
             Ui.Icon(d, $"star{i}", ImageShape.Star, Ui.Center, new Vector2((i - 1) * 100, 70 + (i == 1 ? 16 : 0)), i == 1 ? 96 : 76, UiStyle.Gold);
         Ui.Label(d, "body", PanelTexts.VictoryBody, UiStyle.Body, Ui.Center, new Vector2(0, -30), new Vector2(600, 40), UiStyle.TextPale);
-        var panel = root.AddComponent<WinPanel>();
-        panel.formTransForm = form;
-        panel.rectTransform = root.RectTransform;
+        var panel = DialogTemplates.Attach<WinPanel>(root, form);
         panel.homeBtn = Ui.Button(d, "homeBtn", PanelTexts.Home, Ui.Bottom, DialogTemplates.RowPosition(0, 3, 210), new Vector2(190, 64), Ui.ButtonStyle.Secondary, ImageShape.Door);
         panel.restartBtn = Ui.Button(d, "restartBtn", PanelTexts.Replay, Ui.Bottom, DialogTemplates.RowPosition(1, 3, 210), new Vector2(190, 64), Ui.ButtonStyle.Secondary, ImageShape.Ring);
         panel.nextBtn = Ui.Button(d, "nextBtn", PanelTexts.Next, Ui.Bottom, DialogTemplates.RowPosition(2, 3, 210), new Vector2(190, 64), Ui.ButtonStyle.Primary, ImageShape.ArrowRight);
