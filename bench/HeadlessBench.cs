@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using TalonOps.Engine;
 using TalonOps.Game;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Bench;
 

@@ -2,6 +2,13 @@ using System.Diagnostics;
 using System.Globalization;
 using TalonOps.Engine;
 using TalonOps.Game;
+using TalonOps.Game.Automation;
+using TalonOps.Game.Levels.Heli;
+using TalonOps.Game.Mission;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Bench;
 

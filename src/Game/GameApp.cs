@@ -1,4 +1,9 @@
 using TalonOps.Engine;
+using TalonOps.Game.Automation;
+using TalonOps.Game.Content;
+using TalonOps.Game.Content.Audio;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Scenes;
 
 namespace TalonOps.Game;
 

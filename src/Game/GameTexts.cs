@@ -1,4 +1,5 @@
 using System.Reflection;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game;
 

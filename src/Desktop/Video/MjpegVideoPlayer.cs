@@ -1,6 +1,7 @@
 using Raylib_cs;
 using StbImageSharp;
 using TalonOps.Game;
+using TalonOps.Game.Scenes;
 
 namespace TalonOps.Desktop.Video;
 

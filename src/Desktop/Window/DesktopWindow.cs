@@ -8,6 +8,7 @@ using TalonOps.Desktop.Platform;
 using TalonOps.Desktop.Rendering;
 using TalonOps.Desktop.Ui;
 using TalonOps.Engine;
+using TalonOps.Game.Scenes;
 
 namespace TalonOps.Desktop.Window;
 
@@ -33,7 +34,7 @@ public static class DesktopWindow
         var prepare = Task.Run(() => Prepare(createGame, input, log, phases));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
-        TalonOps.Game.SplashVideo.Player = new TalonOps.Desktop.Video.MjpegVideoPlayer(log);
+        TalonOps.Game.Scenes.SplashVideo.Player = new TalonOps.Desktop.Video.MjpegVideoPlayer(log);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.Uncapped ? 0 : 60);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -125,7 +126,7 @@ public static class DesktopWindow
             {
                 scene.Draw(world, w, h);
                 ui.Draw(world, w, h);
-                (TalonOps.Game.SplashVideo.Player as TalonOps.Desktop.Video.MjpegVideoPlayer)?.Draw(w, h, dt);
+                (TalonOps.Game.Scenes.SplashVideo.Player as TalonOps.Desktop.Video.MjpegVideoPlayer)?.Draw(w, h, dt);
                 if (notice is not null && noticeLeft > 0)
                     ui.DrawToast(notice, w, h, Math.Clamp(noticeLeft, 0f, 1f));
             }

@@ -1,7 +1,8 @@
 using System.Collections;
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Audio;
 
 /// <summary>
 /// The process-wide player of background music and one-shot interface sounds. Owns the music and

@@ -1,6 +1,7 @@
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Audio;
 
 /// <summary>
 /// The classic screens' audio hub: five child sources addressed by index (0 music, 2 clicks,

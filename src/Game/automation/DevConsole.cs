@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text;
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Ui;
 
 namespace TalonOps.Game.Automation;
 
@@ -170,19 +172,19 @@ public sealed class DevConsole : Component
     {
         if (Current is { } existing && ReferenceEquals(existing.World, app.World)) return existing;
         var world = app.World;
-        var root = Ui.Canvas(world, "DevConsole", CanvasSortOrder);
+        var root = UiKit.Canvas(world, "DevConsole", CanvasSortOrder);
         world.DontDestroyOnLoad(root);
-        var window = Ui.Node(root.Transform, "consoleWindow", Ui.Top, new Vector2(0, -156), new Vector2(1240, 296));
+        var window = UiKit.Node(root.Transform, "consoleWindow", UiKit.Top, new Vector2(0, -156), new Vector2(1240, 296));
         var bg = window.AddComponent<Image>();
         bg.Color = UiStyle.SlateDark.WithAlpha(0.94f);
         bg.CornerRadius = 8;
         bg.OutlineColor = UiStyle.Amber;
         bg.OutlineWidth = 1.5f;
-        var output = Ui.Label(window.Transform, "consoleOutput", "", UiStyle.Small, Ui.Top, new Vector2(0, -126), new Vector2(1200, 228), UiStyle.TextPale, TextAlign.TopLeft);
+        var output = UiKit.Label(window.Transform, "consoleOutput", "", UiStyle.Small, UiKit.Top, new Vector2(0, -126), new Vector2(1200, 228), UiStyle.TextPale, TextAlign.TopLeft);
         output.Wrap = false;
-        var input = Ui.Label(window.Transform, "consoleInput", "> _", UiStyle.Small + 2, Ui.Bottom, new Vector2(0, 24), new Vector2(1200, 32), UiStyle.TextWhite, TextAlign.Left, bold: true);
+        var input = UiKit.Label(window.Transform, "consoleInput", "> _", UiStyle.Small + 2, UiKit.Bottom, new Vector2(0, 24), new Vector2(1200, 32), UiStyle.TextWhite, TextAlign.Left, bold: true);
         input.Wrap = false;
-        Ui.Label(window.Transform, "consoleHint", "` closes   help lists the commands", UiStyle.Small - 4, Ui.TopRight, new Vector2(-170, -14), new Vector2(320, 20), UiStyle.Amber, TextAlign.Right);
+        UiKit.Label(window.Transform, "consoleHint", "` closes   help lists the commands", UiStyle.Small - 4, UiKit.TopRight, new Vector2(-170, -14), new Vector2(320, 20), UiStyle.Amber, TextAlign.Right);
         window.SetActive(false);
 
         var console = root.AddComponent<DevConsole>();

@@ -1,4 +1,7 @@
 using System.Globalization;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Automation;
 

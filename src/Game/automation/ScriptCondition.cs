@@ -1,5 +1,6 @@
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.Ui;
 
 namespace TalonOps.Game.Automation;
 

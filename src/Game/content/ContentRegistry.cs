@@ -1,8 +1,10 @@
 using TalonOps.Engine;
 using TalonOps.Game.Content.Audio;
 using TalonOps.Game.Content.Scenes;
+using TalonOps.Game.Content.Templates;
+using TalonOps.Game.Menu.Content;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Content;
 
 /// <summary>Registers every scene, template and sound of the game with a world.</summary>
 public static class ContentRegistry

@@ -1,6 +1,10 @@
 using TalonOps.Engine;
+using TalonOps.Game.Audio;
+using TalonOps.Game.Content.Missions;
+using TalonOps.Game.Menu.Content;
+using TalonOps.Game.Scenes;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Content;
 
 /// <summary>
 /// The scenes in build order: 0 the start scene, 1 "MainMenu", 2 "GamePlay", 3 "LoadScene".

@@ -1,7 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>An ambush: the player entering wakes its enemies (activates them) once, then the trigger is gone.</summary>
 public sealed class AIAlert : Component

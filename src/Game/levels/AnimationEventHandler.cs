@@ -1,6 +1,6 @@
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>Receives the end of a dialogue animation and shows what it prepared: every direct child, in order.</summary>
 public sealed class AnimationEventHandler : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>A fireball that swells and fades with a flash of light and a view shake, then switches itself off.</summary>
 public sealed class BlastEffect : Component

@@ -1,6 +1,6 @@
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>One point of a checkpoint chain: anything entering it reports to the chain.</summary>
 public sealed class Checkpoint : Component

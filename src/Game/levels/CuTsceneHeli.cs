@@ -1,7 +1,10 @@
 using System.Collections;
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>
 /// The jump from the helicopter that opens a parachute mission: the chosen character sits in the

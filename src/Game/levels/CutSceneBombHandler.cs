@@ -1,7 +1,9 @@
 using System.Collections;
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>
 /// The bomb site of the demolition mission: the player entering it plants the bomb (the chosen

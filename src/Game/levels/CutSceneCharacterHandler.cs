@@ -1,6 +1,8 @@
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>Shows the chosen character's landing model, in mission 1 only.</summary>
 public sealed class CutSceneCharacterHandler : Component

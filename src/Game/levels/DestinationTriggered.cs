@@ -1,6 +1,6 @@
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>The landing zone of a parachute mission: the body tagged "Heli" entering it ends the landing.</summary>
 public sealed class DestinationTriggered : Component

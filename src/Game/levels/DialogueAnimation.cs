@@ -1,7 +1,7 @@
 using System.Collections;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>
 /// The radio scene: once its object is active, the figure talks for <see cref="Seconds"/> and the

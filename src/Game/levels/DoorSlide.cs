@@ -1,7 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>Slides a helicopter's side door open over <see cref="Seconds"/> of game time (the door animation).</summary>
 public sealed class DoorSlide : Component

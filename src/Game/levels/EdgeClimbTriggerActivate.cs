@@ -1,6 +1,6 @@
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>Arms a climbable edge: anything entering enables the edge-climb volume. It stays armed.</summary>
 public sealed class EdgeClimbTriggerActivate : Component

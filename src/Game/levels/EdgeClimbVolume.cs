@@ -1,7 +1,8 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>
 /// A climbable edge: while its trigger is enabled, the player walking into it is lifted over the

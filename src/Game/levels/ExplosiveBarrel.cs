@@ -2,7 +2,7 @@ using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>A red barrel: enough damage (a few rounds or a blast) sets it off, hurting what is near.</summary>
 public sealed class ExplosiveBarrel : Component, IHitReceiver

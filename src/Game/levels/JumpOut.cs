@@ -1,7 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>A figure leaping from a door: plays its jump and drops along an arc while its object is active.</summary>
 public sealed class JumpOut : Component

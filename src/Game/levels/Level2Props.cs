@@ -1,8 +1,11 @@
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>One of the eight supply caches of the collection mission: counted, heard, and gone.</summary>
 public sealed class Level2Props : Component

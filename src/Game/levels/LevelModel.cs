@@ -1,7 +1,12 @@
 using System.Collections;
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
+using TalonOps.Game.Platform;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>
 /// What is particular to one level: the spawn point and starting health, the weapons, the shown

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Ui.Hud;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>
 /// One body part of an enemy: scales the player's hits by the part's multiplier and passes every hit

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>Turns its object toward <see cref="Target"/> after each frame's movement, smoothly or at once.</summary>
 public sealed class LookAtTargetController : Component

@@ -1,7 +1,8 @@
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>The follow-up pickup of missions 3 and 5 (the map, the secret document): taking it wins the mission.</summary>
 public sealed class MapAndBriefCaseHandler : Component

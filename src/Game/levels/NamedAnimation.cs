@@ -1,6 +1,6 @@
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>
 /// The animations of a scene object by clip name. A figure's clips go to its pose animator; other

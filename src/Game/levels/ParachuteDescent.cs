@@ -1,7 +1,8 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>
 /// The playable parachute landing: the body (tagged "Heli" by the level) sinks at

@@ -1,8 +1,10 @@
 using System.Collections;
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
+using TalonOps.Game.Platform;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>
 /// A health pack (tag "Health", +20, refused above maximum − 20) or an energy drink (tag

@@ -1,6 +1,7 @@
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>
 /// The mission-progress picture: one part per mission reached, the newest one animated (and from

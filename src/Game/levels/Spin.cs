@@ -1,7 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>Turns a pickup or marker slowly about Y and bobs it, so it reads as something to take.</summary>
 public sealed class Spin : Component

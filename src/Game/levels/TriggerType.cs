@@ -1,4 +1,4 @@
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>What a destination trigger reports.</summary>
 public enum TriggerType

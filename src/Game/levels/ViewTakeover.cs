@@ -1,7 +1,9 @@
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
+using TalonOps.Game.Platform;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>
 /// A cutscene camera: while its object is active it is the view (the player's camera steps aside)

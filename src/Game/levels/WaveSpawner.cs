@@ -1,7 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels;
 
 /// <summary>Waves of an assault: when every enemy of one wave has fallen, the next wave's group is switched on.</summary>
 public sealed class WaveSpawner : Component

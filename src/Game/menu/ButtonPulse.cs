@@ -1,7 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Menu;
 
 /// <summary>The tutorial's call to action: a control breathes in and out on real time until stopped.</summary>
 public sealed class ButtonPulse : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Menu;
 
 /// <summary>
 /// Holds a 3D display at a fixed place in front of the main camera (it becomes the camera's child

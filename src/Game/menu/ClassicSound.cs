@@ -1,4 +1,6 @@
-namespace TalonOps.Game;
+using TalonOps.Game.Audio;
+
+namespace TalonOps.Game.Menu;
 
 /// <summary>The classic screens' button click: the sound manager's click, skipped when none exists.</summary>
 public static class ClassicSound

@@ -1,4 +1,6 @@
-namespace TalonOps.Game;
+using TalonOps.Game.Platform;
+
+namespace TalonOps.Game.Menu;
 
 /// <summary>
 /// Texts of the classic menu layer. The selection and store dialogs are English in both languages

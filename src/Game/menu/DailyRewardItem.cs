@@ -1,7 +1,8 @@
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.Ui;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Menu;
 
 /// <summary>One day of the daily-reward week: its number, its reward and whether it is open, to come or claimed.</summary>
 public sealed class DailyRewardItem : Component

@@ -1,7 +1,7 @@
 using System.Globalization;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Menu;
 
 /// <summary>
 /// The daily-reward calendar: a week of seven reward days, one claim per calendar day of the wall

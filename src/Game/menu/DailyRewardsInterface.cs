@@ -1,7 +1,9 @@
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
+using TalonOps.Game.State;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Menu;
 
 /// <summary>
 /// The daily-reward screen: the week's days, the claim and close controls and the announcement of

@@ -1,7 +1,9 @@
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
+using TalonOps.Game.State;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Menu;
 
 /// <summary>
 /// The classic character selection: six operatives shown one at a time on a turning display with

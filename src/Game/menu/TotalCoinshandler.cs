@@ -1,7 +1,8 @@
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.State;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Menu;
 
 /// <summary>Shows the classic coin balance ("XP") each time its object becomes active.</summary>
 public sealed class TotalCoinshandler : Component

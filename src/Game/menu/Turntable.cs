@@ -1,7 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Menu;
 
 /// <summary>Turns its object slowly about Y on real time, so a display keeps turning behind a paused game.</summary>
 public sealed class Turntable : Component

@@ -1,7 +1,9 @@
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.State;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Menu;
 
 /// <summary>
 /// The classic armory: one weapon model at a time on a turning display with its name and price,

@@ -1,7 +1,13 @@
 using System.Collections;
 using TalonOps.Engine;
+using TalonOps.Game.Audio;
+using TalonOps.Game.Levels;
+using TalonOps.Game.Platform;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Mission;
 
 /// <summary>
 /// The one controller of "GamePlay": activates the chosen level's root, opens it with its cutscene or

@@ -1,4 +1,4 @@
-namespace TalonOps.Game;
+namespace TalonOps.Game.Mission;
 
 /// <summary>Which stored level numbers the gameplay scene can play, and what it plays instead.</summary>
 public static class MissionCatalog

@@ -2,9 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Automation;
+using TalonOps.Game.Levels;
+using TalonOps.Game.Platform;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Mission;
 
 /// <summary>
 /// The developer console's mission commands, alive while the gameplay scene is: win and lose go

@@ -1,4 +1,6 @@
-namespace TalonOps.Game;
+using TalonOps.Game.Platform;
+
+namespace TalonOps.Game.Mission;
 
 /// <summary>The missions' names, by mission number (entry 0 unused).</summary>
 public static class MissionNames

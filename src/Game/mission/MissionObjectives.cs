@@ -1,4 +1,6 @@
-namespace TalonOps.Game;
+using TalonOps.Game.Platform;
+
+namespace TalonOps.Game.Mission;
 
 /// <summary>
 /// Every mission's objective, in both languages: the main text (ending where the "x" and the

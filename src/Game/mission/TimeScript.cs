@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Mission;
 
 /// <summary>
 /// The countdown of a timed mission: whole seconds of game time, shown in the overlay's timer box,

@@ -1,4 +1,4 @@
-namespace TalonOps.Game;
+namespace TalonOps.Game.Platform;
 
 /// <summary>A two-language text; shows the Chinese one when the player's language is Chinese.</summary>
 public readonly record struct Bi(string Zh, string En)

@@ -1,4 +1,4 @@
-namespace TalonOps.Game;
+namespace TalonOps.Game.Platform;
 
 /// <summary>A message from the host: a rewarded-video result, a channel record or an operation offer.</summary>
 public readonly record struct BridgeAnswer(BridgeAnswerKind Kind, string Payload);

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Platform;
 
 /// <summary>
 /// The channel information record the publisher host answers with. Every key is optional; a key of

@@ -1,6 +1,7 @@
 using TalonOps.Engine;
+using TalonOps.Game.State;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Platform;
 
 /// <summary>
 /// The stored character index ("characterPrefs"), kept inside the six characters: a value from an

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Platform;
 
 /// <summary>
 /// The publisher host of the desktop game. Channel information comes from the settings file; a

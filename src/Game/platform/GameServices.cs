@@ -1,6 +1,6 @@
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Platform;
 
 /// <summary>
 /// The running game's world and bridge, for the process-wide managers (panel manager, energy store,

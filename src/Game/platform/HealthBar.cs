@@ -1,6 +1,8 @@
 using TalonOps.Engine;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Platform;
 
 /// <summary>The overlay's health bar (<c>hpBar</c> of <see cref="GamePanel"/>): fill and warning colours.</summary>
 public static class HealthBar

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Ui;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Platform;
 
 /// <summary>The desktop host's screens: sponsor break, toasts and info pages, on a canvas above everything.</summary>
 public sealed class HostOverlay : Component
@@ -25,7 +26,7 @@ public sealed class HostOverlay : Component
 
     public static HostOverlay Create(World world)
     {
-        var canvas = Ui.Canvas(world, "HostCanvas", 100);
+        var canvas = UiKit.Canvas(world, "HostCanvas", 100);
         world.DontDestroyOnLoad(canvas);
         var overlay = canvas.AddComponent<HostOverlay>();
         overlay.BuildSponsor(canvas.Transform);
@@ -36,18 +37,18 @@ public sealed class HostOverlay : Component
 
     private void BuildSponsor(Transform canvas)
     {
-        var root = Ui.Fill(canvas, "sponsorBreak");
+        var root = UiKit.Fill(canvas, "sponsorBreak");
         var bg = root.AddComponent<Image>();
         bg.Color = Color.FromHex("#05070C");
         bg.GradientTop = Color.FromHex("#1C2840");
-        Ui.Label(root.Transform, "title", HostTexts.SponsorBreak, 52, Ui.Center, new Vector2(0, 170), new Vector2(900, 70), UiStyle.Amber, bold: true, shadow: true);
-        Ui.Icon(root.Transform, "ringBack", ImageShape.Ring, Ui.Center, new Vector2(0, 10), 190, new Color(1, 1, 1, 0.12f));
-        var ring = Ui.Icon(root.Transform, "ring", ImageShape.Ring, Ui.Center, new Vector2(0, 10), 190, UiStyle.Amber);
+        UiKit.Label(root.Transform, "title", HostTexts.SponsorBreak, 52, UiKit.Center, new Vector2(0, 170), new Vector2(900, 70), UiStyle.Amber, bold: true, shadow: true);
+        UiKit.Icon(root.Transform, "ringBack", ImageShape.Ring, UiKit.Center, new Vector2(0, 10), 190, new Color(1, 1, 1, 0.12f));
+        var ring = UiKit.Icon(root.Transform, "ring", ImageShape.Ring, UiKit.Center, new Vector2(0, 10), 190, UiStyle.Amber);
         ring.FillMethod = FillMethod.Radial;
         _ring = ring;
-        _countdown = Ui.Label(root.Transform, "countdown", "5", 84, Ui.Center, new Vector2(0, 10), new Vector2(200, 120), UiStyle.TextWhite, bold: true);
-        Ui.Label(root.Transform, "body", HostTexts.SponsorBody, UiStyle.Body, Ui.Center, new Vector2(0, -150), new Vector2(900, 40), UiStyle.TextPale);
-        var close = Ui.Button(root.Transform, "closeVideo", HostTexts.SkipFail, Ui.TopRight, new Vector2(-170, -50), new Vector2(300, 56), Ui.ButtonStyle.Secondary, ImageShape.Cross, UiStyle.Small);
+        _countdown = UiKit.Label(root.Transform, "countdown", "5", 84, UiKit.Center, new Vector2(0, 10), new Vector2(200, 120), UiStyle.TextWhite, bold: true);
+        UiKit.Label(root.Transform, "body", HostTexts.SponsorBody, UiStyle.Body, UiKit.Center, new Vector2(0, -150), new Vector2(900, 40), UiStyle.TextPale);
+        var close = UiKit.Button(root.Transform, "closeVideo", HostTexts.SkipFail, UiKit.TopRight, new Vector2(-170, -50), new Vector2(300, 56), UiKit.ButtonStyle.Secondary, ImageShape.Cross, UiStyle.Small);
         close.OnClick.AddListener(() => FinishSponsor(false));
         root.SetActive(false);
         _sponsor = root;
@@ -55,7 +56,7 @@ public sealed class HostOverlay : Component
 
     private void BuildToast(Transform canvas)
     {
-        var toast = Ui.Node(canvas, "toast", Ui.Bottom, new Vector2(0, 150), new Vector2(760, 64));
+        var toast = UiKit.Node(canvas, "toast", UiKit.Bottom, new Vector2(0, 150), new Vector2(760, 64));
         var img = toast.AddComponent<Image>();
         img.Color = UiStyle.Slate;
         img.CornerRadius = 32;
@@ -64,20 +65,20 @@ public sealed class HostOverlay : Component
         img.RaycastTarget = false;
         _toastGroup = toast.AddComponent<CanvasGroup>();
         _toastGroup.BlocksRaycasts = false;
-        _toastText = Ui.Label(toast.Transform, "toastText", "", UiStyle.Body, Ui.Center, Vector2.Zero, new Vector2(720, 56), UiStyle.TextWhite);
+        _toastText = UiKit.Label(toast.Transform, "toastText", "", UiStyle.Body, UiKit.Center, Vector2.Zero, new Vector2(720, 56), UiStyle.TextWhite);
         toast.SetActive(false);
         _toast = toast;
     }
 
     private void BuildPage(Transform canvas)
     {
-        var root = Ui.Fill(canvas, "hostPage");
+        var root = UiKit.Fill(canvas, "hostPage");
         var dim = root.AddComponent<Image>();
         dim.Color = UiStyle.Dim;
-        var d = Ui.Dialog(root.Transform, "dialog", new Vector2(760, 460), "");
+        var d = UiKit.Dialog(root.Transform, "dialog", new Vector2(760, 460), "");
         _pageTitle = d.Transform.Find("titleStrip")!.Find("title")!.GameObject.GetComponent<Text>();
-        _pageBody = Ui.Label(d.Transform, "body", "", UiStyle.Body, Ui.Center, new Vector2(0, 10), new Vector2(660, 240), UiStyle.TextPale);
-        var back = Ui.Button(d.Transform, "pageBack", HostTexts.Back, Ui.Bottom, new Vector2(0, 56), new Vector2(220, 60), Ui.ButtonStyle.Primary);
+        _pageBody = UiKit.Label(d.Transform, "body", "", UiStyle.Body, UiKit.Center, new Vector2(0, 10), new Vector2(660, 240), UiStyle.TextPale);
+        var back = UiKit.Button(d.Transform, "pageBack", HostTexts.Back, UiKit.Bottom, new Vector2(0, 56), new Vector2(220, 60), UiKit.ButtonStyle.Primary);
         back.OnClick.AddListener(() => root.SetActive(false));
         root.SetActive(false);
         _page = root;

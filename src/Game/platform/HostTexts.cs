@@ -1,4 +1,4 @@
-namespace TalonOps.Game;
+namespace TalonOps.Game.Platform;
 
 /// <summary>Texts of the desktop host's own screens.</summary>
 public static class HostTexts

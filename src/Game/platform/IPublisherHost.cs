@@ -1,4 +1,4 @@
-namespace TalonOps.Game;
+namespace TalonOps.Game.Platform;
 
 /// <summary>The host application side of the publisher bridge: it takes commands and posts answers back.</summary>
 public interface IPublisherHost

@@ -1,4 +1,4 @@
-namespace TalonOps.Game;
+namespace TalonOps.Game.Platform;
 
 /// <summary>
 /// The player's language, fixed at start: Chinese when the device language is Chinese (Simplified or

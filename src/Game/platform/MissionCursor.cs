@@ -1,6 +1,8 @@
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
+using TalonOps.Game.Scenes;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Platform;
 
 /// <summary>
 /// Whether the window should hold the mouse for looking: during play of a mission, but not while

@@ -1,6 +1,6 @@
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Platform;
 
 /// <summary>
 /// Finds the shooter framework's player through the main camera's camera-control component. With no

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Platform;
 
 /// <summary>
 /// The game's only way to the publisher's adverts, videos, alerts and channel information: a command

@@ -1,4 +1,4 @@
-namespace TalonOps.Game;
+namespace TalonOps.Game.Platform;
 
 /// <summary>
 /// Answers exactly what a scenario script or a test tells it: videos watched or failed, a given

@@ -1,7 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Platform;
 
 /// <summary>How the overlay finds the shooter's player: main camera → camera control → its target's player.</summary>
 public static class ShooterAdapter

@@ -1,6 +1,8 @@
 using TalonOps.Engine;
+using TalonOps.Game.Menu;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Scenes;
 
 /// <summary>
 /// The data-use consent dialog over the start panel. Its answer lives under "ConsentValue" (0 not

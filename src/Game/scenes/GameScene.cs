@@ -1,6 +1,9 @@
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Scenes;
 
 /// <summary>Entry of "GamePlay": the overlay at once, operation request 2 one second of game time after the start.</summary>
 public sealed class GameScene : Component

@@ -1,4 +1,4 @@
-namespace TalonOps.Game;
+namespace TalonOps.Game.Scenes;
 
 /// <summary>
 /// A full-screen video player of the platform. <see cref="Play"/> starts a file and returns false

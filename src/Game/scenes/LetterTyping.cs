@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Text;
 using TalonOps.Engine;
+using TalonOps.Game.Menu;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Scenes;
 
 /// <summary>
 /// Types a story into a text field one character every 0.08 s after a 1 s pause, each time its

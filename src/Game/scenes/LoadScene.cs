@@ -1,6 +1,8 @@
 using TalonOps.Engine;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Scenes;
 
 /// <summary>Entry of "LoadScene": hides the menu and overlay panels and loads the mission behind the loading bar.</summary>
 public sealed class LoadScene : Component

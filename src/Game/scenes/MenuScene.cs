@@ -1,6 +1,10 @@
 using TalonOps.Engine;
+using TalonOps.Game.Audio;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Scenes;
 
 /// <summary>Entry of "MainMenu": the main panel, the menu music and operation request 1.</summary>
 public sealed class MenuScene : Component

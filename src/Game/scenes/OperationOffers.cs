@@ -1,6 +1,7 @@
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Scenes;
 
 /// <summary>
 /// The bridge's operation object: on the host's offer "Random props" or "Lucky bag rain" it creates

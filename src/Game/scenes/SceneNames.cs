@@ -1,4 +1,4 @@
-namespace TalonOps.Game;
+namespace TalonOps.Game.Scenes;
 
 /// <summary>The scenes in build order.</summary>
 public static class SceneNames

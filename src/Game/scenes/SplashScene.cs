@@ -1,6 +1,8 @@
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Ui;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Scenes;
 
 /// <summary>
 /// The studio splash scene, entered before the start scene only when the settings file's studio flag
@@ -23,7 +25,7 @@ public static class SplashScene
 
     private static void Build(World world)
     {
-        var canvas = Ui.Canvas(world, "SplashCanvas", 50);
+        var canvas = UiKit.Canvas(world, "SplashCanvas", 50);
         ClassicOverlayBlack(canvas.Transform);
         var splash = new GameObject(world, "SplashVideo").AddComponent<SplashVideo>();
         splash.ombrelSplash = true;
@@ -31,7 +33,7 @@ public static class SplashScene
 
     private static void ClassicOverlayBlack(Transform parent)
     {
-        var bg = Ui.Fill(parent, "black").AddComponent<Image>();
+        var bg = UiKit.Fill(parent, "black").AddComponent<Image>();
         bg.Color = Color.Black;
     }
 }

@@ -1,7 +1,8 @@
 using System.Collections;
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Scenes;
 
 /// <summary>
 /// Plays one studio video full screen on black, then loads "MainMenu" (at once when no studio is set

@@ -1,6 +1,8 @@
 using TalonOps.Engine;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Scenes;
 
 /// <summary>Entry of the first scene: shows the start panel.</summary>
 public sealed class StartScene : Component

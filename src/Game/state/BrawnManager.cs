@@ -1,6 +1,7 @@
 using System.Globalization;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.State;
 
 /// <summary>
 /// The panel screens' store: panel coins, energy ("brawns") with its timed refill, the unlocked

@@ -1,4 +1,6 @@
-namespace TalonOps.Game;
+using TalonOps.Game.Platform;
+
+namespace TalonOps.Game.State;
 
 /// <summary>
 /// The save keys of the classic screens and the mission, the cash wallet, and a few run-time values

@@ -1,7 +1,9 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Audio;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui;
 
 /// <summary>
 /// Every panel's shared behaviour: the pop-in show and the slide-away hide, the optional pop-in of

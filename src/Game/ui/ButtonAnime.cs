@@ -1,7 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui;
 
 /// <summary>Grows a button on hover and press and lets it spring back, on real time.</summary>
 public sealed class ButtonAnime : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler

@@ -1,4 +1,7 @@
-namespace TalonOps.Game;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui.Panels;
+
+namespace TalonOps.Game.Ui;
 
 /// <summary>Every mission start costs one energy; with none left the energy offer opens instead.</summary>
 public static class EnergySpend

@@ -1,4 +1,6 @@
-namespace TalonOps.Game;
+using TalonOps.Game.Platform;
+
+namespace TalonOps.Game.Ui;
 
 /// <summary>The panel screens' texts in both languages.</summary>
 public static class PanelTexts

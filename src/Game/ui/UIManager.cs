@@ -1,6 +1,7 @@
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui;
 
 /// <summary>
 /// Creates panels from their templates ("UI/" + type name) on demand, keeps at most one per type,

@@ -1,6 +1,6 @@
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui;
 
 /// <summary>The one visual language of every screen: colours and sizes.</summary>
 public static class UiStyle

@@ -1,4 +1,7 @@
 using TalonOps.Engine;
+using TalonOps.Game.Menu;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.State;
 
 namespace TalonOps.Game.Tests.Classic;
 

@@ -1,4 +1,8 @@
 using TalonOps.Engine;
+using TalonOps.Game.Automation;
+using TalonOps.Game.Menu;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.State;
 
 namespace TalonOps.Game.Tests.Classic;
 

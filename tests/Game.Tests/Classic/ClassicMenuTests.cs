@@ -1,4 +1,7 @@
 using TalonOps.Engine;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Tests.Classic;
 

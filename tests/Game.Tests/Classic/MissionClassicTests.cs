@@ -1,4 +1,9 @@
 using TalonOps.Engine;
+using TalonOps.Game.Menu;
+using TalonOps.Game.Mission;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.State;
 
 namespace TalonOps.Game.Tests.Classic;
 

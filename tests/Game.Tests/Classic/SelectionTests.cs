@@ -1,4 +1,6 @@
 using TalonOps.Engine;
+using TalonOps.Game.Menu;
+using TalonOps.Game.State;
 
 namespace TalonOps.Game.Tests.Classic;
 

@@ -1,4 +1,6 @@
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Scenes;
 
 namespace TalonOps.Game.Tests.Classic;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Levels.Heli;
 
 namespace TalonOps.Game.Tests.Heli;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Content.Missions;
+using TalonOps.Game.Levels.Heli;
 using TalonOps.Game.Tests.Missions;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Tests.Heli;
 

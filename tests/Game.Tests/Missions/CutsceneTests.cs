@@ -1,6 +1,10 @@
 using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Content.Missions;
+using TalonOps.Game.Levels;
+using TalonOps.Game.Mission;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Tests.Missions;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Levels;
 using TalonOps.Shooter;
 
 namespace TalonOps.Game.Tests.Missions;

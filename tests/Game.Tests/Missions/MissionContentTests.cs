@@ -1,5 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Game.Content.Missions;
+using TalonOps.Game.Levels;
+using TalonOps.Game.Mission;
 using TalonOps.Shooter;
 
 namespace TalonOps.Game.Tests.Missions;

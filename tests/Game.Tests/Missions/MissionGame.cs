@@ -1,5 +1,12 @@
 using TalonOps.Engine;
 using TalonOps.Game.Content.Missions;
+using TalonOps.Game.Levels;
+using TalonOps.Game.Mission;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui.Hud;
+using TalonOps.Game.Ui.Panels;
 using TalonOps.Shooter;
 
 namespace TalonOps.Game.Tests.Missions;

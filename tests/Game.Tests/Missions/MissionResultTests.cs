@@ -1,4 +1,9 @@
 using TalonOps.Engine;
+using TalonOps.Game.Levels;
+using TalonOps.Game.Mission;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Tests.Missions;
 

@@ -1,5 +1,10 @@
 using TalonOps.Engine;
 using TalonOps.Game.Automation;
+using TalonOps.Game.Levels;
+using TalonOps.Game.Platform;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Tests.Missions;
 

@@ -1,3 +1,5 @@
+using TalonOps.Game.Levels;
+
 namespace TalonOps.Game.Tests.Missions;
 
 /// <summary>The mission-progress picture: one part per mission reached, the newest animated.</summary>

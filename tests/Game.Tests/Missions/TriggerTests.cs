@@ -1,4 +1,6 @@
 using TalonOps.Engine;
+using TalonOps.Game.Levels;
+using TalonOps.Game.Ui.Panels;
 using TalonOps.Shooter;
 
 namespace TalonOps.Game.Tests.Missions;

@@ -1,5 +1,6 @@
 using TalonOps.Engine;
 using TalonOps.Game;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Tests;
 

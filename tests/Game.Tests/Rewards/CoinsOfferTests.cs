@@ -1,4 +1,5 @@
 using TalonOps.Game;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Tests.Rewards;
 

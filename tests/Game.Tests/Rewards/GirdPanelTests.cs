@@ -1,4 +1,6 @@
 using TalonOps.Game;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Tests.Rewards;
 

@@ -1,5 +1,9 @@
 using TalonOps.Engine;
 using TalonOps.Game;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.Ui.Panels;
+using TalonOps.Game.Ui.Rewards;
 
 namespace TalonOps.Game.Tests.Rewards;
 

@@ -1,5 +1,9 @@
 using TalonOps.Engine;
 using TalonOps.Game;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Tests.Rewards;
 

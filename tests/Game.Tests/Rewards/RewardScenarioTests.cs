@@ -1,4 +1,5 @@
 using TalonOps.Game;
+using TalonOps.Game.Scenes;
 using TalonOps.Game.Tests.Automation;
 
 namespace TalonOps.Game.Tests.Rewards;

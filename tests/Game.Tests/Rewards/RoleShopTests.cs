@@ -1,6 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Game;
 using TalonOps.Game.Content.Models;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Tests.Rewards;
 

@@ -1,6 +1,8 @@
 using TalonOps.Engine;
 using TalonOps.Game;
 using TalonOps.Game.Content.Models;
+using TalonOps.Game.Ui.Panels;
+using TalonOps.Game.Ui.Rewards;
 
 namespace TalonOps.Game.Tests.Rewards;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Tests.Rewards;
 

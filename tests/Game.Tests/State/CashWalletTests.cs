@@ -1,4 +1,5 @@
 using TalonOps.Game;
+using TalonOps.Game.State;
 
 namespace TalonOps.Game.Tests;
 

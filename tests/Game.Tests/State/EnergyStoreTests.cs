@@ -1,5 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Game;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Tests;
 

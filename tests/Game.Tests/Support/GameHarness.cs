@@ -1,5 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Game;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Ui;
 
 namespace TalonOps.Game.Tests;
 

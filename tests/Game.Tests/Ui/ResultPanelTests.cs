@@ -1,4 +1,7 @@
 using TalonOps.Game;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Tests;
 

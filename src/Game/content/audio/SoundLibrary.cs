@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using TalonOps.Engine;
+using TalonOps.Game.Levels;
 
 namespace TalonOps.Game.Content.Audio;
 

@@ -1,3 +1,5 @@
+using TalonOps.Game.Levels;
+
 namespace TalonOps.Game.Content.Audio;
 
 /// <summary>Menu and reward sounds: clicks, jingles, coins and sparkles.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using TalonOps.Engine;
 using J = TalonOps.Game.Content.Models.FigureJoints;
+using TalonOps.Game.Content.Models;
+using TalonOps.Game.Levels;
 
 namespace TalonOps.Game.Content.Missions;
 

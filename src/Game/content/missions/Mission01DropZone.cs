@@ -1,6 +1,8 @@
 using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
+using TalonOps.Game.Levels;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Content.Missions;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Levels.Heli;
+using TalonOps.Game.Ui;
 
 namespace TalonOps.Game.Content.Missions;
 
@@ -17,20 +19,20 @@ public static class Mission06Controls
 
     public static Parts Build(World world)
     {
-        var root = Ui.Canvas(world, "HeliControls", CanvasOrder);
+        var root = UiKit.Canvas(world, "HeliControls", CanvasOrder);
         root.AddComponent<CommonOnScreenControl>();
         var panel = root.AddComponent<ControlPanel>();
         root.AddComponent<HeliKeyboard>().Panel = panel;
         var t = root.Transform;
 
         // Left: the stick, and the direction pad beside it.
-        var stickGo = Ui.Node(t, "joystickValue", Ui.BottomLeft, new Vector2(175, 255), new Vector2(200, 200));
+        var stickGo = UiKit.Node(t, "joystickValue", UiKit.BottomLeft, new Vector2(175, 255), new Vector2(200, 200));
         var face = stickGo.AddComponent<Image>();
         face.Shape = ImageShape.Circle;
         face.Color = new Color(0.05f, 0.07f, 0.11f, 0.55f);
         face.OutlineColor = UiStyle.Amber.WithAlpha(0.7f);
         face.OutlineWidth = 2f;
-        var knob = Ui.Node(stickGo.Transform, "handle", Ui.Center, Vector2.Zero, new Vector2(86, 86));
+        var knob = UiKit.Node(stickGo.Transform, "handle", UiKit.Center, Vector2.Zero, new Vector2(86, 86));
         var knobImg = knob.AddComponent<Image>();
         knobImg.Shape = ImageShape.Circle;
         knobImg.Color = UiStyle.Amber.WithAlpha(0.9f);
@@ -42,26 +44,26 @@ public static class Mission06Controls
         panel.joystickValue = stick;
 
         var pad = new Vector2(420, 200);
-        Hold(t, "forwardButton", ImageShape.ArrowUp, 0, Ui.BottomLeft, pad + new Vector2(0, 82), panel.ForwardButtonPressed, panel.ForwardButtonReleased);
-        Hold(t, "backButton", ImageShape.ArrowUp, 180, Ui.BottomLeft, pad - new Vector2(0, 82), panel.BackButtonPressed, panel.BackButtonReleased);
-        Hold(t, "leftButton", ImageShape.ArrowLeft, 0, Ui.BottomLeft, pad - new Vector2(82, 0), panel.LeftButtonPressed, panel.LefBtuttonReleased);
-        Hold(t, "rightButton", ImageShape.ArrowRight, 0, Ui.BottomLeft, pad + new Vector2(82, 0), panel.RightButtonPressed, panel.RightButtonReleased);
+        Hold(t, "forwardButton", ImageShape.ArrowUp, 0, UiKit.BottomLeft, pad + new Vector2(0, 82), panel.ForwardButtonPressed, panel.ForwardButtonReleased);
+        Hold(t, "backButton", ImageShape.ArrowUp, 180, UiKit.BottomLeft, pad - new Vector2(0, 82), panel.BackButtonPressed, panel.BackButtonReleased);
+        Hold(t, "leftButton", ImageShape.ArrowLeft, 0, UiKit.BottomLeft, pad - new Vector2(82, 0), panel.LeftButtonPressed, panel.LefBtuttonReleased);
+        Hold(t, "rightButton", ImageShape.ArrowRight, 0, UiKit.BottomLeft, pad + new Vector2(82, 0), panel.RightButtonPressed, panel.RightButtonReleased);
 
         // Right: lift up and down stacked at the edge, the turns beside them.
-        Hold(t, "speedUpButton", ImageShape.ArrowUp, 0, Ui.BottomRight, new Vector2(-95, 440), panel.SpeedUpPressed, panel.SpeedUpReleaseed, HeliTexts.Up.Text, new Vector2(120, 104));
-        Hold(t, "speedDownButton", ImageShape.ArrowUp, 180, Ui.BottomRight, new Vector2(-95, 315), panel.SpeedDownPressed, panel.SpeedDownReleased, HeliTexts.Down.Text, new Vector2(120, 104));
-        Hold(t, "turnLeftButton", ImageShape.ArrowLeft, 0, Ui.BottomRight, new Vector2(-330, 315), panel.TrunedLeftButtonPressed, panel.TrunedLeftButtonReleased, "Q");
-        Hold(t, "turnRightButton", ImageShape.ArrowRight, 0, Ui.BottomRight, new Vector2(-230, 315), panel.TrunedRightButtonPressed, panel.TrunedRightButtonReleased, "E");
+        Hold(t, "speedUpButton", ImageShape.ArrowUp, 0, UiKit.BottomRight, new Vector2(-95, 440), panel.SpeedUpPressed, panel.SpeedUpReleaseed, HeliTexts.Up.Text, new Vector2(120, 104));
+        Hold(t, "speedDownButton", ImageShape.ArrowUp, 180, UiKit.BottomRight, new Vector2(-95, 315), panel.SpeedDownPressed, panel.SpeedDownReleased, HeliTexts.Down.Text, new Vector2(120, 104));
+        Hold(t, "turnLeftButton", ImageShape.ArrowLeft, 0, UiKit.BottomRight, new Vector2(-330, 315), panel.TrunedLeftButtonPressed, panel.TrunedLeftButtonReleased, "Q");
+        Hold(t, "turnRightButton", ImageShape.ArrowRight, 0, UiKit.BottomRight, new Vector2(-230, 315), panel.TrunedRightButtonPressed, panel.TrunedRightButtonReleased, "E");
 
-        var hint = Ui.Label(t, "flightHint", "", UiStyle.Small, Ui.Top, new Vector2(0, -112), new Vector2(1000, 30), UiStyle.TextPale, shadow: true);
+        var hint = UiKit.Label(t, "flightHint", "", UiStyle.Small, UiKit.Top, new Vector2(0, -112), new Vector2(1000, 30), UiStyle.TextPale, shadow: true);
         hint.RaycastTarget = false;
-        var gauges = Ui.Node(t, "gauges", Ui.TopRight, new Vector2(-95, -130), new Vector2(150, 76));
+        var gauges = UiKit.Node(t, "gauges", UiKit.TopRight, new Vector2(-95, -130), new Vector2(150, 76));
         var back = gauges.AddComponent<Image>();
         back.Color = new Color(0.05f, 0.07f, 0.11f, 0.6f);
         back.CornerRadius = 10;
         back.RaycastTarget = false;
-        var alt = Ui.Label(gauges.Transform, "altitude", "", UiStyle.Small, Ui.Top, new Vector2(0, -20), new Vector2(140, 30), UiStyle.TextWhite, bold: true);
-        var eng = Ui.Label(gauges.Transform, "engine", "", UiStyle.Small, Ui.Bottom, new Vector2(0, 20), new Vector2(140, 30), UiStyle.Amber, bold: true);
+        var alt = UiKit.Label(gauges.Transform, "altitude", "", UiStyle.Small, UiKit.Top, new Vector2(0, -20), new Vector2(140, 30), UiStyle.TextWhite, bold: true);
+        var eng = UiKit.Label(gauges.Transform, "engine", "", UiStyle.Small, UiKit.Bottom, new Vector2(0, 20), new Vector2(140, 30), UiStyle.Amber, bold: true);
         alt.RaycastTarget = false;
         eng.RaycastTarget = false;
         return new Parts(root, panel, stick, hint, alt, eng);
@@ -72,13 +74,13 @@ public static class Mission06Controls
         Action press, Action release, string? caption = null, Vector2? size = null)
     {
         var s = size ?? new Vector2(78, 78);
-        var b = Ui.Button(parent, name, "", anchor, pos, s, Ui.ButtonStyle.Round, icon);
+        var b = UiKit.Button(parent, name, "", anchor, pos, s, UiKit.ButtonStyle.Round, icon);
         var face = b.GetComponent<Image>();
         if (face is not null) face.Color = UiStyle.SlateLight.WithAlpha(0.82f);
         if (iconTurn != 0 && b.Transform.Find("icon") is { } ic) ic.LocalEulerAngles = new Vector3(0, 0, iconTurn);
         if (caption is not null)
         {
-            var label = Ui.Label(b.Transform, "caption", caption, UiStyle.Small, Ui.Bottom, new Vector2(0, 14), new Vector2(s.X, 22), UiStyle.TextWhite, bold: true);
+            var label = UiKit.Label(b.Transform, "caption", caption, UiStyle.Small, UiKit.Bottom, new Vector2(0, 14), new Vector2(s.X, 22), UiStyle.TextWhite, bold: true);
             label.RaycastTarget = false;
             if (b.Transform.Find("icon") is RectTransform icon0) icon0.AnchoredPosition = new Vector2(0, 10);
         }

@@ -1,6 +1,10 @@
 using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
+using TalonOps.Game.Levels;
+using TalonOps.Game.Levels.Heli;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Ui;
 
 namespace TalonOps.Game.Content.Missions;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
+using TalonOps.Game.Levels;
 
 namespace TalonOps.Game.Content.Missions;
 

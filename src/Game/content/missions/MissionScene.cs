@@ -1,5 +1,12 @@
 using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
+using TalonOps.Game.Levels;
+using TalonOps.Game.Mission;
+using TalonOps.Game.Platform;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Hud;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Content.Missions;
 

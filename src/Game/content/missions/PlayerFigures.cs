@@ -1,5 +1,6 @@
 using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
+using TalonOps.Game.Ui.Rewards;
 
 namespace TalonOps.Game.Content.Missions;
 

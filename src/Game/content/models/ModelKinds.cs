@@ -1,3 +1,5 @@
+using TalonOps.Game.Levels;
+
 namespace TalonOps.Game.Content.Models;
 
 /// <summary>The names <see cref="ModelKit.Spawn(TalonOps.Engine.World, string, TalonOps.Engine.Transform?)"/> knows.</summary>

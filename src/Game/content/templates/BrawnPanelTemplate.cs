@@ -1,7 +1,9 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Content.Templates;
 
 /// <summary>"UI/BrawnPanel": 10 energy for a video.</summary>
 public static class BrawnPanelTemplate

@@ -1,9 +1,10 @@
 using TalonOps.Engine;
+using TalonOps.Game.Ui;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Content.Templates;
 
 /// <summary>"UI/Canvas": the panel canvas that survives scene loads.</summary>
 public static class CanvasTemplate
 {
-    public static GameObject Build(World world, Transform? parent) => Ui.Canvas(world, "Canvas", 10);
+    public static GameObject Build(World world, Transform? parent) => UiKit.Canvas(world, "Canvas", 10);
 }

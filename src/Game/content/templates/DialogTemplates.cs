@@ -1,7 +1,8 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Ui;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Content.Templates;
 
 /// <summary>Shared layout of the small dialogs: a framed box with a title, an icon, a message and a row of buttons.</summary>
 public static class DialogTemplates
@@ -9,9 +10,9 @@ public static class DialogTemplates
     /// <summary>Builds the root, form and dialog box; returns the dialog's transform.</summary>
     public static Transform Frame(World world, Transform? parent, string typeName, string title, Vector2 size, out GameObject root, out RectTransform form)
     {
-        root = Ui.PanelRoot(world, typeName, parent);
-        form = Ui.FormOf(root);
-        return Ui.Dialog(form, "dialog", size, title).Transform;
+        root = UiKit.PanelRoot(world, typeName, parent);
+        form = UiKit.FormOf(root);
+        return UiKit.Dialog(form, "dialog", size, title).Transform;
     }
 
     /// <summary>Puts the panel component on a template's root and points it at its content frame.</summary>
@@ -29,11 +30,11 @@ public static class DialogTemplates
     /// </summary>
     public static void Offer(Transform d, ImageShape icon, Color tone, string amount, string body, out Button no, out Button free)
     {
-        Ui.Icon(d, "icon", icon, Ui.Center, new Vector2(-60, 60), 96, tone);
-        Ui.Label(d, "amount", amount, 56, Ui.Center, new Vector2(50, 60), new Vector2(180, 80), tone, bold: true, shadow: true);
-        Ui.Label(d, "body", body, UiStyle.Body, Ui.Center, new Vector2(0, -35), new Vector2(540, 60), UiStyle.TextPale);
-        no = Ui.Button(d, "noBtn", PanelTexts.NoThanks, Ui.Bottom, RowPosition(0, 2, 250), new Vector2(220, 64), Ui.ButtonStyle.Secondary);
-        free = Ui.Button(d, "freeBtn", PanelTexts.Free, Ui.Bottom, RowPosition(1, 2, 250), new Vector2(220, 64), Ui.ButtonStyle.Primary, ImageShape.Play);
+        UiKit.Icon(d, "icon", icon, UiKit.Center, new Vector2(-60, 60), 96, tone);
+        UiKit.Label(d, "amount", amount, 56, UiKit.Center, new Vector2(50, 60), new Vector2(180, 80), tone, bold: true, shadow: true);
+        UiKit.Label(d, "body", body, UiStyle.Body, UiKit.Center, new Vector2(0, -35), new Vector2(540, 60), UiStyle.TextPale);
+        no = UiKit.Button(d, "noBtn", PanelTexts.NoThanks, UiKit.Bottom, RowPosition(0, 2, 250), new Vector2(220, 64), UiKit.ButtonStyle.Secondary);
+        free = UiKit.Button(d, "freeBtn", PanelTexts.Free, UiKit.Bottom, RowPosition(1, 2, 250), new Vector2(220, 64), UiKit.ButtonStyle.Primary, ImageShape.Play);
     }
 
     /// <summary>Places <paramref name="count"/> buttons evenly along the bottom of a dialog.</summary>

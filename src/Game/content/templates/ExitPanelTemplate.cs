@@ -1,7 +1,10 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
+using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Content.Templates;
 
 /// <summary>"UI/ExitPanel" and "UI/LogoutPanel": a question and two answers.</summary>
 public static class ExitPanelTemplate
@@ -28,10 +31,10 @@ public static class ExitPanelTemplate
         out RectTransform form, out Button no, out Button yes)
     {
         var d = DialogTemplates.Frame(world, parent, typeName, title, new Vector2(580, 380), out var root, out form);
-        Ui.Icon(d, "icon", icon, Ui.Center, new Vector2(0, 62), 80, UiStyle.Amber);
-        Ui.Label(d, "body", body, UiStyle.Body, Ui.Center, new Vector2(0, -20), new Vector2(500, 60), UiStyle.TextWhite);
-        no = Ui.Button(d, "noBtn", RewardTexts.No, Ui.Bottom, DialogTemplates.RowPosition(0, 2, 240), new Vector2(210, 62), Ui.ButtonStyle.Secondary);
-        yes = Ui.Button(d, "yesBtn", RewardTexts.Yes, Ui.Bottom, DialogTemplates.RowPosition(1, 2, 240), new Vector2(210, 62), Ui.ButtonStyle.Danger);
+        UiKit.Icon(d, "icon", icon, UiKit.Center, new Vector2(0, 62), 80, UiStyle.Amber);
+        UiKit.Label(d, "body", body, UiStyle.Body, UiKit.Center, new Vector2(0, -20), new Vector2(500, 60), UiStyle.TextWhite);
+        no = UiKit.Button(d, "noBtn", RewardTexts.No, UiKit.Bottom, DialogTemplates.RowPosition(0, 2, 240), new Vector2(210, 62), UiKit.ButtonStyle.Secondary);
+        yes = UiKit.Button(d, "yesBtn", RewardTexts.Yes, UiKit.Bottom, DialogTemplates.RowPosition(1, 2, 240), new Vector2(210, 62), UiKit.ButtonStyle.Danger);
         return root;
     }
 }

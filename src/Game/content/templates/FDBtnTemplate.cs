@@ -1,7 +1,8 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Ui;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Content.Templates;
 
 /// <summary>"UI/Btn/FDBtn": one falling lucky bag, a red pouch with a gold tie.</summary>
 public static class FDBtnTemplate
@@ -9,7 +10,7 @@ public static class FDBtnTemplate
     public static GameObject Build(World world, Transform? parent)
     {
         var go = GameObject.CreateUi(world, "FDBtn", parent);
-        go.RectTransform.Place(Ui.Center, Vector2.Zero, new Vector2(96, 104));
+        go.RectTransform.Place(UiKit.Center, Vector2.Zero, new Vector2(96, 104));
         var face = go.AddComponent<Image>();
         face.Shape = ImageShape.Circle;
         face.Color = UiStyle.Gold;
@@ -17,7 +18,7 @@ public static class FDBtnTemplate
         face.OutlineWidth = 3f;
         var b = go.AddComponent<Button>();
         b.TargetGraphic = face;
-        Ui.Icon(go.Transform, "gift", ImageShape.Gift, Ui.Center, new Vector2(0, 4), 64, Color.White);
+        UiKit.Icon(go.Transform, "gift", ImageShape.Gift, UiKit.Center, new Vector2(0, 4), 64, Color.White);
         return go;
     }
 }

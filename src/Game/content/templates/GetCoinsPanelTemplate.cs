@@ -1,7 +1,10 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
+using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Content.Templates;
 
 /// <summary>"UI/GetCoinsPanel": 500 coins for a video.</summary>
 public static class GetCoinsPanelTemplate

@@ -1,7 +1,9 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Content.Templates;
 
 /// <summary>"UI/LostPanel": mission failed, with replay and home.</summary>
 public static class LostPanelTemplate
@@ -9,11 +11,11 @@ public static class LostPanelTemplate
     public static GameObject Build(World world, Transform? parent)
     {
         var d = DialogTemplates.Frame(world, parent, nameof(LostPanel), PanelTexts.Defeat, new Vector2(640, 420), out var root, out var form);
-        Ui.Icon(d, "icon", ImageShape.Cross, Ui.Center, new Vector2(0, 60), 90, UiStyle.Danger);
-        Ui.Label(d, "body", PanelTexts.DefeatBody, UiStyle.Body, Ui.Center, new Vector2(0, -30), new Vector2(560, 40), UiStyle.TextPale);
+        UiKit.Icon(d, "icon", ImageShape.Cross, UiKit.Center, new Vector2(0, 60), 90, UiStyle.Danger);
+        UiKit.Label(d, "body", PanelTexts.DefeatBody, UiStyle.Body, UiKit.Center, new Vector2(0, -30), new Vector2(560, 40), UiStyle.TextPale);
         var panel = DialogTemplates.Attach<LostPanel>(root, form);
-        panel.homeBtn = Ui.Button(d, "homeBtn", PanelTexts.Home, Ui.Bottom, DialogTemplates.RowPosition(0, 2, 250), new Vector2(220, 64), Ui.ButtonStyle.Secondary, ImageShape.Door);
-        panel.restartBtn = Ui.Button(d, "restartBtn", PanelTexts.Replay, Ui.Bottom, DialogTemplates.RowPosition(1, 2, 250), new Vector2(220, 64), Ui.ButtonStyle.Primary, ImageShape.Ring);
+        panel.homeBtn = UiKit.Button(d, "homeBtn", PanelTexts.Home, UiKit.Bottom, DialogTemplates.RowPosition(0, 2, 250), new Vector2(220, 64), UiKit.ButtonStyle.Secondary, ImageShape.Door);
+        panel.restartBtn = UiKit.Button(d, "restartBtn", PanelTexts.Replay, UiKit.Bottom, DialogTemplates.RowPosition(1, 2, 250), new Vector2(220, 64), UiKit.ButtonStyle.Primary, ImageShape.Ring);
         return root;
     }
 }

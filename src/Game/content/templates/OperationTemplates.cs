@@ -1,6 +1,8 @@
 using TalonOps.Engine;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Content.Templates;
 
 /// <summary>
 /// The two operation activity objects the host's offers create: "Operation/FD" (random props,

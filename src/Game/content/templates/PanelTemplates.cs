@@ -1,6 +1,8 @@
 using TalonOps.Engine;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Content.Templates;
 
 /// <summary>Registers every panel template under "UI/" + its panel type name.</summary>
 public static class PanelTemplates

@@ -1,7 +1,11 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Content.Models;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
+using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Content.Templates;
 
 /// <summary>"UI/RoleShopPanel": one role at a time on a turning stage, its stats, price and controls.</summary>
 public static class RoleShopPanelTemplate
@@ -22,17 +26,17 @@ public static class RoleShopPanelTemplate
         var panel = DialogTemplates.Attach<RoleShopPanel>(root, form);
         panel.coins = ShopTemplates.CoinsCounter(d, "getCoinsBtn", out var getCoins);
         panel.getCoinsBtn = getCoins;
-        panel.closeBtn = Ui.Button(d, "closeBtn", "", Ui.TopRight, new Vector2(-36, -34), new Vector2(52, 52), Ui.ButtonStyle.Round, ImageShape.Cross);
+        panel.closeBtn = UiKit.Button(d, "closeBtn", "", UiKit.TopRight, new Vector2(-36, -34), new Vector2(52, 52), UiKit.ButtonStyle.Round, ImageShape.Cross);
 
         // Left half: the role on its stage between the arrows.
         var items = new RoleItem[Roles.Length];
         for (int i = 0; i < Roles.Length; i++)
         {
             var r = Roles[i];
-            var node = Ui.Node(d, $"roleItems[{i}]", Ui.Left, new Vector2(270, -20), new Vector2(320, 470));
-            ShopTemplates.FigureStage(node.Transform, Ui.Top, new Vector2(0, -190), new Vector2(300, 380), ShopTemplates.Figure(world, r.Id - 1));
-            Ui.Label(node.Transform, "name", RewardTexts.RoleNames[i], 30, Ui.Bottom, new Vector2(0, 52), new Vector2(300, 40), UiStyle.TextWhite, bold: true, shadow: true);
-            Ui.Label(node.Transform, "role", RewardTexts.RoleRoles[i], UiStyle.Small, Ui.Bottom, new Vector2(0, 20), new Vector2(300, 26), UiStyle.Amber);
+            var node = UiKit.Node(d, $"roleItems[{i}]", UiKit.Left, new Vector2(270, -20), new Vector2(320, 470));
+            ShopTemplates.FigureStage(node.Transform, UiKit.Top, new Vector2(0, -190), new Vector2(300, 380), ShopTemplates.Figure(world, r.Id - 1));
+            UiKit.Label(node.Transform, "name", RewardTexts.RoleNames[i], 30, UiKit.Bottom, new Vector2(0, 52), new Vector2(300, 40), UiStyle.TextWhite, bold: true, shadow: true);
+            UiKit.Label(node.Transform, "role", RewardTexts.RoleRoles[i], UiStyle.Small, UiKit.Bottom, new Vector2(0, 20), new Vector2(300, 26), UiStyle.Amber);
             var item = node.AddComponent<RoleItem>();
             item.id = r.Id;
             item.price = r.Price;
@@ -42,11 +46,11 @@ public static class RoleShopPanelTemplate
             items[i] = item;
         }
         panel.roleItems = items;
-        panel.leftBtn = Ui.Button(d, "leftBtn", "", Ui.Left, new Vector2(62, 0), new Vector2(64, 64), Ui.ButtonStyle.Round, ImageShape.ArrowLeft);
-        panel.rightBtn = Ui.Button(d, "rightBtn", "", Ui.Left, new Vector2(478, 0), new Vector2(64, 64), Ui.ButtonStyle.Round, ImageShape.ArrowRight);
+        panel.leftBtn = UiKit.Button(d, "leftBtn", "", UiKit.Left, new Vector2(62, 0), new Vector2(64, 64), UiKit.ButtonStyle.Round, ImageShape.ArrowLeft);
+        panel.rightBtn = UiKit.Button(d, "rightBtn", "", UiKit.Left, new Vector2(478, 0), new Vector2(64, 64), UiKit.ButtonStyle.Round, ImageShape.ArrowRight);
 
         // Right half: the stats, the price and the buy / use / in-use controls.
-        var info = Ui.Node(d, "info", Ui.Right, new Vector2(-220, -20), new Vector2(380, 440));
+        var info = UiKit.Node(d, "info", UiKit.Right, new Vector2(-220, -20), new Vector2(380, 440));
         var infoBg = info.AddComponent<Image>();
         infoBg.Color = UiStyle.SlateDark.WithAlpha(0.6f);
         infoBg.CornerRadius = 12;
@@ -56,14 +60,14 @@ public static class RoleShopPanelTemplate
         panel.energyBar = StatRow(t, "energy", RewardTexts.Stamina, ImageShape.Bolt, 1, UiStyle.Energy);
         panel.brawnBar = StatRow(t, "brawn", RewardTexts.Strength, ImageShape.Shield, 2, UiStyle.Amber);
 
-        Ui.Icon(t, "priceIcon", ImageShape.Coin, Ui.Center, new Vector2(-70, -70), 48, UiStyle.Gold);
-        panel.price = Ui.Label(t, "price", "0", 40, Ui.Center, new Vector2(62, -70), new Vector2(200, 56), UiStyle.Gold, TextAlign.Left, bold: true, shadow: true);
+        UiKit.Icon(t, "priceIcon", ImageShape.Coin, UiKit.Center, new Vector2(-70, -70), 48, UiStyle.Gold);
+        panel.price = UiKit.Label(t, "price", "0", 40, UiKit.Center, new Vector2(62, -70), new Vector2(200, 56), UiStyle.Gold, TextAlign.Left, bold: true, shadow: true);
 
         var buttonPos = new Vector2(0, 60);
         var size = new Vector2(300, 70);
-        panel.buyBtn = Ui.Button(t, "buyBtn", RewardTexts.Buy, Ui.Bottom, buttonPos, size, Ui.ButtonStyle.Primary, ImageShape.Coin, 30);
-        panel.useBtn = Ui.Button(t, "useBtn", RewardTexts.Use, Ui.Bottom, buttonPos, size, Ui.ButtonStyle.Success, ImageShape.Person, 30);
-        panel.usedBtn = Ui.Button(t, "usedBtn", RewardTexts.InUse, Ui.Bottom, buttonPos, size, Ui.ButtonStyle.Secondary, ImageShape.Check, 30);
+        panel.buyBtn = UiKit.Button(t, "buyBtn", RewardTexts.Buy, UiKit.Bottom, buttonPos, size, UiKit.ButtonStyle.Primary, ImageShape.Coin, 30);
+        panel.useBtn = UiKit.Button(t, "useBtn", RewardTexts.Use, UiKit.Bottom, buttonPos, size, UiKit.ButtonStyle.Success, ImageShape.Person, 30);
+        panel.usedBtn = UiKit.Button(t, "usedBtn", RewardTexts.InUse, UiKit.Bottom, buttonPos, size, UiKit.ButtonStyle.Secondary, ImageShape.Check, 30);
         panel.useBtn.GameObject.SetActive(false);
         panel.usedBtn.GameObject.SetActive(false);
         return root;
@@ -73,10 +77,10 @@ public static class RoleShopPanelTemplate
     private static Image StatRow(Transform parent, string name, string label, ImageShape icon, int row, Color color)
     {
         float y = -50 - row * 74;
-        Ui.Icon(parent, name + "Icon", icon, Ui.Top, new Vector2(-150, y), 34, color);
-        Ui.Label(parent, name + "Label", label, UiStyle.Body, Ui.Top, new Vector2(-40, y + 2), new Vector2(180, 34), UiStyle.TextWhite, TextAlign.Left, bold: true);
-        Ui.Rect(parent, name + "Track", Ui.Top, new Vector2(20, y - 30), new Vector2(320, 16), new Color(0.04f, 0.05f, 0.08f, 0.9f), 8);
-        var fill = Ui.Rect(parent, name + "Bar", Ui.Top, new Vector2(20, y - 30), new Vector2(320, 16), color, 8);
+        UiKit.Icon(parent, name + "Icon", icon, UiKit.Top, new Vector2(-150, y), 34, color);
+        UiKit.Label(parent, name + "Label", label, UiStyle.Body, UiKit.Top, new Vector2(-40, y + 2), new Vector2(180, 34), UiStyle.TextWhite, TextAlign.Left, bold: true);
+        UiKit.Rect(parent, name + "Track", UiKit.Top, new Vector2(20, y - 30), new Vector2(320, 16), new Color(0.04f, 0.05f, 0.08f, 0.9f), 8);
+        var fill = UiKit.Rect(parent, name + "Bar", UiKit.Top, new Vector2(20, y - 30), new Vector2(320, 16), color, 8);
         fill.GradientTop = color.WithAlpha(1f);
         fill.FillAmount = 0;
         return fill;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Content.Templates;
 
 /// <summary>Pieces the two shops share: the coin counter with its top-up button and a figure stage.</summary>
 public static class ShopTemplates
@@ -10,8 +12,8 @@ public static class ShopTemplates
     /// <summary>A coin counter in the dialog's top-left corner with a "get coins" button beside it.</summary>
     public static Text CoinsCounter(Transform dialog, string buttonName, out Button getCoins)
     {
-        var text = Ui.Counter(dialog, "coinsCounter", ImageShape.Coin, Ui.TopLeft, new Vector2(130, -34), 200, "coins");
-        getCoins = Ui.Button(dialog, buttonName, "", Ui.TopLeft, new Vector2(262, -34), new Vector2(48, 48), Ui.ButtonStyle.Round, ImageShape.Gift);
+        var text = UiKit.Counter(dialog, "coinsCounter", ImageShape.Coin, UiKit.TopLeft, new Vector2(130, -34), 200, "coins");
+        getCoins = UiKit.Button(dialog, buttonName, "", UiKit.TopLeft, new Vector2(262, -34), new Vector2(48, 48), UiKit.ButtonStyle.Round, ImageShape.Gift);
         return text;
     }
 
@@ -21,14 +23,14 @@ public static class ShopTemplates
     /// </summary>
     public static ModelView FigureStage(Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, GameObject figure)
     {
-        var stage = Ui.Node(parent, "stage", anchor, pos, size);
+        var stage = UiKit.Node(parent, "stage", anchor, pos, size);
         var bg = stage.AddComponent<Image>();
         bg.Color = UiStyle.SlateDark.WithAlpha(0.85f);
         bg.GradientTop = UiStyle.SlateLight;
         bg.CornerRadius = 12;
         bg.RaycastTarget = false;
-        Ui.Rect(stage.Transform, "floor", Ui.Bottom, new Vector2(0, 26), new Vector2(size.X * 0.7f, 22), UiStyle.Amber.WithAlpha(0.25f), 11);
-        var view = Ui.Node(stage.Transform, "modelView", Ui.Center, Vector2.Zero, size).AddComponent<ModelView>();
+        UiKit.Rect(stage.Transform, "floor", UiKit.Bottom, new Vector2(0, 26), new Vector2(size.X * 0.7f, 22), UiStyle.Amber.WithAlpha(0.25f), 11);
+        var view = UiKit.Node(stage.Transform, "modelView", UiKit.Center, Vector2.Zero, size).AddComponent<ModelView>();
         view.SetModel(figure);
         return view;
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels.Heli;
 
 /// <summary>Follows <see cref="Target"/> from behind and above, easing after its position and heading.</summary>
 public sealed class ChaseCamera : Component

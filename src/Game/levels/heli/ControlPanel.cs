@@ -1,6 +1,6 @@
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels.Heli;
 
 /// <summary>
 /// Collects the held flight controls from the on-screen buttons, the keyboard and the direction

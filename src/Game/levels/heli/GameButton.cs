@@ -1,6 +1,6 @@
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels.Heli;
 
 /// <summary>An on-screen hold control: forwards pointer down, up and enter to the events set on it.</summary>
 public sealed class GameButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler

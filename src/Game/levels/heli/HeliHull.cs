@@ -1,8 +1,9 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels.Heli;
 
 /// <summary>
 /// The helicopter's armour: gunfire and blasts wear it down, a hard knock damages it by how much

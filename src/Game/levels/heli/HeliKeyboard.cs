@@ -1,6 +1,6 @@
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels.Heli;
 
 /// <summary>
 /// The keyboard's flight controls, held like the on-screen buttons: Space and Left Ctrl lift up and

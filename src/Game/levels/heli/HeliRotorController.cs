@@ -1,6 +1,6 @@
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels.Heli;
 
 /// <summary>Spins a rotor about one local axis, keeping the rest of its start orientation.</summary>
 public sealed class HeliRotorController : Component

@@ -1,4 +1,6 @@
-namespace TalonOps.Game;
+using TalonOps.Game.Platform;
+
+namespace TalonOps.Game.Levels.Heli;
 
 /// <summary>The flown mission's player-facing texts, in both languages.</summary>
 public static class HeliTexts

@@ -1,4 +1,4 @@
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels.Heli;
 
 /// <summary>The flight controls a control panel reports, in report priority order.</summary>
 public enum PressedKeyCode

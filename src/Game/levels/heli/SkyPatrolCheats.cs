@@ -1,7 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Game.Automation;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels.Heli;
 
 /// <summary>
 /// The developer console's command for the flown mission: <c>heli-teleport NAME</c> moves the

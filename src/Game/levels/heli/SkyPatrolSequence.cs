@@ -1,9 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Automation;
 using TalonOps.Game.Content.Models;
+using TalonOps.Game.Mission;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Levels.Heli;
 
 /// <summary>
 /// The flown opening of the patrol mission, from the briefing to the touchdown: the pilot walks from

@@ -1,4 +1,6 @@
 using TalonOps.Engine;
+using TalonOps.Game.Mission.Classic;
+using TalonOps.Game.Scenes;
 
 namespace TalonOps.Game.Menu.Content;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Ui;
 
 namespace TalonOps.Game.Menu.Content;
 
@@ -12,7 +13,7 @@ public static class ClassicUi
     /// <summary>A full-screen screen root that takes the pointer everywhere, so the panel layer below is not clicked.</summary>
     public static GameObject Screen(Transform parent, string name, Color? backdrop = null)
     {
-        var go = Ui.Fill(parent, name);
+        var go = UiKit.Fill(parent, name);
         var img = go.AddComponent<Image>();
         img.Color = backdrop ?? Color.Clear;
         img.RaycastTarget = true;
@@ -22,7 +23,7 @@ public static class ClassicUi
     /// <summary>A dark slate side panel with an amber edge.</summary>
     public static GameObject Panel(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size)
     {
-        var go = Ui.Node(parent, name, anchor, pos, size);
+        var go = UiKit.Node(parent, name, anchor, pos, size);
         var bg = go.AddComponent<Image>();
         // Opaque: the panel layer's column lies underneath.
         bg.Color = UiStyle.Slate.WithAlpha(1f);
@@ -35,9 +36,9 @@ public static class ClassicUi
 
     /// <summary>A button wired to one action.</summary>
     public static Button Button(Transform parent, string name, string label, Vector2 anchor, Vector2 pos, Vector2 size, Action onClick,
-        Ui.ButtonStyle style = Ui.ButtonStyle.Primary, ImageShape? icon = null, float fontSize = UiStyle.Body)
+        UiKit.ButtonStyle style = UiKit.ButtonStyle.Primary, ImageShape? icon = null, float fontSize = UiStyle.Body)
     {
-        var b = Ui.Button(parent, name, label, anchor, pos, size, style, icon, fontSize);
+        var b = UiKit.Button(parent, name, label, anchor, pos, size, style, icon, fontSize);
         b.OnClick.AddListener(onClick);
         return b;
     }
@@ -46,7 +47,7 @@ public static class ClassicUi
     public static GameObject Modal(Transform parent, string name, Vector2 size, string title, out Transform box)
     {
         var root = Screen(parent, name, UiStyle.Dim);
-        box = Ui.Dialog(root.Transform, "dialog", size, title).Transform;
+        box = UiKit.Dialog(root.Transform, "dialog", size, title).Transform;
         root.SetActive(false);
         return root;
     }
@@ -54,8 +55,8 @@ public static class ClassicUi
     /// <summary>A labelled stat bar; returns the fill image.</summary>
     public static Image StatBar(Transform parent, string name, string label, Vector2 pos, float width)
     {
-        Ui.Label(parent, name + "Label", label, UiStyle.Small, Ui.Top, pos + new Vector2(-width / 2 + 60, 0), new Vector2(120, 26), UiStyle.TextPale, TextAlign.Left);
-        var bar = Ui.Bar(parent, name, Ui.Top, pos + new Vector2(60, 0), new Vector2(width - 120, 20), UiStyle.Energy);
+        UiKit.Label(parent, name + "Label", label, UiStyle.Small, UiKit.Top, pos + new Vector2(-width / 2 + 60, 0), new Vector2(120, 26), UiStyle.TextPale, TextAlign.Left);
+        var bar = UiKit.Bar(parent, name, UiKit.Top, pos + new Vector2(60, 0), new Vector2(width - 120, 20), UiStyle.Energy);
         return bar.Fill!;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
+using TalonOps.Game.Ui;
 
 namespace TalonOps.Game.Menu.Content;
 
@@ -102,50 +103,50 @@ public static class RobotSelectionBuilder
         p.Screen = ClassicUi.Screen(canvas, name);
         var s = p.Screen.Transform;
 
-        var panel = ClassicUi.Panel(s, "statsPanel", Ui.Left, new Vector2(270, 0), new Vector2(470, 660)).Transform;
-        Ui.Label(panel, "title", title, 32, Ui.Top, new Vector2(0, -40), new Vector2(430, 44), UiStyle.TextWhite, bold: true, shadow: true);
-        p.Name = Ui.Label(panel, "characterName", names[0], 28, Ui.Top, new Vector2(0, -92), new Vector2(430, 40), UiStyle.Amber, bold: true);
+        var panel = ClassicUi.Panel(s, "statsPanel", UiKit.Left, new Vector2(270, 0), new Vector2(470, 660)).Transform;
+        UiKit.Label(panel, "title", title, 32, UiKit.Top, new Vector2(0, -40), new Vector2(430, 44), UiStyle.TextWhite, bold: true, shadow: true);
+        p.Name = UiKit.Label(panel, "characterName", names[0], 28, UiKit.Top, new Vector2(0, -92), new Vector2(430, 40), UiStyle.Amber, bold: true);
         p.Stamina = ClassicUi.StatBar(panel, "stamina", ClassicTexts.Stamina, new Vector2(0, -150), 400);
         p.Health = ClassicUi.StatBar(panel, "health", ClassicTexts.Health, new Vector2(0, -192), 400);
         p.Energy = ClassicUi.StatBar(panel, "energy", ClassicTexts.EnergyStat, new Vector2(0, -234), 400);
         p.Power = ClassicUi.StatBar(panel, "power", ClassicTexts.Power, new Vector2(0, -276), 400);
 
-        var price = Ui.Node(panel, "price", Ui.Top, new Vector2(0, -338), new Vector2(260, 52));
-        Ui.Icon(price.Transform, "icon", ImageShape.Coin, Ui.Left, new Vector2(26, 0), 40, UiStyle.Gold);
-        p.Cost = Ui.Label(price.Transform, "cost", "0", 32, Ui.Left, new Vector2(150, 0), new Vector2(190, 48), UiStyle.Gold, TextAlign.Left, bold: true);
-        p.Free = Ui.Node(panel, "FreeOfCost", Ui.Top, new Vector2(160, -338), new Vector2(100, 40));
+        var price = UiKit.Node(panel, "price", UiKit.Top, new Vector2(0, -338), new Vector2(260, 52));
+        UiKit.Icon(price.Transform, "icon", ImageShape.Coin, UiKit.Left, new Vector2(26, 0), 40, UiStyle.Gold);
+        p.Cost = UiKit.Label(price.Transform, "cost", "0", 32, UiKit.Left, new Vector2(150, 0), new Vector2(190, 48), UiStyle.Gold, TextAlign.Left, bold: true);
+        p.Free = UiKit.Node(panel, "FreeOfCost", UiKit.Top, new Vector2(160, -338), new Vector2(100, 40));
         var freeBg = p.Free.AddComponent<Image>();
         freeBg.Color = UiStyle.Success;
         freeBg.CornerRadius = 12;
-        Ui.Label(p.Free.Transform, "text", ClassicTexts.FreeOfCost, UiStyle.Small, Ui.Center, Vector2.Zero, new Vector2(100, 36), UiStyle.TextWhite, bold: true);
+        UiKit.Label(p.Free.Transform, "text", ClassicTexts.FreeOfCost, UiStyle.Small, UiKit.Center, Vector2.Zero, new Vector2(100, 36), UiStyle.TextWhite, bold: true);
 
-        p.Buy = ClassicUi.Button(panel, "BuyClicked", ClassicTexts.Buy, Ui.Top, new Vector2(0, -420), new Vector2(300, 76), buy, Ui.ButtonStyle.Primary, ImageShape.Coin, 30);
-        p.Select = ClassicUi.Button(panel, "SelectClicked", ClassicTexts.Select, Ui.Top, new Vector2(0, -420), new Vector2(300, 76), select, Ui.ButtonStyle.Success, ImageShape.Check, 30);
-        p.Marker = Ui.Node(panel, "selectedImage", Ui.Top, new Vector2(0, -476), new Vector2(200, 30));
-        Ui.Icon(p.Marker.Transform, "icon", ImageShape.Check, Ui.Left, new Vector2(14, 0), 24, UiStyle.Success);
-        Ui.Label(p.Marker.Transform, "text", ClassicTexts.InUse, UiStyle.Small, Ui.Center, new Vector2(14, 0), new Vector2(170, 28), UiStyle.Success);
-        p.Coins = Ui.Counter(panel, "coinCounter", ImageShape.Coin, Ui.Bottom, new Vector2(-80, 60), 230, "totalCoinsText");
-        p.Video = ClassicUi.Button(panel, "watchVideoButton", ClassicTexts.VideoCoins, Ui.Bottom, new Vector2(130, 60), new Vector2(150, 56), video, Ui.ButtonStyle.Success, ImageShape.Play, UiStyle.Small + 2);
+        p.Buy = ClassicUi.Button(panel, "BuyClicked", ClassicTexts.Buy, UiKit.Top, new Vector2(0, -420), new Vector2(300, 76), buy, UiKit.ButtonStyle.Primary, ImageShape.Coin, 30);
+        p.Select = ClassicUi.Button(panel, "SelectClicked", ClassicTexts.Select, UiKit.Top, new Vector2(0, -420), new Vector2(300, 76), select, UiKit.ButtonStyle.Success, ImageShape.Check, 30);
+        p.Marker = UiKit.Node(panel, "selectedImage", UiKit.Top, new Vector2(0, -476), new Vector2(200, 30));
+        UiKit.Icon(p.Marker.Transform, "icon", ImageShape.Check, UiKit.Left, new Vector2(14, 0), 24, UiStyle.Success);
+        UiKit.Label(p.Marker.Transform, "text", ClassicTexts.InUse, UiStyle.Small, UiKit.Center, new Vector2(14, 0), new Vector2(170, 28), UiStyle.Success);
+        p.Coins = UiKit.Counter(panel, "coinCounter", ImageShape.Coin, UiKit.Bottom, new Vector2(-80, 60), 230, "totalCoinsText");
+        p.Video = ClassicUi.Button(panel, "watchVideoButton", ClassicTexts.VideoCoins, UiKit.Bottom, new Vector2(130, 60), new Vector2(150, 56), video, UiKit.ButtonStyle.Success, ImageShape.Play, UiStyle.Small + 2);
 
-        p.Coins2 = Ui.Counter(s, "coinCounter2", ImageShape.Coin, Ui.TopRight, new Vector2(-300, -50), 220, "totalCoinsText2");
-        p.Back = ClassicUi.Button(s, "BackClicked", ClassicTexts.Back, Ui.TopRight, new Vector2(-100, -50), new Vector2(160, 60), back, Ui.ButtonStyle.Secondary, ImageShape.ArrowLeft);
-        p.Left = ClassicUi.Button(s, "leftArrow", "", Ui.Center, new Vector2(0, -20), new Vector2(80, 80), left, Ui.ButtonStyle.Round, ImageShape.ArrowLeft);
-        p.Right = ClassicUi.Button(s, "rightArrow", "", Ui.Center, new Vector2(440, -20), new Vector2(80, 80), right, Ui.ButtonStyle.Round, ImageShape.ArrowRight);
+        p.Coins2 = UiKit.Counter(s, "coinCounter2", ImageShape.Coin, UiKit.TopRight, new Vector2(-300, -50), 220, "totalCoinsText2");
+        p.Back = ClassicUi.Button(s, "BackClicked", ClassicTexts.Back, UiKit.TopRight, new Vector2(-100, -50), new Vector2(160, 60), back, UiKit.ButtonStyle.Secondary, ImageShape.ArrowLeft);
+        p.Left = ClassicUi.Button(s, "leftArrow", "", UiKit.Center, new Vector2(0, -20), new Vector2(80, 80), left, UiKit.ButtonStyle.Round, ImageShape.ArrowLeft);
+        p.Right = ClassicUi.Button(s, "rightArrow", "", UiKit.Center, new Vector2(440, -20), new Vector2(80, 80), right, UiKit.ButtonStyle.Round, ImageShape.ArrowRight);
 
         p.Confirm = ClassicUi.Modal(s, "confirmationDialogue", new Vector2(560, 320), ClassicTexts.Confirm, out var cbox);
-        p.ConfirmText = Ui.Label(cbox, "ConfirmationText", ClassicTexts.ConfirmBuy, UiStyle.Body, Ui.Center, new Vector2(0, 10), new Vector2(500, 70), UiStyle.TextPale);
-        p.No = ClassicUi.Button(cbox, "NoClicked", ClassicTexts.No, Ui.Bottom, new Vector2(-120, 56), new Vector2(200, 64), no, Ui.ButtonStyle.Secondary);
-        p.Yes = ClassicUi.Button(cbox, "YesClicked", ClassicTexts.Yes, Ui.Bottom, new Vector2(120, 56), new Vector2(200, 64), yes, Ui.ButtonStyle.Primary);
+        p.ConfirmText = UiKit.Label(cbox, "ConfirmationText", ClassicTexts.ConfirmBuy, UiStyle.Body, UiKit.Center, new Vector2(0, 10), new Vector2(500, 70), UiStyle.TextPale);
+        p.No = ClassicUi.Button(cbox, "NoClicked", ClassicTexts.No, UiKit.Bottom, new Vector2(-120, 56), new Vector2(200, 64), no, UiKit.ButtonStyle.Secondary);
+        p.Yes = ClassicUi.Button(cbox, "YesClicked", ClassicTexts.Yes, UiKit.Bottom, new Vector2(120, 56), new Vector2(200, 64), yes, UiKit.ButtonStyle.Primary);
 
         p.Done = ClassicUi.Modal(s, "purchaseSuccessfulDialogue", new Vector2(520, 300), ClassicTexts.Done, out var dbox);
-        Ui.Icon(dbox, "icon", ImageShape.Check, Ui.Center, new Vector2(0, 40), 64, UiStyle.Success);
-        p.DoneText = Ui.Label(dbox, "PurchaseText", ClassicTexts.Purchased, UiStyle.Body, Ui.Center, new Vector2(0, -20), new Vector2(460, 40), UiStyle.TextWhite, bold: true);
-        p.Ok = ClassicUi.Button(dbox, "OkButtonClicked", ClassicTexts.Ok, Ui.Bottom, new Vector2(0, 50), new Vector2(200, 60), ok, Ui.ButtonStyle.Primary);
+        UiKit.Icon(dbox, "icon", ImageShape.Check, UiKit.Center, new Vector2(0, 40), 64, UiStyle.Success);
+        p.DoneText = UiKit.Label(dbox, "PurchaseText", ClassicTexts.Purchased, UiStyle.Body, UiKit.Center, new Vector2(0, -20), new Vector2(460, 40), UiStyle.TextWhite, bold: true);
+        p.Ok = ClassicUi.Button(dbox, "OkButtonClicked", ClassicTexts.Ok, UiKit.Bottom, new Vector2(0, 50), new Vector2(200, 60), ok, UiKit.ButtonStyle.Primary);
 
         p.NotEnough = ClassicUi.Modal(s, "notEnoughCoinsDialogue", new Vector2(560, 340), ClassicTexts.NotEnoughCoins, out var nbox);
-        Ui.Label(nbox, "body", ClassicTexts.NotEnoughCoinsBody, UiStyle.Body - 2, Ui.Center, new Vector2(0, 30), new Vector2(500, 60), UiStyle.TextPale);
-        p.Coins4 = Ui.Counter(nbox, "coinCounter4", ImageShape.Coin, Ui.Center, new Vector2(0, -40), 220, "totalCoinsText4");
-        p.OkNotEnough = ClassicUi.Button(nbox, "OkNotEnough", ClassicTexts.Ok, Ui.Bottom, new Vector2(0, 50), new Vector2(200, 60), okNotEnough, Ui.ButtonStyle.Primary);
+        UiKit.Label(nbox, "body", ClassicTexts.NotEnoughCoinsBody, UiStyle.Body - 2, UiKit.Center, new Vector2(0, 30), new Vector2(500, 60), UiStyle.TextPale);
+        p.Coins4 = UiKit.Counter(nbox, "coinCounter4", ImageShape.Coin, UiKit.Center, new Vector2(0, -40), 220, "totalCoinsText4");
+        p.OkNotEnough = ClassicUi.Button(nbox, "OkNotEnough", ClassicTexts.Ok, UiKit.Bottom, new Vector2(0, 50), new Vector2(200, 60), okNotEnough, UiKit.ButtonStyle.Primary);
 
         // The 3D display: a stage in front of the camera with one figure per roster entry on a turntable.
         p.Display = new GameObject(world, name + "Display", env);

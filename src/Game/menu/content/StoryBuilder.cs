@@ -1,5 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.Ui;
 
 namespace TalonOps.Game.Menu.Content;
 
@@ -10,15 +12,15 @@ public static class StoryBuilder
     {
         var root = ClassicUi.Screen(parent, "storyBriefing", UiStyle.Dim);
         root.SetActive(false);
-        var box = Ui.Dialog(root.Transform, "dialog", new Vector2(860, 460), ClassicTexts.BriefingTitle).Transform;
-        var text = Ui.Label(box, "MyText", "", UiStyle.Body, Ui.Center, new Vector2(0, 10), new Vector2(780, 250), UiStyle.TextWhite, TextAlign.Left);
+        var box = UiKit.Dialog(root.Transform, "dialog", new Vector2(860, 460), ClassicTexts.BriefingTitle).Transform;
+        var text = UiKit.Label(box, "MyText", "", UiStyle.Body, UiKit.Center, new Vector2(0, 10), new Vector2(780, 250), UiStyle.TextWhite, TextAlign.Left);
         LetterTyping? typing = null;
-        ClassicUi.Button(box, "skipIt", ClassicTexts.Skip, Ui.Bottom, new Vector2(-130, 50), new Vector2(200, 60), () => typing!.skipIt(), Ui.ButtonStyle.Secondary);
-        var ok = ClassicUi.Button(box, "Ok", ClassicTexts.Ok, Ui.Bottom, new Vector2(130, 50), new Vector2(200, 60), () =>
+        ClassicUi.Button(box, "skipIt", ClassicTexts.Skip, UiKit.Bottom, new Vector2(-130, 50), new Vector2(200, 60), () => typing!.skipIt(), UiKit.ButtonStyle.Secondary);
+        var ok = ClassicUi.Button(box, "Ok", ClassicTexts.Ok, UiKit.Bottom, new Vector2(130, 50), new Vector2(200, 60), () =>
         {
             ClassicSound.Click();
             root.SetActive(false);
-        }, Ui.ButtonStyle.Primary);
+        }, UiKit.ButtonStyle.Primary);
         ok.GameObject.SetActive(false);
         typing = root.AddComponent<LetterTyping>();
         typing.MyText = text;

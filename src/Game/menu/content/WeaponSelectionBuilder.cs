@@ -1,6 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
+using TalonOps.Game.Ui;
 
 namespace TalonOps.Game.Menu.Content;
 
@@ -26,32 +27,32 @@ public static class WeaponSelectionBuilder
         var s = screen.Transform;
         screen.SetActive(false);
 
-        var dialogue = ClassicUi.Panel(s, "_dialogue", Ui.Left, new Vector2(270, 0), new Vector2(470, 660));
+        var dialogue = ClassicUi.Panel(s, "_dialogue", UiKit.Left, new Vector2(270, 0), new Vector2(470, 660));
         var d = dialogue.Transform;
-        Ui.Label(d, "title", ClassicTexts.WeaponTitle, 32, Ui.Top, new Vector2(0, -40), new Vector2(430, 44), UiStyle.TextWhite, bold: true, shadow: true);
+        UiKit.Label(d, "title", ClassicTexts.WeaponTitle, 32, UiKit.Top, new Vector2(0, -40), new Vector2(430, 44), UiStyle.TextWhite, bold: true, shadow: true);
         var names = new GameObject?[Models.Length];
         for (int i = 0; i < Models.Length; i++)
-            names[i] = Ui.Label(d, $"_weaponNames[{i}]", ClassicTexts.WeaponNames[i], 28, Ui.Top, new Vector2(0, -100), new Vector2(430, 40), UiStyle.Amber, bold: true).GameObject;
-        var locked = Ui.Icon(d, "_lockedImage", ImageShape.Lock, Ui.Top, new Vector2(0, -200), 90, UiStyle.Amber).GameObject;
-        var price = Ui.Node(d, "price", Ui.Top, new Vector2(0, -300), new Vector2(260, 52));
-        Ui.Icon(price.Transform, "icon", ImageShape.Coin, Ui.Left, new Vector2(26, 0), 40, UiStyle.Gold);
-        var priceText = Ui.Label(price.Transform, "PriceText", "0", 32, Ui.Left, new Vector2(150, 0), new Vector2(190, 48), UiStyle.Gold, TextAlign.Left, bold: true);
-        var buy = ClassicUi.Button(d, "_buyImage", ClassicTexts.Buy, Ui.Top, new Vector2(0, -390), new Vector2(300, 76), () => w!.BuyWeapon(), Ui.ButtonStyle.Primary, ImageShape.Coin, 30);
-        var select = ClassicUi.Button(d, "_selectImage", ClassicTexts.Select, Ui.Top, new Vector2(0, -390), new Vector2(300, 76), () => w!.SelectButtonPressed(), Ui.ButtonStyle.Success, ImageShape.Check, 30);
-        ClassicUi.Button(d, "storeButton", ClassicTexts.Store, Ui.Top, new Vector2(0, -480), new Vector2(300, 64), () => w!.onStoreClick(true), Ui.ButtonStyle.Secondary, ImageShape.Gift);
-        var cash = Ui.Counter(d, "cashCounter", ImageShape.Coin, Ui.Bottom, new Vector2(0, 60), 260, "TotalCashText");
-        ClassicUi.Button(d, "LeftButtonPressed", "", Ui.Center, new Vector2(-170, 130), new Vector2(70, 70), () => w!.LeftButtonPressed(), Ui.ButtonStyle.Round, ImageShape.ArrowLeft);
-        ClassicUi.Button(d, "RightButtonPressed", "", Ui.Center, new Vector2(170, 130), new Vector2(70, 70), () => w!.RightButtonPressed(), Ui.ButtonStyle.Round, ImageShape.ArrowRight);
-        ClassicUi.Button(s, "BackPressed", ClassicTexts.Back, Ui.TopRight, new Vector2(-100, -50), new Vector2(160, 60), () => w!.BackPressed(), Ui.ButtonStyle.Secondary, ImageShape.ArrowLeft);
+            names[i] = UiKit.Label(d, $"_weaponNames[{i}]", ClassicTexts.WeaponNames[i], 28, UiKit.Top, new Vector2(0, -100), new Vector2(430, 40), UiStyle.Amber, bold: true).GameObject;
+        var locked = UiKit.Icon(d, "_lockedImage", ImageShape.Lock, UiKit.Top, new Vector2(0, -200), 90, UiStyle.Amber).GameObject;
+        var price = UiKit.Node(d, "price", UiKit.Top, new Vector2(0, -300), new Vector2(260, 52));
+        UiKit.Icon(price.Transform, "icon", ImageShape.Coin, UiKit.Left, new Vector2(26, 0), 40, UiStyle.Gold);
+        var priceText = UiKit.Label(price.Transform, "PriceText", "0", 32, UiKit.Left, new Vector2(150, 0), new Vector2(190, 48), UiStyle.Gold, TextAlign.Left, bold: true);
+        var buy = ClassicUi.Button(d, "_buyImage", ClassicTexts.Buy, UiKit.Top, new Vector2(0, -390), new Vector2(300, 76), () => w!.BuyWeapon(), UiKit.ButtonStyle.Primary, ImageShape.Coin, 30);
+        var select = ClassicUi.Button(d, "_selectImage", ClassicTexts.Select, UiKit.Top, new Vector2(0, -390), new Vector2(300, 76), () => w!.SelectButtonPressed(), UiKit.ButtonStyle.Success, ImageShape.Check, 30);
+        ClassicUi.Button(d, "storeButton", ClassicTexts.Store, UiKit.Top, new Vector2(0, -480), new Vector2(300, 64), () => w!.onStoreClick(true), UiKit.ButtonStyle.Secondary, ImageShape.Gift);
+        var cash = UiKit.Counter(d, "cashCounter", ImageShape.Coin, UiKit.Bottom, new Vector2(0, 60), 260, "TotalCashText");
+        ClassicUi.Button(d, "LeftButtonPressed", "", UiKit.Center, new Vector2(-170, 130), new Vector2(70, 70), () => w!.LeftButtonPressed(), UiKit.ButtonStyle.Round, ImageShape.ArrowLeft);
+        ClassicUi.Button(d, "RightButtonPressed", "", UiKit.Center, new Vector2(170, 130), new Vector2(70, 70), () => w!.RightButtonPressed(), UiKit.ButtonStyle.Round, ImageShape.ArrowRight);
+        ClassicUi.Button(s, "BackPressed", ClassicTexts.Back, UiKit.TopRight, new Vector2(-100, -50), new Vector2(160, 60), () => w!.BackPressed(), UiKit.ButtonStyle.Secondary, ImageShape.ArrowLeft);
 
         var notEnough = ClassicUi.Modal(s, "_notEnoughCoins", new Vector2(560, 320), ClassicTexts.NotEnoughCash, out var nbox);
-        Ui.Label(nbox, "body", ClassicTexts.NotEnoughCashBody, UiStyle.Body - 2, Ui.Center, new Vector2(0, 10), new Vector2(500, 70), UiStyle.TextPale);
-        ClassicUi.Button(nbox, "CloseNotEnoughCash", ClassicTexts.Ok, Ui.Bottom, new Vector2(0, 50), new Vector2(200, 60), () => w!.CloseNotEnoughCash(), Ui.ButtonStyle.Primary);
+        UiKit.Label(nbox, "body", ClassicTexts.NotEnoughCashBody, UiStyle.Body - 2, UiKit.Center, new Vector2(0, 10), new Vector2(500, 70), UiStyle.TextPale);
+        ClassicUi.Button(nbox, "CloseNotEnoughCash", ClassicTexts.Ok, UiKit.Bottom, new Vector2(0, 50), new Vector2(200, 60), () => w!.CloseNotEnoughCash(), UiKit.ButtonStyle.Primary);
 
         var store = StoreBuilder.BuildStoreDialog(s, "_storeDialogue", () => w!.onStoreClick(false));
 
         var loading = ClassicUi.Screen(s, "_loadingObject", UiStyle.SlateDark);
-        Ui.Label(loading.Transform, "text", ClassicTexts.Loading, UiStyle.Title, Ui.Center, Vector2.Zero, new Vector2(600, 50), UiStyle.TextWhite, bold: true);
+        UiKit.Label(loading.Transform, "text", ClassicTexts.Loading, UiStyle.Title, UiKit.Center, Vector2.Zero, new Vector2(600, 50), UiStyle.TextWhite, bold: true);
         loading.SetActive(false);
 
         var display = new GameObject(world, "WeaponDisplay", env);

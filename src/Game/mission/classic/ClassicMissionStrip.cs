@@ -1,6 +1,11 @@
 using TalonOps.Engine;
+using TalonOps.Game.Menu;
+using TalonOps.Game.Platform;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Mission.Classic;
 
 /// <summary>
 /// The classic controls of a mission: a pause button during play with its pause card, an

@@ -1,8 +1,10 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Menu;
 using TalonOps.Game.Menu.Content;
+using TalonOps.Game.Ui;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Mission.Classic;
 
 /// <summary>Builds the classic controls of "GamePlay" on a canvas of their own above the panels.</summary>
 public static class ClassicMissionStripBuilder
@@ -11,37 +13,37 @@ public static class ClassicMissionStripBuilder
 
     private static ClassicMissionStrip Create(World world)
     {
-        var canvas = Ui.Canvas(world, "ClassicMission", ClassicUi.CanvasOrder);
+        var canvas = UiKit.Canvas(world, "ClassicMission", ClassicUi.CanvasOrder);
         var c = canvas.Transform;
         ClassicMissionStrip? s = null;
         Gameplay_Script_Handler? G() => Gameplay_Script_Handler.gsh is { } g && g != null ? g : null;
 
-        var pause = ClassicUi.Button(c, "pause_game_play", ClassicTexts.Pause, Ui.TopLeft, new Vector2(250, -44), new Vector2(140, 56), () => s!.Pause(), Ui.ButtonStyle.Secondary, ImageShape.Pause, UiStyle.Small);
+        var pause = ClassicUi.Button(c, "pause_game_play", ClassicTexts.Pause, UiKit.TopLeft, new Vector2(250, -44), new Vector2(140, 56), () => s!.Pause(), UiKit.ButtonStyle.Secondary, ImageShape.Pause, UiStyle.Small);
 
         var card = ClassicUi.Modal(c, "classicPause", new Vector2(620, 420), ClassicTexts.ClassicPause, out var pbox);
-        var objective = Ui.Label(pbox, "PauseTextBox", "", UiStyle.Body, Ui.Center, new Vector2(0, 70), new Vector2(560, 70), UiStyle.TextWhite);
-        var part2 = Ui.Label(pbox, "PauseTextPart2", "", UiStyle.Body - 2, Ui.Center, new Vector2(0, 10), new Vector2(560, 40), UiStyle.TextPale);
-        ClassicUi.Button(pbox, "home", ClassicTexts.Home, Ui.Bottom, new Vector2(-200, 56), new Vector2(180, 64), () => G()?.home(), Ui.ButtonStyle.Secondary, ImageShape.Door);
-        ClassicUi.Button(pbox, "restart_game_play", ClassicTexts.Restart, Ui.Bottom, new Vector2(0, 56), new Vector2(180, 64), () => G()?.restart_game_play(), Ui.ButtonStyle.Secondary, ImageShape.Ring);
-        ClassicUi.Button(pbox, "resume_game_play", ClassicTexts.Resume, Ui.Bottom, new Vector2(200, 56), new Vector2(180, 64), () => s!.Resume(), Ui.ButtonStyle.Primary, ImageShape.Play);
+        var objective = UiKit.Label(pbox, "PauseTextBox", "", UiStyle.Body, UiKit.Center, new Vector2(0, 70), new Vector2(560, 70), UiStyle.TextWhite);
+        var part2 = UiKit.Label(pbox, "PauseTextPart2", "", UiStyle.Body - 2, UiKit.Center, new Vector2(0, 10), new Vector2(560, 40), UiStyle.TextPale);
+        ClassicUi.Button(pbox, "home", ClassicTexts.Home, UiKit.Bottom, new Vector2(-200, 56), new Vector2(180, 64), () => G()?.home(), UiKit.ButtonStyle.Secondary, ImageShape.Door);
+        ClassicUi.Button(pbox, "restart_game_play", ClassicTexts.Restart, UiKit.Bottom, new Vector2(0, 56), new Vector2(180, 64), () => G()?.restart_game_play(), UiKit.ButtonStyle.Secondary, ImageShape.Ring);
+        ClassicUi.Button(pbox, "resume_game_play", ClassicTexts.Resume, UiKit.Bottom, new Vector2(200, 56), new Vector2(180, 64), () => s!.Resume(), UiKit.ButtonStyle.Primary, ImageShape.Play);
 
-        var ammo = ClassicUi.Button(c, "RewardedVideoShow", ClassicTexts.AmmoVideo, Ui.Bottom, new Vector2(0, 150), new Vector2(420, 60), () => s!.AmmoVideo(), Ui.ButtonStyle.Success, ImageShape.Play, UiStyle.Small + 2).GameObject;
+        var ammo = ClassicUi.Button(c, "RewardedVideoShow", ClassicTexts.AmmoVideo, UiKit.Bottom, new Vector2(0, 150), new Vector2(420, 60), () => s!.AmmoVideo(), UiKit.ButtonStyle.Success, ImageShape.Play, UiStyle.Small + 2).GameObject;
 
         var win = Strip(c, "winStrip");
-        var bal = Ui.Counter(win.Transform, "balance", ImageShape.Coin, Ui.Left, new Vector2(112, 0), 200, "Xptext");
-        var rewardPill = Ui.Node(win.Transform, "reward", Ui.Left, new Vector2(300, 0), new Vector2(170, 52));
-        Ui.Label(rewardPill.Transform, "caption", ClassicTexts.Reward, UiStyle.Small, Ui.Left, new Vector2(40, 0), new Vector2(80, 30), UiStyle.TextPale, TextAlign.Left);
-        var reward = Ui.Label(rewardPill.Transform, "XpNewText", "", UiStyle.Body + 2, Ui.Left, new Vector2(125, 0), new Vector2(90, 40), UiStyle.Gold, TextAlign.Left, bold: true);
-        var dbl = ClassicUi.Button(win.Transform, "DoubleCoinRewardedVideoShow", ClassicTexts.DoubleCoins, Ui.Left, new Vector2(490, 0), new Vector2(190, 60), () => s!.DoubleCoinsVideo(), Ui.ButtonStyle.Success, ImageShape.Play, UiStyle.Small + 2).GameObject;
-        ClassicUi.Button(win.Transform, "next_button_pressed", ClassicTexts.Continue, Ui.Left, new Vector2(690, 0), new Vector2(190, 60), () => G()?.next_button_pressed(), Ui.ButtonStyle.Primary, ImageShape.ArrowRight);
-        ClassicUi.Button(win.Transform, "rateUSButton", "", Ui.Left, new Vector2(845, 0), new Vector2(90, 60), () => G()?.rateUSButton(), Ui.ButtonStyle.Secondary, ImageShape.Star, UiStyle.Small);
+        var bal = UiKit.Counter(win.Transform, "balance", ImageShape.Coin, UiKit.Left, new Vector2(112, 0), 200, "Xptext");
+        var rewardPill = UiKit.Node(win.Transform, "reward", UiKit.Left, new Vector2(300, 0), new Vector2(170, 52));
+        UiKit.Label(rewardPill.Transform, "caption", ClassicTexts.Reward, UiStyle.Small, UiKit.Left, new Vector2(40, 0), new Vector2(80, 30), UiStyle.TextPale, TextAlign.Left);
+        var reward = UiKit.Label(rewardPill.Transform, "XpNewText", "", UiStyle.Body + 2, UiKit.Left, new Vector2(125, 0), new Vector2(90, 40), UiStyle.Gold, TextAlign.Left, bold: true);
+        var dbl = ClassicUi.Button(win.Transform, "DoubleCoinRewardedVideoShow", ClassicTexts.DoubleCoins, UiKit.Left, new Vector2(490, 0), new Vector2(190, 60), () => s!.DoubleCoinsVideo(), UiKit.ButtonStyle.Success, ImageShape.Play, UiStyle.Small + 2).GameObject;
+        ClassicUi.Button(win.Transform, "next_button_pressed", ClassicTexts.Continue, UiKit.Left, new Vector2(690, 0), new Vector2(190, 60), () => G()?.next_button_pressed(), UiKit.ButtonStyle.Primary, ImageShape.ArrowRight);
+        ClassicUi.Button(win.Transform, "rateUSButton", "", UiKit.Left, new Vector2(845, 0), new Vector2(90, 60), () => G()?.rateUSButton(), UiKit.ButtonStyle.Secondary, ImageShape.Star, UiStyle.Small);
 
         var lost = Strip(c, "lostStrip");
-        var retry = ClassicUi.Button(lost.Transform, "restart_game_play", ClassicTexts.Retry, Ui.Left, new Vector2(130, 0), new Vector2(210, 60), () => G()?.restart_game_play(), Ui.ButtonStyle.Primary, ImageShape.Ring);
-        var needs = Ui.Label(lost.Transform, "needsEnergy", ClassicTexts.NeedsTwoBars, UiStyle.Small - 2, Ui.Left, new Vector2(130, -40), new Vector2(210, 20), UiStyle.Danger);
-        ClassicUi.Button(lost.Transform, "homeTogetEnergy", ClassicTexts.RefillEnergy, Ui.Left, new Vector2(360, 0), new Vector2(230, 60), () => G()?.homeTogetEnergy(), Ui.ButtonStyle.Success, ImageShape.Bolt);
-        ClassicUi.Button(lost.Transform, "home", ClassicTexts.Home, Ui.Right, new Vector2(-225, 0), new Vector2(210, 60), () => G()?.home(), Ui.ButtonStyle.Secondary, ImageShape.Door);
-        ClassicUi.Button(lost.Transform, "rateUSButton", "", Ui.Right, new Vector2(-60, 0), new Vector2(100, 60), () => G()?.rateUSButton(), Ui.ButtonStyle.Secondary, ImageShape.Star, UiStyle.Small);
+        var retry = ClassicUi.Button(lost.Transform, "restart_game_play", ClassicTexts.Retry, UiKit.Left, new Vector2(130, 0), new Vector2(210, 60), () => G()?.restart_game_play(), UiKit.ButtonStyle.Primary, ImageShape.Ring);
+        var needs = UiKit.Label(lost.Transform, "needsEnergy", ClassicTexts.NeedsTwoBars, UiStyle.Small - 2, UiKit.Left, new Vector2(130, -40), new Vector2(210, 20), UiStyle.Danger);
+        ClassicUi.Button(lost.Transform, "homeTogetEnergy", ClassicTexts.RefillEnergy, UiKit.Left, new Vector2(360, 0), new Vector2(230, 60), () => G()?.homeTogetEnergy(), UiKit.ButtonStyle.Success, ImageShape.Bolt);
+        ClassicUi.Button(lost.Transform, "home", ClassicTexts.Home, UiKit.Right, new Vector2(-225, 0), new Vector2(210, 60), () => G()?.home(), UiKit.ButtonStyle.Secondary, ImageShape.Door);
+        ClassicUi.Button(lost.Transform, "rateUSButton", "", UiKit.Right, new Vector2(-60, 0), new Vector2(100, 60), () => G()?.rateUSButton(), UiKit.ButtonStyle.Secondary, ImageShape.Star, UiStyle.Small);
 
         s = canvas.AddComponent<ClassicMissionStrip>();
         s.pauseButton = pause.GameObject;
@@ -64,7 +66,7 @@ public static class ClassicMissionStripBuilder
 
     private static GameObject Strip(Transform canvas, string name)
     {
-        var go = ClassicUi.Panel(canvas, name, Ui.Bottom, new Vector2(0, 56), new Vector2(900, 84));
+        var go = ClassicUi.Panel(canvas, name, UiKit.Bottom, new Vector2(0, 56), new Vector2(900, 84));
         return go;
     }
 }

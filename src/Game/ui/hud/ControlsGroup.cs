@@ -1,7 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Hud;
 
 /// <summary>
 /// The on-screen controls "gp_3" beside the keyboard and mouse: fire (held), aim (held), jump,

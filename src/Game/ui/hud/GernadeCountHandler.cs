@@ -3,7 +3,7 @@ using System.Globalization;
 using TalonOps.Engine;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Hud;
 
 /// <summary>Shows the grenade count of <see cref="Ref"/> on its own text, refreshed once a second.</summary>
 public sealed class GernadeCountHandler : Component

@@ -1,6 +1,6 @@
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Hud;
 
 /// <summary>An on-screen control that reports presses and whether it is held (the fire button keeps firing).</summary>
 public sealed class HoldButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler

@@ -3,7 +3,7 @@ using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Hud;
 
 /// <summary>
 /// The overlay's live feedback from the player: ammunition in hand, the hit marker (red for head

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Hud;
 
 /// <summary>The small looping animations of the overlay (the newest part of the progress picture).</summary>
 public static class HudPulse

@@ -1,4 +1,6 @@
-namespace TalonOps.Game;
+using TalonOps.Game.Platform;
+
+namespace TalonOps.Game.Ui.Hud;
 
 /// <summary>The in-mission overlay's own texts.</summary>
 public static class HudTexts

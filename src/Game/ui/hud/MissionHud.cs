@@ -1,6 +1,7 @@
 using TalonOps.Engine;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Hud;
 
 /// <summary>
 /// The in-mission pieces of the overlay that the mission controller and level scripts use: the

@@ -1,6 +1,7 @@
 using TalonOps.Engine;
+using TalonOps.Game.State;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The energy offer: 10 energy for a rewarded video.</summary>
 public sealed class BrawnPanel : BasePanel

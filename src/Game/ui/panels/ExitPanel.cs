@@ -1,4 +1,4 @@
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>
 /// Asks before quitting. Whether the game shows its own dialog depends on the channel: without

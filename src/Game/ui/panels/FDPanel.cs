@@ -1,7 +1,9 @@
 using System.Collections;
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>
 /// The random-props activity: tap fast enough to fill the bar (it drains one tap per second), then a

@@ -1,7 +1,9 @@
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>
 /// The lucky-bag rain activity: an intro page, then 20 seconds of falling bags; catching enough of

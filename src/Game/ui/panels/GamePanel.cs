@@ -1,6 +1,7 @@
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>
 /// The in-mission overlay: pause and settings buttons, the health bar, the objective, the timer and

@@ -1,4 +1,7 @@
-namespace TalonOps.Game;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui.Rewards;
+
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The coins offer: 500 panel coins for a rewarded video, as often as the player likes.</summary>
 public sealed class GetCoinsPanel : BasePanel

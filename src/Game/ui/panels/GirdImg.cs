@@ -1,7 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The reward picture of one nine-grid box; it grows into view when the box opens.</summary>
 public sealed class GirdImg : Component

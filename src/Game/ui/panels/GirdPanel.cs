@@ -1,7 +1,8 @@
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>
 /// The nine-grid lottery: nine covered boxes, each with a fixed prize and won once. The first two

@@ -1,7 +1,9 @@
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.State;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The mission list: one button per mission over pages, missions past the unlocked count locked.</summary>
 public sealed class LevelPanel : BasePanel

@@ -1,7 +1,7 @@
 using System.Collections;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The loading screen between the menu and a mission.</summary>
 public sealed class LoadPanel : BasePanel

@@ -1,4 +1,4 @@
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>Asks before logging out of the publisher's account; the host does the logout.</summary>
 public sealed class LogoutPanel : BasePanel

@@ -1,6 +1,7 @@
 using TalonOps.Engine;
+using TalonOps.Game.Scenes;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The mission-lost panel: replay or home.</summary>
 public sealed class LostPanel : BasePanel

@@ -1,6 +1,6 @@
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>A message box with one OK button, used for mission objectives.</summary>
 public sealed class MsgPanel : BasePanel

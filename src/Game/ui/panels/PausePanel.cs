@@ -1,6 +1,7 @@
 using TalonOps.Engine;
+using TalonOps.Game.Scenes;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The pause panel: game time stops while it is open; resume, replay or home.</summary>
 public sealed class PausePanel : BasePanel

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>
 /// The lucky-bag rain: bags fall from spawn points for <see cref="time"/> seconds of real time,

@@ -1,6 +1,6 @@
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>One role of the role shop: its number, price, stats and remembered ownership state.</summary>
 public sealed class RoleItem : Component

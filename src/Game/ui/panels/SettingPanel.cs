@@ -1,6 +1,8 @@
 using TalonOps.Engine;
+using TalonOps.Game.Audio;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The music and sound switches.</summary>
 public sealed class SettingPanel : BasePanel

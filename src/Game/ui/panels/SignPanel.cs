@@ -1,7 +1,9 @@
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>
 /// The seven-day sign-in calendar. The first sign-in fixes the start day; each later day's slot

@@ -1,7 +1,7 @@
 using System.Globalization;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>One row of the skin shop: price badge and buy, use and in-use controls.</summary>
 public sealed class SkinItem : Component

@@ -1,7 +1,8 @@
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.State;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The skin shop: every skin side by side, each with its price and controls.</summary>
 public sealed class SkinShopPanel : BasePanel

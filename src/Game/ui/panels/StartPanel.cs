@@ -1,7 +1,8 @@
 using System.Collections;
 using TalonOps.Engine;
+using TalonOps.Game.Scenes;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The first screen: a progress bar that fills in about a second, then the main menu.</summary>
 public sealed class StartPanel : BasePanel

@@ -1,7 +1,7 @@
 using System.Globalization;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The shared reward tip: the prize's picture and amount, and a collect button.</summary>
 public sealed class TipsPanel : BasePanel

@@ -2,8 +2,10 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>
 /// The prize wheel: eight 45° sectors, sector n resting at 45 × (n − 1) degrees. A spin costs

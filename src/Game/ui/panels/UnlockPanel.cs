@@ -1,6 +1,8 @@
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
+using TalonOps.Game.State;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The offer to unlock every mission at once for a rewarded video.</summary>
 public sealed class UnlockPanel : BasePanel

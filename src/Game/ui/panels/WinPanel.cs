@@ -1,6 +1,8 @@
 using TalonOps.Engine;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.State;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The mission-won panel: next mission, replay or home.</summary>
 public sealed class WinPanel : BasePanel

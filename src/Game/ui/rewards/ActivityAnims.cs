@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Rewards;
 
 /// <summary>The lucky-bag activities' shared animations, all on real time (game time is stopped while they run).</summary>
 public static class ActivityAnims

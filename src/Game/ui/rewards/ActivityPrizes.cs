@@ -1,4 +1,6 @@
-namespace TalonOps.Game;
+using TalonOps.Game.Platform;
+
+namespace TalonOps.Game.Ui.Rewards;
 
 /// <summary>The prize table of the two lucky-bag activities, drawn uniformly from six entries.</summary>
 public static class ActivityPrizes

@@ -1,8 +1,9 @@
 using System.Globalization;
 using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
+using TalonOps.Game.State;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Rewards;
 
 /// <summary>
 /// The skins of the skin shop: uniform colour schemes laid over a character's own colours (face,

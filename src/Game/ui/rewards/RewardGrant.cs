@@ -1,6 +1,9 @@
 using System.Globalization;
+using TalonOps.Game.Platform;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Rewards;
 
 /// <summary>
 /// Pays the reward screens' prizes into the panel store and refreshes every open coin and energy

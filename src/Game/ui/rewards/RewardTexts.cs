@@ -1,4 +1,7 @@
-namespace TalonOps.Game;
+using TalonOps.Game.Levels;
+using TalonOps.Game.Platform;
+
+namespace TalonOps.Game.Ui.Rewards;
 
 /// <summary>The texts of the reward screens and shops in both languages.</summary>
 public static class RewardTexts

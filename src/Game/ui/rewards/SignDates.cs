@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui.Rewards;
 
 /// <summary>The sign-in calendar's dates: stored as invariant "yyyy-MM-dd" text, compared by calendar day.</summary>
 public static class SignDates

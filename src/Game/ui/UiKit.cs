@@ -1,13 +1,13 @@
 using System.Numerics;
 using TalonOps.Engine;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Ui;
 
 /// <summary>
 /// Builders for the house UI: canvases, panel roots, dialogs, buttons, labels and icons. Templates
 /// use these so every screen looks made by one studio.
 /// </summary>
-public static class Ui
+public static class UiKit
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0, 1);

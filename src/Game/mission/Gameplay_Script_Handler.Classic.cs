@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.Audio;
+using TalonOps.Game.Menu;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.State;
 
-namespace TalonOps.Game;
+namespace TalonOps.Game.Mission;
 
 /// <summary>
 /// The classic actions around a mission: classic pause and resume, restart, home, home for energy,
