@@ -2,7 +2,7 @@ using TalonOps.Engine;
 using TalonOps.Game.Content.Audio;
 using TalonOps.Game.Content.Scenes;
 using TalonOps.Game.Content.Templates;
-using TalonOps.Game.Menu.Content;
+using TalonOps.Game.Content.Templates.Classic;
 
 namespace TalonOps.Game.Content;
 
@@ -15,6 +15,6 @@ public static class ContentRegistry
         PanelTemplates.RegisterAll(world.Resources);
         GameScenes.MenuBackdrop = w => MenuBackdropBuilder.Build(w);
         GameScenes.RegisterAll(world.Scenes);
-        Menu.Content.ClassicContent.RegisterAll(world);
+        ClassicContent.RegisterAll(world);
     }
 }

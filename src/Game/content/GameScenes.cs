@@ -1,7 +1,8 @@
 using TalonOps.Engine;
 using TalonOps.Game.Audio;
 using TalonOps.Game.Content.Missions;
-using TalonOps.Game.Menu.Content;
+using TalonOps.Game.Content.Scenes;
+using TalonOps.Game.Content.Templates.Classic;
 using TalonOps.Game.Scenes;
 
 namespace TalonOps.Game.Content;
@@ -43,7 +44,7 @@ public static class GameScenes
         MenuBackdrop(world);
         BuildSoundManager(world);
         new GameObject(world, "MenuScene").AddComponent<MenuScene>();
-        Menu.Content.ClassicMenuBuilder.Build(world);
+        Templates.Classic.ClassicMenuBuilder.Build(world);
     }
 
     private static void BuildGamePlay(World world)

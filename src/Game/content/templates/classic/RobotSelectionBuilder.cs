@@ -1,9 +1,10 @@
 using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
+using TalonOps.Game.Menu;
 using TalonOps.Game.Ui;
 
-namespace TalonOps.Game.Menu.Content;
+namespace TalonOps.Game.Content.Templates.Classic;
 
 /// <summary>
 /// Builds the two character selections: a stats panel on the left, the turning figure in front of

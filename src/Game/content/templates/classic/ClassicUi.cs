@@ -2,7 +2,7 @@ using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Ui;
 
-namespace TalonOps.Game.Menu.Content;
+namespace TalonOps.Game.Content.Templates.Classic;
 
 /// <summary>Small layout helpers shared by the classic screens' builders, on top of the house UI kit.</summary>
 public static class ClassicUi

@@ -1,8 +1,9 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Menu;
 using TalonOps.Game.Ui;
 
-namespace TalonOps.Game.Menu.Content;
+namespace TalonOps.Game.Content.Templates.Classic;
 
 /// <summary>Builds the classic store dialog (grenades, double health, two video rewards, the message dialog).</summary>
 public static class StoreBuilder

@@ -1,10 +1,12 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Content.Templates.Classic;
 using TalonOps.Game.Menu;
-using TalonOps.Game.Menu.Content;
+using TalonOps.Game.Mission;
+using TalonOps.Game.Mission.Classic;
 using TalonOps.Game.Ui;
 
-namespace TalonOps.Game.Mission.Classic;
+namespace TalonOps.Game.Content.Templates.Classic;
 
 /// <summary>Builds the classic controls of "GamePlay" on a canvas of their own above the panels.</summary>
 public static class ClassicMissionStripBuilder

@@ -1,9 +1,10 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Menu;
 using TalonOps.Game.Scenes;
 using TalonOps.Game.Ui;
 
-namespace TalonOps.Game.Menu.Content;
+namespace TalonOps.Game.Content.Templates.Classic;
 
 /// <summary>The mission briefing typed over the level selection on its first opening, with skip and OK.</summary>
 public static class StoryBuilder

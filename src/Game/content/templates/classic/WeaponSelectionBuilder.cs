@@ -1,9 +1,10 @@
 using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
+using TalonOps.Game.Menu;
 using TalonOps.Game.Ui;
 
-namespace TalonOps.Game.Menu.Content;
+namespace TalonOps.Game.Content.Templates.Classic;
 
 /// <summary>
 /// Builds the armory: the six weapon models on a turning stand in front of the camera, the name of

@@ -1,11 +1,12 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Content.Templates.Classic;
 using TalonOps.Game.Menu;
-using TalonOps.Game.Menu.Content;
 using TalonOps.Game.Platform;
+using TalonOps.Game.Scenes;
 using TalonOps.Game.Ui;
 
-namespace TalonOps.Game.Scenes;
+namespace TalonOps.Game.Content.Scenes;
 
 /// <summary>
 /// Builds the consent dialog over the start panel: its own canvas above the panels, kept across the

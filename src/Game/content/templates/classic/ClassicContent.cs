@@ -2,7 +2,7 @@ using TalonOps.Engine;
 using TalonOps.Game.Mission.Classic;
 using TalonOps.Game.Scenes;
 
-namespace TalonOps.Game.Menu.Content;
+namespace TalonOps.Game.Content.Templates.Classic;
 
 /// <summary>Registers the classic layer's content: the splash scene and the classic controls of every gameplay scene.</summary>
 public static class ClassicContent

@@ -1,8 +1,9 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Menu;
 using TalonOps.Game.Ui;
 
-namespace TalonOps.Game.Menu.Content;
+namespace TalonOps.Game.Content.Templates.Classic;
 
 /// <summary>Builds the daily-reward screen on a canvas of its own above the classic screens.</summary>
 public static class DailyRewardsBuilder

@@ -2,7 +2,7 @@ using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
 
-namespace TalonOps.Game.Menu.Content;
+namespace TalonOps.Game.Content.Templates.Classic;
 
 /// <summary>
 /// The halloween squad: six jointed figures of the model kit in costume colours, each with a

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Menu;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game.Menu.Content;
+namespace TalonOps.Game.Content.Templates.Classic;
 
 /// <summary>
 /// Builds the classic layer of "MainMenu": its own canvas above the panel canvas, the main-menu
