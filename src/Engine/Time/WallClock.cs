@@ -16,4 +16,7 @@ public sealed class WallClock(Func<DateTime> source)
     public void Advance(TimeSpan by) => _offset += by;
 
     public void Advance(double seconds) => _offset += TimeSpan.FromSeconds(seconds);
+
+    /// <summary>Moves the clock so that it reads <paramref name="now"/> at this moment.</summary>
+    public void Set(DateTime now) => _offset = now - source();
 }

@@ -14,6 +14,8 @@ public sealed class EventSystem
     private GameObject? _hovered;
     private GameObject? _pressed;
     private Vector2 _lastPointer = new(-1, -1);
+    private bool _hoverPinned;
+    private Vector2 _pinnedAt;
 
     internal EventSystem(World world) => _world = world;
 
@@ -35,7 +37,9 @@ public sealed class EventSystem
         PointerOverUi = hit is not null;
         var e = new PointerEvent(canvasPos, pixel);
 
-        if (!ReferenceEquals(hit, _hovered))
+        // A scripted hover holds until the real pointer moves.
+        if (_hoverPinned && pixel != _pinnedAt) _hoverPinned = false;
+        if (!_hoverPinned && !ReferenceEquals(hit, _hovered))
         {
             if (_hovered is not null && !_hovered.IsDestroyed) Send(_hovered, PointerStep.Exit, e);
             _hovered = hit;
@@ -82,6 +86,38 @@ public sealed class EventSystem
     public void Release(GameObject target)
     {
         Send(target, PointerStep.Up, EventAt(target));
+    }
+
+    /// <summary>Moves the pointer over the control: exit on the one it leaves, enter on this one.</summary>
+    public void Hover(GameObject target)
+    {
+        _hoverPinned = true;
+        _pinnedAt = _world.Input.PointerPosition;
+        if (ReferenceEquals(target, _hovered)) return;
+        var e = EventAt(target);
+        if (_hovered is not null && !_hovered.IsDestroyed) Send(_hovered, PointerStep.Exit, e);
+        _hovered = target;
+        Send(target, PointerStep.Enter, e);
+    }
+
+    /// <summary>Pointer down on the control at a canvas point (the start of a scripted drag).</summary>
+    public void PressAt(GameObject target, Vector2 canvasPosition) =>
+        Send(target, PointerStep.Down, new PointerEvent(canvasPosition, Vector2.Zero));
+
+    /// <summary>The pressed pointer moved to a canvas point.</summary>
+    public void DragTo(GameObject target, Vector2 canvasPosition) =>
+        Send(target, PointerStep.Drag, new PointerEvent(canvasPosition, Vector2.Zero));
+
+    /// <summary>
+    /// Pointer up at a canvas point; a click follows when the point is still over the control,
+    /// as a real release there would give one.
+    /// </summary>
+    public void ReleaseAt(GameObject target, Vector2 canvasPosition)
+    {
+        var e = new PointerEvent(canvasPosition, Vector2.Zero);
+        Send(target, PointerStep.Up, e);
+        if (target.Transform is RectTransform rt && rt.Contains(canvasPosition))
+            FindHandler<IPointerClickHandler>(target)?.OnPointerClick(e);
     }
 
     private static PointerEvent EventAt(GameObject target)

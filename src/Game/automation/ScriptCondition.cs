@@ -1,12 +1,14 @@
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
 using TalonOps.Game.Ui;
 
 namespace TalonOps.Game.Automation;
 
 /// <summary>
 /// One checkable fact about the running game, as <c>expect</c> and <c>until</c> take it:
-/// pref, text, active, interactable, scene, panel, timescale, log, sent.
+/// pref, text, active, interactable, scene, panel, timescale, log, sent, value, health, ammo,
+/// and <c>not</c> before any of them.
 /// </summary>
 public sealed class ScriptCondition
 {
@@ -14,6 +16,8 @@ public sealed class ScriptCondition
     private readonly string _a;
     private readonly string? _b;
     private readonly bool _bareB;
+    private ScriptCondition? _inner;
+    private CompareOp _op;
 
     private ScriptCondition(string kind, string a, string? b, bool bareB)
     {
@@ -23,7 +27,10 @@ public sealed class ScriptCondition
         _bareB = bareB;
     }
 
-    public static readonly IReadOnlyList<string> Kinds = new[] { "pref", "text", "active", "interactable", "scene", "panel", "timescale", "log", "sent" };
+    public static readonly IReadOnlyList<string> Kinds = new[]
+    {
+        "pref", "text", "active", "interactable", "scene", "panel", "timescale", "log", "sent", "value", "health", "ammo", "not",
+    };
 
     /// <summary>Parses the words [<paramref name="from"/>, <paramref name="to"/>). Throws <see cref="ScriptException"/>.</summary>
     public static ScriptCondition Parse(IReadOnlyList<ScriptToken> t, int from, int to)
@@ -68,6 +75,28 @@ public sealed class ScriptCondition
             case "log":
                 Need(n == 2, "log TEXT");
                 return new ScriptCondition(kind, Arg(1), null, false);
+            case "not":
+                Need(n >= 2, "not CONDITION");
+                var inner = Parse(t, from + 1, to);
+                return new ScriptCondition(kind, "", null, false) { _inner = inner };
+            case "value":
+            {
+                Need(n == 4, "value NAME|PATH.member OP VALUE");
+                var last = Arg(1)[(Arg(1).LastIndexOf('/') + 1)..];
+                int dot = last.IndexOf('.');
+                if (dot <= 0 || dot == last.Length - 1 || last.EndsWith('.'))
+                    throw new ScriptException($"value needs a control and a member, as in closeBtn.LocalScale.x, not '{Arg(1)}'");
+                var op = CompareOp.Parse(t[from + 2]);
+                return new ScriptCondition(kind, Arg(1), Arg(3), !t[from + 3].Quoted) { _op = op };
+            }
+            case "health":
+            case "ammo":
+            {
+                Need(n == 3, kind + " OP N");
+                var op = CompareOp.Parse(t[from + 1]);
+                ScriptParser.Number(t[from + 2], kind);
+                return new ScriptCondition(kind, Arg(2), null, true) { _op = op };
+            }
             default:
                 Need(n is 2 or 3, "sent COMMAND [PARAM]");
                 return new ScriptCondition(kind, Arg(1), n == 3 ? Arg(2) : null, false);
@@ -136,6 +165,14 @@ public sealed class ScriptCondition
                 float now = world.Time.TimeScale;
                 return new ConditionResult(MathF.Abs(now - want) <= 1e-4f, $"timescale {_a}", $"found {Num(now)}");
             }
+            case "not":
+            {
+                var r = _inner!.Evaluate(app);
+                return new ConditionResult(!r.Holds, "not " + r.Expected, r.Found);
+            }
+            case "value": return Value(world);
+            case "health":
+            case "ammo": return PlayerNumber();
             case "log":
             {
                 bool has = world.Log.Contains(_a);
@@ -152,6 +189,53 @@ public sealed class ScriptCondition
                 return new ConditionResult(has, expected, has ? "found it" : $"found {(sent.Count == 0 ? "nothing sent" : "only " + string.Join(", ", recent))}");
             }
         }
+    }
+
+    private ConditionResult Value(World world)
+    {
+        var (control, members) = SplitMember(world, _a);
+        var found = MemberReader.Read(control, members);
+        var expected = $"{_a} {_op} {_b}";
+        return new ConditionResult(_op.Holds(found, _b!), expected, $"found {CompareOp.Show(found)}");
+    }
+
+    /// <summary>
+    /// Splits "MainPanel/closeBtn.LocalScale.x" into the control and its member names: the control is
+    /// the shortest prefix of the last part (up to a dot) that names a live control, so a name with a
+    /// dot in it still works.
+    /// </summary>
+    private static (GameObject Control, string[] Members) SplitMember(World world, string spec)
+    {
+        int slash = spec.LastIndexOf('/');
+        int firstDot = spec.IndexOf('.', slash + 1);
+        for (int dot = firstDot; dot > 0 && dot < spec.Length - 1; dot = spec.IndexOf('.', dot + 1))
+        {
+            var name = spec[..dot];
+            if (ControlFinder.Matches(world, name).Count > 0)
+                return (ControlFinder.Find(world, name), spec[(dot + 1)..].Split('.'));
+        }
+        return (ControlFinder.Find(world, spec[..firstDot]), spec[(firstDot + 1)..].Split('.'));
+    }
+
+    private ConditionResult PlayerNumber()
+    {
+        var expected = $"{_kind} {_op} {_a}";
+        var player = Gameplay_Script_Handler.gsh?.CurrentLevel?.player;
+        if (player == null) return new ConditionResult(false, expected, "found no player (no mission is running)");
+        double wanted = double.Parse(_a, NumberStyles.Float, CultureInfo.InvariantCulture);
+        double now;
+        if (_kind == "health")
+        {
+            now = player.Health;
+        }
+        else
+        {
+            // Rounds of the weapon in hand: the magazine and the spare rounds together.
+            var weapon = player.Weapons?.Current;
+            if (weapon is null) return new ConditionResult(false, expected, "found no weapon in hand");
+            now = weapon.TotalAmmo;
+        }
+        return new ConditionResult(_op.Holds(now, wanted), expected, $"found {Num((float)now)}");
     }
 
     private ConditionResult Pref(IPreferences prefs)
@@ -197,5 +281,11 @@ public sealed class ScriptCondition
 
     private static string Num(float v) => v.ToString(CultureInfo.InvariantCulture);
 
-    public override string ToString() => _b is null ? $"{_kind} {_a}" : $"{_kind} {_a} {_b}";
+    public override string ToString() => _kind switch
+    {
+        "not" => "not " + _inner,
+        "value" => $"value {_a} {_op} {_b}",
+        "health" or "ammo" => $"{_kind} {_op} {_a}",
+        _ => _b is null ? $"{_kind} {_a}" : $"{_kind} {_a} {_b}",
+    };
 }

@@ -74,7 +74,11 @@ public sealed class ScriptExecutor(GameApp app, TextWriter output)
             case "click":
             case "press":
             case "release":
+            case "hover":
                 Pointer(c);
+                break;
+            case "set":
+                Set(c);
                 break;
             case "key":
                 Key(c);
@@ -83,7 +87,8 @@ public sealed class ScriptExecutor(GameApp app, TextWriter output)
                 World.Input.InjectedLook += new System.Numerics.Vector2((float)ScriptParser.Number(c[1], "look"), (float)ScriptParser.Number(c[2], "look"));
                 break;
             case "clock":
-                World.Clock.Advance(ScriptParser.Number(c[1], "clock"));
+                if (c[1].Is("set")) World.Clock.Set(ScriptParser.ClockTime(c[2]));
+                else World.Clock.Advance(ScriptParser.Number(c[1], "clock"));
                 break;
             case "host":
                 Host(c);
@@ -126,8 +131,33 @@ public sealed class ScriptExecutor(GameApp app, TextWriter output)
         {
             case "click": World.Events.Click(go); break;
             case "press": World.Events.Press(go); break;
+            case "hover": World.Events.Hover(go); break;
             default: World.Events.Release(go); break;
         }
+    }
+
+    /// <summary>A slider's value or a toggle's state, through the control as a player's drag or click would set it.</summary>
+    private void Set(ScriptCommand c)
+    {
+        var go = ControlFinder.Find(World, c[1].Text);
+        var word = c[2].Text;
+        if (go.GetComponent<Slider>() is { } slider)
+        {
+            if (!double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v))
+                throw new ScriptException($"{c[1].Text} is a slider: set it to a number, not '{word}'");
+            if (ControlFinder.WhyNotUsable(go) is { } why) { Fail(c.Line, $"set {c[1].Text} {word}", $"but {why} ({go.Path})"); return; }
+            slider.Value = (float)v;
+            return;
+        }
+        if (go.GetComponent<Toggle>() is { } toggle)
+        {
+            if (!bool.TryParse(word, out var on))
+                throw new ScriptException($"{c[1].Text} is a toggle: set it to true or false, not '{word}'");
+            if (ControlFinder.WhyNotUsable(go) is { } why) { Fail(c.Line, $"set {c[1].Text} {word}", $"but {why} ({go.Path})"); return; }
+            toggle.IsOn = on;
+            return;
+        }
+        throw new ScriptException($"{c[1].Text} is neither a slider nor a toggle ({go.Path})");
     }
 
     private void Key(ScriptCommand c)

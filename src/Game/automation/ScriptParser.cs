@@ -5,7 +5,7 @@ namespace TalonOps.Game.Automation;
 
 /// <summary>
 /// Reads the command language: one command a line, <c>#</c> starts a comment, words split on spaces
-/// and "double quotes" hold text with spaces (<c>\"</c> and <c>\\</c> inside them); the channel
+/// and "double quotes" hold text with spaces (<c>\"</c>, <c>\\</c> and <c>\n</c> inside them); the channel
 /// record of <c>host channel</c> is the rest of its line, as written. Every command's
 /// words are checked here, so a typo on line 40 stops the run before line 1 is played.
 /// </summary>
@@ -15,11 +15,14 @@ public static class ScriptParser
     public static readonly IReadOnlyList<string> CommandNames = new[]
     {
         "lang", "frames", "wait", "until", "click", "press", "release", "key", "look", "clock", "host", "pref",
-        "expect", "clear", "console", "screenshot", "dump",
+        "expect", "clear", "console", "screenshot", "dump", "hover", "drag", "set",
     };
 
     /// <summary>Commands that let frames run.</summary>
-    public static bool AdvancesTime(string name) => name is "frames" or "wait" or "until";
+    public static bool AdvancesTime(string name) => name is "frames" or "wait" or "until" or "drag";
+
+    /// <summary>The form of <c>clock set</c>: local time, to the second.</summary>
+    public const string ClockFormat = "yyyy-MM-ddTHH:mm:ss";
 
     /// <summary>Parses a whole script. Throws <see cref="ScriptException"/> at the first bad line.</summary>
     public static List<ScriptCommand> Parse(string text)
@@ -66,9 +69,9 @@ public static class ScriptParser
                 while (i < line.Length)
                 {
                     char ch = line[i];
-                    if (ch == '\\' && i + 1 < line.Length && line[i + 1] is '"' or '\\')
+                    if (ch == '\\' && i + 1 < line.Length && line[i + 1] is '"' or '\\' or 'n')
                     {
-                        sb.Append(line[i + 1]);
+                        sb.Append(line[i + 1] == 'n' ? '\n' : line[i + 1]);
                         i += 2;
                         continue;
                     }
@@ -130,7 +133,16 @@ public static class ScriptParser
             case "click":
             case "press":
             case "release":
+            case "hover":
                 Count(c, 2, c.Name + " NAME|PATH");
+                break;
+            case "drag":
+                Count(c, 4, "drag NAME|PATH DX DY");
+                Number(c[2], "drag");
+                Number(c[3], "drag");
+                break;
+            case "set":
+                Count(c, 3, "set NAME|PATH VALUE");
                 break;
             case "key":
                 Count(c, 3, "key KEY down|up|tap");
@@ -143,7 +155,13 @@ public static class ScriptParser
                 Number(c[2], "look");
                 break;
             case "clock":
-                Count(c, 2, "clock +SECONDS|-SECONDS");
+                if (c.Count >= 2 && c[1].Is("set"))
+                {
+                    Count(c, 3, "clock set YYYY-MM-DDTHH:MM:SS");
+                    ClockTime(c[2]);
+                    break;
+                }
+                Count(c, 2, "clock +SECONDS|-SECONDS | clock set YYYY-MM-DDTHH:MM:SS");
                 Number(c[1], "clock");
                 break;
             case "host":
@@ -221,6 +239,13 @@ public static class ScriptParser
         }
         if (end < 2) throw new ScriptException("until needs a condition, as expect takes");
         return ScriptCondition.Parse(c.Tokens, 1, end);
+    }
+
+    /// <summary>The wall-clock time of <c>clock set</c>.</summary>
+    public static DateTime ClockTime(ScriptToken t)
+    {
+        if (DateTime.TryParseExact(t.Text, ClockFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var when)) return when;
+        throw new ScriptException($"clock set needs a local time written YYYY-MM-DDTHH:MM:SS, not '{t.Text}'");
     }
 
     /// <summary>Parses a preference value of the given type, invariant culture.</summary>

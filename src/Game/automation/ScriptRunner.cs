@@ -1,3 +1,5 @@
+using TalonOps.Engine;
+
 namespace TalonOps.Game.Automation;
 
 /// <summary>
@@ -9,7 +11,10 @@ namespace TalonOps.Game.Automation;
 /// </summary>
 public sealed class ScriptRunner
 {
-    private enum WaitKind { None, Frames, Seconds, Until }
+    private enum WaitKind { None, Frames, Seconds, Until, Drag }
+
+    /// <summary>Frames a scripted drag takes from press to release.</summary>
+    public const int DragFrames = 8;
 
     private readonly List<ScriptCommand> _commands = new();
     private readonly bool _endsGame;
@@ -22,6 +27,10 @@ public sealed class ScriptRunner
     private ScriptCondition? _until;
     private ScriptException? _untilError;
     private ConditionResult _untilLast;
+    private GameObject? _dragTarget;
+    private System.Numerics.Vector2 _dragStart;
+    private System.Numerics.Vector2 _dragBy;
+    private int _dragStep;
 
     private ScriptRunner(GameApp app, TextWriter output, bool endsGame, bool echoPasses)
     {
@@ -98,6 +107,8 @@ public sealed class ScriptRunner
     /// <summary>Drops whatever is queued or waiting.</summary>
     public void Cancel()
     {
+        if (_dragTarget is { IsDestroyed: false } held) App.World.Events.ReleaseAt(held, _dragStart + _dragBy);
+        _dragTarget = null;
         _commands.Clear();
         _next = 0;
         _wait = WaitKind.None;
@@ -123,6 +134,9 @@ public sealed class ScriptRunner
                 _elapsed += realDelta;
                 if (CheckUntil()) break;
                 if (_elapsed >= _secondsWanted - 1e-6) TimeOut();
+                break;
+            case WaitKind.Drag:
+                DragStep();
                 break;
         }
         if (Finished) return;
@@ -169,10 +183,55 @@ public sealed class ScriptRunner
                 _wait = WaitKind.Until;
                 CheckUntil();
                 break;
+            case "drag":
+                BeginDrag(c);
+                break;
             default:
                 Executor.Run(c);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Presses the control (a slider at its handle, anything else at its centre), then moves the
+    /// pointer by DX DY reference pixels (DY down, as on the screen) over <see cref="DragFrames"/>
+    /// frames and lets go, so a stick is deflected while those frames run.
+    /// </summary>
+    private void BeginDrag(ScriptCommand c)
+    {
+        var go = ControlFinder.Find(App.World, c[1].Text);
+        if (ControlFinder.WhyNotUsable(go) is { } why)
+        {
+            Executor.Fail(c.Line, $"drag {c[1].Text}", $"but {why} ({go.Path})");
+            return;
+        }
+        if (go.Transform is not RectTransform rt) throw new ScriptException($"{c[1].Text} is not a control on a canvas");
+        _dragStart = go.GetComponent<Slider>() is { } s ? HandlePoint(rt, s) : rt.CanvasCenter;
+        _dragBy = new System.Numerics.Vector2((float)ScriptParser.Number(c[2], "drag"), -(float)ScriptParser.Number(c[3], "drag"));
+        _dragTarget = go;
+        _dragStep = 0;
+        App.World.Events.PressAt(go, _dragStart);
+        _wait = WaitKind.Drag;
+    }
+
+    private void DragStep()
+    {
+        var go = _dragTarget;
+        if (go is null || go.IsDestroyed) { _wait = WaitKind.None; return; }
+        _dragStep++;
+        var at = _dragStart + _dragBy * (_dragStep / (float)DragFrames);
+        App.World.Events.DragTo(go, at);
+        if (_dragStep < DragFrames) return;
+        App.World.Events.ReleaseAt(go, at);
+        _dragTarget = null;
+        _wait = WaitKind.None;
+    }
+
+    private static System.Numerics.Vector2 HandlePoint(RectTransform rt, Slider s)
+    {
+        var r = rt.LocalRect;
+        float t = s.MaxValue > s.MinValue ? (s.Value - s.MinValue) / (s.MaxValue - s.MinValue) : 0;
+        return System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.X + t * r.Width, r.Y + r.Height / 2), rt.CanvasMatrix);
     }
 
     /// <summary>True (and the wait over) when the until-condition holds now.</summary>
