@@ -18,6 +18,8 @@ public class TextLayoutTests
     [InlineData("supercalifragilistic word", 80, new[] { "supercal", "ifragili", "stic", "word" })]
     [InlineData("在天黑之前占领补给站", 40, new[] { "在天黑之", "前占领补", "给站" })]
     [InlineData("请保持安静，与队友", 50, new[] { "请保持安", "静，与队友" })] // the comma takes its character along
+    [InlineData("获得大量金币！", 60, new[] { "获得大量", "金币！" })] // never a lone "币！" on the last line
+    [InlineData("观看视频获得能量。\n每天都可以领", 80, new[] { "观看视频获得", "能量。", "每天都可以领" })]
     [InlineData("击败Boss获得金币", 40, new[] { "击败", "Boss", "获得金币" })]
     [InlineData("first\nsecond line", 1000, new[] { "first", "second line" })]
     [InlineData("no wrap at all here", 0, new[] { "no wrap at all here" })]

@@ -2,7 +2,8 @@ namespace TalonOps.Desktop.Ui;
 
 /// <summary>
 /// A text broken into lines that fit a width: English breaks between words, Chinese between any two
-/// characters (but never before closing punctuation), a word longer than the line between letters.
+/// characters (but never before closing punctuation, and never so that a paragraph's last character
+/// stands alone on a line), a word longer than the line between letters.
 /// </summary>
 public sealed class TextLayout
 {
@@ -103,7 +104,16 @@ public sealed class TextLayout
         if (IsClosing(c)) return false;
         if (prev == ' ' && c != ' ') return true;
         if (IsOpening(prev)) return false;
+        if (IsWide(c) && EndsParagraph(cps, i + 1)) return false; // no lone last character ("费！") on a line
         return IsWide(c) || IsWide(prev);
+    }
+
+    /// <summary>True when nothing but closing marks and spaces follows up to the paragraph's end.</summary>
+    private static bool EndsParagraph(List<int> cps, int from)
+    {
+        for (int k = from; k < cps.Count && cps[k] != '\n'; k++)
+            if (cps[k] != ' ' && !IsClosing(cps[k])) return false;
+        return true;
     }
 
     /// <summary>Chinese, Japanese and Korean characters and full-width forms: each may stand alone on a line edge.</summary>

@@ -93,10 +93,15 @@ public sealed class BrawnManager
         }
     }
 
+    /// <summary>
+    /// Energy from the refill timer, up to the maximum. Energy a reward pushed above the maximum is
+    /// kept until it is spent: the timer never takes it away.
+    /// </summary>
     public void AddBrawnByTime(int brawnNum)
     {
-        if (Brawns + brawnNum > BrawnsMax) Brawns = BrawnsMax;
-        else Brawns = Brawns + brawnNum;
+        int now = Brawns;
+        if (now >= BrawnsMax) return;
+        Brawns = brawnNum >= BrawnsMax - now ? BrawnsMax : now + brawnNum;
     }
 
     /// <summary>Adds energy with no cap: rewards may push it above the maximum.</summary>

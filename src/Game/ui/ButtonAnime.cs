@@ -11,7 +11,13 @@ public sealed class ButtonAnime : Component, IPointerEnterHandler, IPointerExitH
     public Vector3 BaseScale = Vector3.One;
     private Tween? _tween;
 
-    protected override void Start() => BaseScale = Transform.LocalScale;
+    // A button that starts while it is still popped down (scale 0, waiting for its pop-in) would
+    // otherwise "grow" to nothing under the pointer: its resting scale is then the pop-in's end, 1.
+    protected override void Start()
+    {
+        var s = Transform.LocalScale;
+        BaseScale = MathF.Abs(s.X) < 1e-3f || MathF.Abs(s.Y) < 1e-3f ? Vector3.One : s;
+    }
 
     private void To(Vector3 scale)
     {

@@ -22,9 +22,9 @@ public class EnergyStoreTests
     [InlineData(9, 301, 10, true)]
     [InlineData(3, 25 * 60, 8, true)]
     [InlineData(3, 2 * 3600, 10, true)]
-    [InlineData(20, 301, 10, true)]
+    [InlineData(20, 301, 20, true)] // energy a reward gave above the maximum stays
     [InlineData(20, 299, 20, false)]
-    public void Energy_refills_one_unit_per_full_300_seconds_up_to_the_maximum(int energy, int away, int expected, bool refillTimeMoves)
+    public void Energy_refills_one_unit_per_full_300_seconds_up_to_the_maximum_and_keeps_what_lies_above_it(int energy, int away, int expected, bool refillTimeMoves)
     {
         using var g = MenuWithEnergy(energy, out _);
         var before = BrawnManager.Instance.GetBrawnsTime;
@@ -36,12 +36,15 @@ public class EnergyStoreTests
     }
 
     [Fact]
-    public void The_timer_counts_minutes_and_seconds_without_leading_zeros_and_hides_at_full_energy()
+    public void The_timer_counts_down_the_time_left_as_m_ss_and_hides_at_full_energy()
     {
         using var g = MenuWithEnergy(7, out var main);
         g.AdvanceClock(TimeSpan.FromSeconds(4 * 60 + 7));
         g.Frames(1);
-        Assert.Equal("4:7", main.brawnsTime!.Value);
+        Assert.Equal("0:53", main.brawnsTime!.Value);
+        g.AdvanceClock(TimeSpan.FromSeconds(0.5));
+        g.Frames(1);
+        Assert.Equal("0:53", main.brawnsTime.Value); // 52.5 s left, rounded up
         Assert.True(main.brawnsTime.GameObject.ActiveSelf);
         Assert.Equal("7/10", main.brawns!.Value);
 
@@ -53,13 +56,13 @@ public class EnergyStoreTests
     }
 
     [Fact]
-    public void A_clock_set_back_adds_nothing_and_shows_negative_components()
+    public void A_clock_set_back_adds_nothing_and_the_timer_shows_the_longer_wait()
     {
         using var g = MenuWithEnergy(5, out var main);
         g.AdvanceClock(TimeSpan.FromSeconds(-(2 * 60 + 5)));
         g.Frames(3);
         Assert.Equal(5, BrawnManager.Instance.Brawns);
-        Assert.Equal("-2:-5", main.brawnsTime!.Value);
+        Assert.Equal("7:05", main.brawnsTime!.Value);
     }
 
     [Theory]
@@ -73,7 +76,7 @@ public class EnergyStoreTests
         g.Frames(10);
         Assert.Single(g.World.Log.Lines, l => l.Contains("could not be read", StringComparison.Ordinal));
         Assert.True(BrawnManager.TryParseTime(g.Prefs.GetString("BrawnsTime"), out _));
-        Assert.Equal("0:0", main.brawnsTime!.Value);
+        Assert.Equal("5:00", main.brawnsTime!.Value);
     }
 
     [Fact]

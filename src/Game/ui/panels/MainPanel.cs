@@ -31,7 +31,6 @@ public sealed class MainPanel : BasePanel
     public Text? email;
     public TimeSpan timeSpan;
 
-    private int _shownMinutes = int.MinValue;
     private int _shownSeconds = int.MinValue;
 
     private static readonly string[] TimerTexts = BuildTimerTexts();
@@ -104,32 +103,35 @@ public sealed class MainPanel : BasePanel
 
     protected override void Update() => GetBrawn();
 
-    /// <summary>The energy regeneration step, run every frame while the panel is active.</summary>
+    /// <summary>
+    /// The energy regeneration step, run every frame while the panel is active. The timer shows the
+    /// time left until the next unit as m:ss ("4:07"), counting down, whole seconds rounded up.
+    /// </summary>
     public void GetBrawn()
     {
         var store = BrawnManager.Instance;
         bool refilled = store.Regenerate(World.Clock.Now, out var elapsed);
         timeSpan = elapsed;
-        SetTimerText(elapsed.Minutes, elapsed.Seconds);
+        double left = refilled ? store.BrawnsTime : store.BrawnsTime - elapsed.TotalSeconds;
+        SetTimerText(left <= 0 ? 0 : left >= int.MaxValue ? int.MaxValue : (int)Math.Ceiling(left - 1e-9));
         if (refilled) ChangeBrawn();
     }
 
-    private void SetTimerText(int minutes, int seconds)
+    private void SetTimerText(int secondsLeft)
     {
-        if (brawnsTime is null || (minutes == _shownMinutes && seconds == _shownSeconds)) return;
-        _shownMinutes = minutes;
-        _shownSeconds = seconds;
-        brawnsTime.Value = minutes is >= 0 and < 10 && seconds >= 0
-            ? TimerTexts[minutes * 60 + seconds]
-            : minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString(CultureInfo.InvariantCulture);
+        if (brawnsTime is null || secondsLeft == _shownSeconds) return;
+        _shownSeconds = secondsLeft;
+        brawnsTime.Value = secondsLeft < TimerTexts.Length
+            ? TimerTexts[secondsLeft]
+            : (secondsLeft / 60).ToString(CultureInfo.InvariantCulture) + ":" + (secondsLeft % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>"0:00" to "9:59", made once so the countdown builds no text while it runs.</summary>
     private static string[] BuildTimerTexts()
     {
         var texts = new string[600];
-        for (int m = 0; m < 10; m++)
-            for (int s = 0; s < 60; s++)
-                texts[m * 60 + s] = m.ToString(CultureInfo.InvariantCulture) + ":" + s.ToString(CultureInfo.InvariantCulture);
+        for (int t = 0; t < texts.Length; t++)
+            texts[t] = (t / 60).ToString(CultureInfo.InvariantCulture) + ":" + (t % 60).ToString("00", CultureInfo.InvariantCulture);
         return texts;
     }
 
