@@ -1,8 +1,10 @@
 using TalonOps.Engine;
 using TalonOps.Game.Content.Audio;
+using TalonOps.Game.Content.Missions;
 using TalonOps.Game.Content.Scenes;
 using TalonOps.Game.Content.Templates;
 using TalonOps.Game.Content.Templates.Classic;
+using TalonOps.Game.Mission;
 
 namespace TalonOps.Game.Content;
 
@@ -11,6 +13,7 @@ public static class ContentRegistry
 {
     public static void RegisterAll(World world)
     {
+        world.Resources.Register(MissionCatalog.ResourcePath, GameMissions.Catalog);
         SoundLibrary.RegisterAll(world.Resources);
         PanelTemplates.RegisterAll(world.Resources);
         GameScenes.MenuBackdrop = w => MenuBackdropBuilder.Build(w);

@@ -10,7 +10,7 @@ namespace TalonOps.Game.Levels;
 
 /// <summary>
 /// What is particular to one level: the spawn point and starting health, the weapons, the shown
-/// character, the enemies to kill, the opening cutscene and the follow-up task of missions 3 to 5.
+/// character, the enemies to kill, the opening cutscene and the follow-up task of the missions that have one.
 /// Sets the level up the moment its root is activated and counts the kills.
 /// </summary>
 public sealed class LevelModel : Component
@@ -25,10 +25,6 @@ public sealed class LevelModel : Component
         M4 = 5,
         Sniper = 6,
     }
-
-    public static readonly Bi CollectMapText = new("现在收集地图", "Now collect the Map");
-    public static readonly Bi PlantBombText = new("现在在他们的基地放置炸弹", "Now Plant a Bomb at their base");
-    public static readonly Bi SecretDocumentText = new("收集秘密文件.请注意!", "Collect the Secret Document.Be Aware!");
 
     public GameObject? playerPos;
     public MissionPlayer? player;
@@ -126,14 +122,7 @@ public sealed class LevelModel : Component
         UpdateTargets();
         if (RemainingNoEnemies > 0) return;
         var gsh = Gameplay_Script_Handler.gsh;
-        Bi? message = gsh?.selectedLevel_Prefs switch
-        {
-            3 => CollectMapText,
-            4 => PlantBombText,
-            5 => SecretDocumentText,
-            _ => null,
-        };
-        if (message is not { } text)
+        if (gsh?.Mission?.FollowUpTask is not { } text)
         {
             gsh?.AllEnemiesKilled();
             return;

@@ -42,7 +42,7 @@ public sealed class PickupScript : Component
         player.Health += amount;
         HealthBar.Show(player.Health, player.MaxHealth);
         SoundManager?.GetComponent<AudioSource>()?.Play();
-        if (gsh!.selectedLevel_Prefs == 1 && player.Health >= 80) gsh.AllEnemiesKilled();
+        if (gsh!.Mission?.HealTarget is { } target && player.Health >= target) gsh.AllEnemiesKilled();
         GameObject.SetActive(false);
     }
 

@@ -22,6 +22,9 @@ public sealed partial class Gameplay_Script_Handler : Component
     public int selectedLevel_Prefs;
     public int unlockedLevel_Prefs;
 
+    /// <summary>The missions this scene was built from.</summary>
+    public MissionCatalog? Missions;
+
     /// <summary>Level roots by level number; entry 0 is not a level.</summary>
     public List<GameObject?> totalLevels = new();
     public List<string> objectiveTexts = new();
@@ -45,6 +48,10 @@ public sealed partial class Gameplay_Script_Handler : Component
     public int EnergyLevelBar;
 
     static Gameplay_Script_Handler() => GameServices.ResetStatics += () => gsh = null;
+
+    /// <summary>The definition of the mission being played, or null when the catalog has none for it.</summary>
+    public MissionDefinition? Mission =>
+        (Missions ?? World.Resources.Load<MissionCatalog>(MissionCatalog.ResourcePath))?.Find(selectedLevel_Prefs);
 
     /// <summary>The level model of the level being played, or null when no root is active.</summary>
     public LevelModel? CurrentLevel =>
@@ -75,19 +82,13 @@ public sealed partial class Gameplay_Script_Handler : Component
 
     protected override void Start()
     {
-        switch (selectedLevel_Prefs)
+        if (Mission is not { } mission) return;
+        if (!mission.OpensArmed)
         {
-            case 1:
-                WeaponChangeButton?.SetActive(false);
-                CrossHair?.SetActive(false);
-                break;
-            case 2:
-                WeaponChangeButton?.SetActive(false);
-                var panel = UIManager.Instance.GetPanel<GamePanel>();
-                panel?.pickupCounter?.SetActive(true);
-                CrossHair?.SetActive(false);
-                break;
+            WeaponChangeButton?.SetActive(false);
+            CrossHair?.SetActive(false);
         }
+        if (mission.CountsPickups) UIManager.Instance.GetPanel<GamePanel>()?.pickupCounter?.SetActive(true);
     }
 
     /// <summary>Activates level root <paramref name="levelNumber"/>.</summary>
@@ -125,7 +126,8 @@ public sealed partial class Gameplay_Script_Handler : Component
         MiniMap?.SetActive(true);
         var level = CurrentLevel;
         level?.Enemies?.SetActive(true);
-        if (selectedLevel_Prefs is 3 or 4 or 5) level?.PickupItemAfterKillingEnemies?.SetActive(false);
+        // The follow-up task's item waits until the enemies are down.
+        if (Mission?.FollowUpTask is not null) level?.PickupItemAfterKillingEnemies?.SetActive(false);
         if (showingPrimaryObjectives) StartCoroutine(FlashControls());
     }
 

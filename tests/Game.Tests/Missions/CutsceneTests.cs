@@ -61,7 +61,7 @@ public sealed class CutsceneTests
         g.Frames(6);
         Assert.False(body.ActiveSelf);
         Assert.True(g.Gsh.showingPrimaryObjectives);
-        Assert.StartsWith(MissionObjectives.Mission1.En + "x2", g.H.Panel<MsgPanel>()!.message!.Value);
+        Assert.StartsWith(GameMissions.Catalog.Find(1)!.Objective.En + "x2", g.H.Panel<MsgPanel>()!.message!.Value);
         var fader = g.Player.Fps.Fader!;
         Assert.True(fader.IsFading);
         Assert.True(fader.Alpha > 0.9f);

@@ -18,10 +18,10 @@ public sealed class MissionContentTests
         using var g = MissionGame.Start(level);
         var gsh = g.Gsh;
         var m = g.Level;
-        Assert.True(gsh.totalLevels.Count >= MissionNames.Count + 1);
+        Assert.True(gsh.totalLevels.Count >= GameMissions.Catalog.Count + 1);
         Assert.Null(gsh.totalLevels[0]);
         foreach (var list in new[] { gsh.objectiveTexts, gsh.objectiveTexts_CN, gsh.objectiveTextsPart2 })
-            Assert.True(list.Count >= MissionNames.Count);
+            Assert.True(list.Count >= GameMissions.Catalog.Count);
         Assert.All(new object?[] { gsh.gp_3, gsh.WeaponChangeButton, gsh.CrossHair, gsh.MiniMap }, Assert.NotNull);
 
         Assert.Same(m.GameObject, gsh.totalLevels[level]);
@@ -62,7 +62,7 @@ public sealed class MissionContentTests
         foreach (var c in root.GetComponentsInChildrenList<CheckpointController>()) { Assert.NotEmpty(c.CheckpointsList); Assert.NotNull(c.Arrow); }
         foreach (var e in root.GetComponentsInChildrenList<EdgeClimbTriggerActivate>()) Assert.NotNull(e.triggerToActivate);
         foreach (var t in root.GetComponentsInChildrenList<TimeScript>()) Assert.True(t.TimerVal > 0);
-        Assert.Equal(MissionNames.Count, g.Hud.skeletonParts.Length);
+        Assert.Equal(GameMissions.Catalog.Count, g.Hud.skeletonParts.Length);
         g.Frames(2);
         Assert.Same(g.Player.Fps, g.Panel.player);
     }
@@ -88,11 +88,64 @@ public sealed class MissionContentTests
         Assert.All(new object?[] { bomb.DummyPosition, bomb.MainCamBlast, bomb.ParticlesBlast }, Assert.NotNull);
     }
 
+    public static TheoryData<int> EveryMission() => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 };
+
     [Fact]
-    public void Every_objective_has_both_languages_and_a_second_part()
+    public void Every_mission_has_both_languages_a_reward_and_a_second_part()
     {
-        Assert.Equal(MissionNames.Count, MissionObjectives.Texts.Length);
-        Assert.Equal(MissionNames.Count, MissionObjectives.Part2.Length);
-        Assert.All(MissionObjectives.Texts, t => { Assert.NotEmpty(t.En); Assert.NotEmpty(t.Zh); });
+        var catalog = GameMissions.Catalog;
+        Assert.Equal(EveryMission().Count, catalog.Count);
+        Assert.All(catalog.Missions, m =>
+        {
+            Assert.All(new[] { m.Name, m.Objective }, t => { Assert.NotEmpty(t.En); Assert.NotEmpty(t.Zh); });
+            Assert.True(m.ObjectiveCount > 0);
+            Assert.True(m.Reward > 0);
+        });
+        // Harder missions pay more.
+        Assert.Equal(catalog.Missions.Select(m => m.Reward).Order(), catalog.Missions.Select(m => m.Reward));
+    }
+
+    /// <summary>The count after the objective's "x" is what the built mission asks for, and a stated time is its clock.</summary>
+    [Theory]
+    [MemberData(nameof(EveryMission))]
+    public void Each_objective_states_what_the_built_mission_holds(int number)
+    {
+        var mission = GameMissions.Catalog.Find(number)!;
+        using var g = MissionGame.Start(number);
+        var m = g.Level;
+        var root = m.GameObject;
+        if (mission.HealTarget is { } target)
+        {
+            // Medkits heal 20 each: the count is how many the player needs from the starting health.
+            var medkits = new List<PickupScript>();
+            root.GetComponentsInChildren(medkits, includeInactive: true);
+            Assert.Equal(mission.ObjectiveCount, (int)MathF.Ceiling((target - m.initialHealth) / 20f));
+            Assert.True(medkits.Count(p => p.GameObject.Tag == "Health") >= mission.ObjectiveCount);
+        }
+        else if (mission.CountsPickups)
+        {
+            var caches = new List<Level2Props>();
+            root.GetComponentsInChildren(caches, includeInactive: true);
+            Assert.Equal(mission.ObjectiveCount, caches.Count);
+        }
+        else
+        {
+            Assert.Equal(mission.ObjectiveCount, m.TotalNoEnemies);
+        }
+
+        var timers = new List<TimeScript>();
+        root.GetComponentsInChildren(timers, includeInactive: true);
+        if (mission.TimeLimit is { } limit)
+        {
+            Assert.Equal(limit, Assert.Single(timers).TimerVal);
+            string clock = $"{(int)limit / 60}:{(int)limit % 60:00}";
+            Assert.Contains(clock, mission.Objective.En);
+            Assert.Contains(clock, mission.Objective.Zh);
+        }
+        else
+        {
+            Assert.Empty(timers);
+        }
+        Assert.Equal(mission.FollowUpTask is not null, m.PickupItemAfterKillingEnemies is not null);
     }
 }

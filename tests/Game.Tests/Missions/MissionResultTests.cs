@@ -1,4 +1,5 @@
 using TalonOps.Engine;
+using TalonOps.Game.Content.Missions;
 using TalonOps.Game.Levels;
 using TalonOps.Game.Mission;
 using TalonOps.Game.State;
@@ -149,7 +150,7 @@ public sealed class MissionResultTests
         using var s = MissionGame.Start(1);
         s.Frames(2);
         s.Gsh.showSecondaryObjectives(2);
-        Assert.Equal(MissionObjectives.Mission3.En, s.H.Panel<MsgPanel>()!.message!.Value);
+        Assert.Equal(GameMissions.Catalog.Find(3)!.Objective.En, s.H.Panel<MsgPanel>()!.message!.Value);
         s.Ok();
         Assert.False(s.Gsh.showingPrimaryObjectives);
         Assert.True(s.Hud.gp_3!.ActiveSelf);

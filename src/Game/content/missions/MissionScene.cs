@@ -11,46 +11,30 @@ using TalonOps.Game.Ui.Panels;
 namespace TalonOps.Game.Content.Missions;
 
 /// <summary>
-/// Builds the gameplay scene's missions: the level roots 1 to 11 (the chosen one fully, the others
-/// as empty roots so a scene load builds one place only), the mission controller wired to the
-/// overlay, and the progress picture's handler.
+/// Builds the gameplay scene's missions from the catalog: a level root per mission (the chosen one
+/// fully, the others as empty roots so a scene load builds one place only), the mission controller
+/// wired to the overlay, and the progress picture's handler.
 /// </summary>
 public static class MissionScene
 {
-    /// <summary>Builders by mission number; mission 6 is a placeholder until the flight mission lands.</summary>
-    public static readonly Func<World, MissionSite>?[] Builders =
-    {
-        null,
-        Mission01DropZone.Build,
-        Mission02SupplyRun.Build,
-        Mission03Recon.Build,
-        Mission04Demolition.Build,
-        Mission05SecretFiles.Build,
-        Mission06SkyPatrol.Build,
-        Mission07AgainstTheClock.Build,
-        Mission08Sharpshooter.Build,
-        Mission09HeavyAssault.Build,
-        Mission10NightRaid.Build,
-        Mission11FinalStand.Build,
-    };
-
     public static void Build(World world)
     {
         PlayerLocator.FromCamera = ShooterAdapter.PlayerFromCamera;
         int stored = world.Prefs.GetInt(MyGameConstants.currentLevelPref, 1);
-        int level = MissionCatalog.Resolve(stored, Builders.Length, log: null);
+        var catalog = MissionCatalog.Of(world);
+        int level = MissionCatalog.Resolve(stored, catalog.Count + 1, log: null);
 
         var panel = UIManager.Instance.ShowPanel<GamePanel>()!;
         var hud = panel.GetComponent<MissionHud>();
         if (hud is not null) hud.ResetForMission(panel);
 
         var roots = new List<GameObject?> { null };
-        for (int n = 1; n < Builders.Length; n++)
+        foreach (var mission in catalog.Missions)
         {
+            int n = mission.Number;
             if (n == level)
             {
-                var site = BuildSite(world, n, hud);
-                roots.Add(site.Root);
+                roots.Add(BuildRoot(world, mission, hud));
             }
             else
             {
@@ -64,9 +48,10 @@ public static class MissionScene
         controllerObject.SetActive(false);
         var gsh = controllerObject.AddComponent<Gameplay_Script_Handler>();
         gsh.totalLevels = roots;
-        gsh.objectiveTexts = MissionObjectives.English();
-        gsh.objectiveTexts_CN = MissionObjectives.Chinese();
-        gsh.objectiveTextsPart2 = MissionObjectives.SecondParts();
+        gsh.Missions = catalog;
+        gsh.objectiveTexts = catalog.EnglishObjectives();
+        gsh.objectiveTexts_CN = catalog.ChineseObjectives();
+        gsh.objectiveTextsPart2 = catalog.ObjectiveCounts();
         gsh.gp_3 = hud?.gp_3;
         gsh.WeaponChangeButton = hud?.WeaponChangeButton;
         gsh.CrossHair = hud?.CrossHair;
@@ -78,15 +63,13 @@ public static class MissionScene
         picture.SkeletonParts = hud?.skeletonParts ?? Array.Empty<GameObject>();
     }
 
-    /// <summary>Builds mission <paramref name="number"/>'s site with the overlay's shared texts.</summary>
-    public static MissionSite BuildSite(World world, int number, MissionHud? hud)
+    /// <summary>Builds <paramref name="mission"/>'s finished level root with the overlay's shared texts.</summary>
+    public static GameObject BuildRoot(World world, MissionDefinition mission, MissionHud? hud)
     {
         MissionSite.PendingHud = hud;
         try
         {
-            var site = Builders[number]!(world);
-            site.Finish();
-            return site;
+            return mission.Build(world);
         }
         finally
         {

@@ -7,7 +7,7 @@ using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Content.Templates;
 
-/// <summary>"UI/LevelPanel": eleven mission buttons over two pages, with the unlock-all offer.</summary>
+/// <summary>"UI/LevelPanel": a button per mission, six to a page, with the unlock-all offer.</summary>
 public static class LevelPanelTemplate
 {
     public const int PerPage = 6;
@@ -20,15 +20,16 @@ public static class LevelPanelTemplate
         var d = dialog.Transform;
         var panel = DialogTemplates.Attach<LevelPanel>(root, form);
 
-        int pageCount = (MissionNames.Count + PerPage - 1) / PerPage;
+        var missions = MissionCatalog.Of(world).Missions;
+        int pageCount = (missions.Count + PerPage - 1) / PerPage;
         var pages = new GameObject[pageCount];
-        var buttons = new GameObject[MissionNames.Count];
+        var buttons = new GameObject[missions.Count];
         for (int p = 0; p < pageCount; p++)
         {
             pages[p] = UiKit.Node(d, $"pages[{p}]", UiKit.Center, new Vector2(0, 0), new Vector2(860, 400));
             pages[p].SetActive(p == 0);
         }
-        for (int i = 0; i < MissionNames.Count; i++)
+        for (int i = 0; i < missions.Count; i++)
         {
             int mission = i + 1;
             int onPage = i % PerPage;
@@ -38,7 +39,7 @@ public static class LevelPanelTemplate
             UiKit.Label(b.Transform, "number", mission.ToString(CultureInfo.InvariantCulture), 56, UiKit.Center, new Vector2(0, 22), new Vector2(200, 70), UiStyle.TextWhite, bold: true, shadow: true);
             var lockIcon = UiKit.Icon(b.Transform, "lock", ImageShape.Lock, UiKit.TopRight, new Vector2(-30, -30), 40, UiStyle.Amber);
             lockIcon.GameObject.SetActive(true);
-            UiKit.Label(b.Transform, "name", MissionNames.Names[mission], UiStyle.Small, UiKit.Bottom, new Vector2(0, 30), new Vector2(230, 30), UiStyle.TextPale);
+            UiKit.Label(b.Transform, "name", missions[i].Name, UiStyle.Small, UiKit.Bottom, new Vector2(0, 30), new Vector2(230, 30), UiStyle.TextPale);
             b.OnClick.AddListener(() => panel.GetClickLevelID(mission));
             buttons[i] = b.GameObject;
         }

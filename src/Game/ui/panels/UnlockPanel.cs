@@ -1,4 +1,5 @@
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
 using TalonOps.Game.Platform;
 using TalonOps.Game.State;
 
@@ -34,9 +35,10 @@ public sealed class UnlockPanel : BasePanel
         {
             if (watched)
             {
-                BrawnManager.Instance.Levels = 12;
+                int all = MissionCatalog.Of(World).AllUnlocked;
+                BrawnManager.Instance.Levels = all;
                 var prefs = GameServices.Prefs;
-                prefs.SetInt(MyGameConstants.unlockedLevelPref, 12);
+                prefs.SetInt(MyGameConstants.unlockedLevelPref, all);
                 prefs.Save();
                 UIManager.Instance.GetPanel<LevelPanel>()?.SetUnLockingStatus();
                 UIManager.Instance.HidePanel<UnlockPanel>();

@@ -1,4 +1,5 @@
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
 using TalonOps.Game.Scenes;
 using TalonOps.Game.State;
 
@@ -41,7 +42,7 @@ public sealed class WinPanel : BasePanel
         if (!EnergySpend.TrySpend()) return;
         var store = BrawnManager.Instance;
         store.tempLevelId += 1;
-        if (store.tempLevelId > 11) store.tempLevelId = 1;
+        if (store.tempLevelId > MissionCatalog.Of(World).Count) store.tempLevelId = 1;
         World.Prefs.SetInt(MyGameConstants.currentLevelPref, store.tempLevelId);
         World.Prefs.Save();
         World.Scenes.LoadScene("LoadScene");

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Menu;
+using TalonOps.Game.Mission;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 
@@ -15,11 +16,6 @@ namespace TalonOps.Game.Content.Templates.Classic;
 /// </summary>
 public static class ClassicMenuBuilder
 {
-    /// <summary>Coins for winning each mission; entry 0 belongs to no mission.</summary>
-    public static readonly int[] LevelCompleteReward = { 0, 100, 150, 200, 300, 400, 500, 600, 700, 800, 900, 1000 };
-
-    public const int LevelCount = 11;
-
     /// <summary>Below the panel canvas (10), above the 3D backdrop.</summary>
     public const int MainScreenCanvasOrder = 5;
 
@@ -31,7 +27,7 @@ public static class ClassicMenuBuilder
         var h = canvas.AddComponent<Menus_Script_Handler>();
         var msh = h;
         h.Env = env;
-        h.LevelCompleteReward = (int[])LevelCompleteReward.Clone();
+        h.LevelCompleteReward = MissionCatalog.Of(world).Rewards();
 
         BuildMainScreen(root, h);
         // The classic column sits below the panel canvas, so the panels' dialogs cover it while open;
@@ -128,8 +124,9 @@ public static class ClassicMenuBuilder
         var screen = ClassicUi.Screen(root, "level_selection", UiStyle.Dim);
         h.level_selection = screen;
         var box = UiKit.Dialog(screen.Transform, "dialog", new Vector2(1000, 600), ClassicTexts.LevelSelection).Transform;
-        h.level = new GameObject?[LevelCount];
-        for (int i = 0; i < LevelCount; i++)
+        var missions = MissionCatalog.Of(world).Missions;
+        h.level = new GameObject?[missions.Count];
+        for (int i = 0; i < missions.Count; i++)
         {
             int number = i + 1;
             int col = i % 6, row = i / 6;
@@ -147,7 +144,7 @@ public static class ClassicMenuBuilder
             UiKit.Icon(badge.Transform, "padlock", ImageShape.Lock, UiKit.Center, Vector2.Zero, 28, UiStyle.Amber);
             UiKit.Label(b.Transform, "number", number.ToString(CultureInfo.InvariantCulture), 44, UiKit.Center, new Vector2(0, 16), new Vector2(120, 56), UiStyle.TextWhite, bold: true, shadow: true);
             UiKit.Label(b.Transform, "caption", ClassicTexts.Mission, UiStyle.Small - 2, UiKit.Center, new Vector2(0, -22), new Vector2(120, 22), UiStyle.TextPale);
-            UiKit.Label(b.Transform, "reward", "+" + LevelCompleteReward[number].ToString(CultureInfo.InvariantCulture), UiStyle.Small - 2, UiKit.Center, new Vector2(0, -48), new Vector2(120, 22), UiStyle.Gold);
+            UiKit.Label(b.Transform, "reward", "+" + missions[i].Reward.ToString(CultureInfo.InvariantCulture), UiStyle.Small - 2, UiKit.Center, new Vector2(0, -48), new Vector2(120, 22), UiStyle.Gold);
             h.level[i] = b.GameObject;
         }
         ClassicUi.Button(box, "backButton", ClassicTexts.Back, UiKit.Bottom, new Vector2(0, 56), new Vector2(220, 64), () => h.backButton(), UiKit.ButtonStyle.Secondary, ImageShape.ArrowLeft);
