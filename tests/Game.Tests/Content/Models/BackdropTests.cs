@@ -6,20 +6,16 @@ namespace TalonOps.Game.Tests.Content.Models;
 
 public class BackdropTests
 {
-    public static TheoryData<string> Builders => new() { "menu", "arena" };
-
-    private static (World World, GameObject Root, int Budget) Build(string which)
+    private static (World World, GameObject Root, int Budget) Build()
     {
         var world = new World(new WorldOptions { RethrowErrors = true });
-        var root = which == "menu" ? MenuBackdropBuilder.Build(world) : ArenaBuilder.Build(world);
-        return (world, root, which == "menu" ? MenuBackdropBuilder.TriangleBudget : ArenaBuilder.TriangleBudget);
+        return (world, MenuBackdropBuilder.Build(world), MenuBackdropBuilder.TriangleBudget);
     }
 
-    [Theory]
-    [MemberData(nameof(Builders))]
-    public void backdrops_have_a_main_camera_a_matching_sky_and_fog_and_stay_in_budget(string which)
+    [Fact]
+    public void the_backdrop_has_a_main_camera_a_matching_sky_and_fog_and_stays_in_budget()
     {
-        var (world, root, budget) = Build(which);
+        var (world, root, budget) = Build();
         var cam = world.MainCamera;
         Assert.NotNull(cam);
         Assert.Equal("MainCamera", cam!.GameObject.Tag);
@@ -40,12 +36,11 @@ public class BackdropTests
         Assert.True(pieces.Sum(p => p.Mesh!.TriangleCount) > 2000);
     }
 
-    [Theory]
-    [MemberData(nameof(Builders))]
-    public void loading_the_scene_again_replaces_every_object(string which)
+    [Fact]
+    public void loading_the_scene_again_replaces_every_object()
     {
         var world = new World(new WorldOptions { RethrowErrors = true });
-        world.Scenes.Register("Backdrop", 1, w => { if (which == "menu") MenuBackdropBuilder.Build(w); else ArenaBuilder.Build(w); });
+        world.Scenes.Register("Backdrop", 1, w => MenuBackdropBuilder.Build(w));
         world.Scenes.LoadImmediately("Backdrop");
         int objects = world.Objects.Count;
         int renderers = world.Render.MeshRenderers.Count;
@@ -60,7 +55,7 @@ public class BackdropTests
     [Fact]
     public void the_menu_keeps_moving_while_the_game_is_paused()
     {
-        var (world, root, _) = Build("menu");
+        var (world, root, _) = Build();
         world.Time.TimeScale = 0;
         var cam = world.MainCamera!.Transform;
         var rotor = root.Find("helicopter/MainRotor")!.Transform;
@@ -76,26 +71,5 @@ public class BackdropTests
         // The camera keeps looking at the pad.
         var toFocus = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(0.5f, 1.6f, -1f) - cam.Position);
         Assert.True(System.Numerics.Vector3.Dot(cam.Forward, toFocus) > 0.99f);
-    }
-
-    [Fact]
-    public void the_arena_puts_the_camera_at_eye_height_on_the_player_spawn_inside_flat_walls()
-    {
-        var (world, root, _) = Build("arena");
-        var spawn = root.Find("Spawns/PlayerSpawn")!.Transform.Position;
-        var eye = world.MainCamera!.Transform.Position;
-        Assert.Equal(spawn.X, eye.X, 3);
-        Assert.Equal(spawn.Z, eye.Z, 3);
-        Assert.Equal(ArenaBuilder.EyeHeight, eye.Y - ArenaBuilder.Height(spawn.X, spawn.Z), 3);
-        for (int i = 0; i < 8; i++)
-        {
-            var p = root.Find($"Spawns/EnemySpawn{i}")!.Transform.Position;
-            Assert.InRange(MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)), 0, ArenaBuilder.HalfSize - 2);
-        }
-        for (float x = -ArenaBuilder.HalfSize; x <= ArenaBuilder.HalfSize; x += 8)
-            Assert.Equal(0f, ArenaBuilder.Height(x, x * 0.7f));
-        Assert.True(ArenaBuilder.Height(ArenaBuilder.HalfSize + 30, 0) > 2f, "no hills beyond the walls");
-        Assert.NotEmpty(root.Find("Props")!.Transform.Children);
-        Assert.NotNull(root.Find("Colliders/WallNorth")!.GetComponent<Collider>());
     }
 }

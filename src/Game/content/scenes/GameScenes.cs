@@ -1,30 +1,24 @@
 using TalonOps.Engine;
 using TalonOps.Game.Audio;
 using TalonOps.Game.Content.Missions;
-using TalonOps.Game.Content.Scenes;
 using TalonOps.Game.Content.Templates.Classic;
 using TalonOps.Game.Scenes;
 
-namespace TalonOps.Game.Content;
+namespace TalonOps.Game.Content.Scenes;
 
 /// <summary>
-/// The scenes in build order: 0 the start scene, 1 "MainMenu", 2 "GamePlay", 3 "LoadScene".
-/// Each builder creates the scene's objects; the 3D places come from the content builders.
+/// The scenes in build order: 0 the start scene, 1 "MainMenu", 2 "GamePlay", 3 "LoadScene", 4 the
+/// studio splash. Each builder creates the whole scene, both layers included; nothing is added on load.
 /// </summary>
 public static class GameScenes
 {
-    /// <summary>Builds the menu's 3D backdrop; replaced by the model kit's backdrop when present.</summary>
-    public static Action<World> MenuBackdrop { get; set; } = SimpleBackdrop;
-
-    /// <summary>The shooter test arena (kept for the framework's own tryouts; the gameplay scene builds the missions).</summary>
-    public static Action<World> GameplayArena { get; set; } = SimpleBackdrop;
-
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(SceneNames.Start, 0, BuildStart);
         scenes.Register(SceneNames.MainMenu, 1, BuildMainMenu);
         scenes.Register(SceneNames.GamePlay, 2, BuildGamePlay);
         scenes.Register(SceneNames.LoadScene, 3, BuildLoad);
+        scenes.Register(SplashScene.Name, SplashScene.BuildIndex, SplashSceneBuilder.Build);
     }
 
     private static void BuildStart(World world)
@@ -41,16 +35,18 @@ public static class GameScenes
 
     private static void BuildMainMenu(World world)
     {
-        MenuBackdrop(world);
+        MenuBackdropBuilder.Build(world);
         BuildSoundManager(world);
         new GameObject(world, "MenuScene").AddComponent<MenuScene>();
-        Templates.Classic.ClassicMenuBuilder.Build(world);
+        ClassicMenuBuilder.Build(world);
     }
 
+    /// <summary>The gameplay scene: its scene script, the missions with the panel overlay, and the classic mission strip.</summary>
     private static void BuildGamePlay(World world)
     {
         new GameObject(world, "GameScene").AddComponent<GameScene>();
-        Content.Missions.MissionScene.Build(world);
+        MissionScene.Build(world);
+        ClassicMissionStripBuilder.Build(world);
     }
 
     private static void BuildLoad(World world)
@@ -72,17 +68,5 @@ public static class GameScenes
         var manager = go.AddComponent<SoundManager_Script>();
         manager.buttonClick = world.Resources.Load<AudioClip>("Sounds/Button");
         manager.enemyDeath = world.Resources.Load<AudioClip>("Sounds/EnemyDeath");
-    }
-
-    /// <summary>A plain sky, ground and camera, used when no richer place is available.</summary>
-    public static void SimpleBackdrop(World world)
-    {
-        var atmosphere = new GameObject(world, "Atmosphere").AddComponent<Atmosphere>();
-        atmosphere.SkyTop = Color.FromHex("#2B3F66");
-        atmosphere.SkyHorizon = Color.FromHex("#E39B63");
-        atmosphere.FogColor = Color.FromHex("#C98C66");
-        var cam = new GameObject(world, "Main Camera") { Tag = "MainCamera" };
-        cam.AddComponent<Camera>();
-        cam.Transform.LocalPosition = new System.Numerics.Vector3(0, 1.7f, 6);
     }
 }

@@ -1,0 +1,18 @@
+using TalonOps.Engine;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.Ui;
+
+namespace TalonOps.Game.Content.Scenes;
+
+/// <summary>Builds the studio splash scene: black, and the splash video that plays one studio clip.</summary>
+public static class SplashSceneBuilder
+{
+    public static void Build(World world)
+    {
+        var canvas = UiKit.Canvas(world, "SplashCanvas", 50);
+        var bg = UiKit.Fill(canvas.Transform, "black").AddComponent<Image>();
+        bg.Color = Color.Black;
+        var splash = new GameObject(world, "SplashVideo").AddComponent<SplashVideo>();
+        splash.ombrelSplash = true;
+    }
+}
