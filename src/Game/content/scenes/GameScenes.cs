@@ -7,21 +7,12 @@ using TalonOps.Game.Scenes;
 namespace TalonOps.Game.Content.Scenes;
 
 /// <summary>
-/// The scenes in build order: 0 the start scene, 1 "MainMenu", 2 "GamePlay", 3 "LoadScene", 4 the
-/// studio splash. Each builder creates the whole scene, both layers included; nothing is added on load.
+/// The builders of the start scene, "MainMenu", "GamePlay" and "LoadScene". Each creates the whole
+/// scene, both layers included; nothing is added on load.
 /// </summary>
 public static class GameScenes
 {
-    public static void RegisterAll(SceneManager scenes)
-    {
-        scenes.Register(SceneNames.Start, 0, BuildStart);
-        scenes.Register(SceneNames.MainMenu, 1, BuildMainMenu);
-        scenes.Register(SceneNames.GamePlay, 2, BuildGamePlay);
-        scenes.Register(SceneNames.LoadScene, 3, BuildLoad);
-        scenes.Register(SplashScene.Name, SplashScene.BuildIndex, SplashSceneBuilder.Build);
-    }
-
-    private static void BuildStart(World world)
+    public static void BuildStart(World world)
     {
         var music = new GameObject(world, "BKMusic");
         var source = music.AddComponent<AudioSource>();
@@ -33,7 +24,7 @@ public static class GameScenes
         new GameObject(world, "StartScene").AddComponent<StartScene>();
     }
 
-    private static void BuildMainMenu(World world)
+    public static void BuildMainMenu(World world)
     {
         MenuBackdropBuilder.Build(world);
         BuildSoundManager(world);
@@ -42,14 +33,14 @@ public static class GameScenes
     }
 
     /// <summary>The gameplay scene: its scene script, the missions with the panel overlay, and the classic mission strip.</summary>
-    private static void BuildGamePlay(World world)
+    public static void BuildGamePlay(World world)
     {
         new GameObject(world, "GameScene").AddComponent<GameScene>();
         MissionScene.Build(world);
         ClassicMissionStripBuilder.Build(world);
     }
 
-    private static void BuildLoad(World world)
+    public static void BuildLoad(World world)
     {
         new GameObject(world, "LoadScene").AddComponent<LoadScene>();
     }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Content.Templates.Panels;
 using TalonOps.Game.Levels;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Hud;
 using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Hud;
 
 /// <summary>
 /// "UI/GamePanel": the in-mission HUD. Quiet translucent backings: pause and settings top-left with

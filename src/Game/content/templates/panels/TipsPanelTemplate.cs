@@ -4,7 +4,7 @@ using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>"UI/TipsPanel": the prize picture under a glow, its amount and the collect button.</summary>
 public static class TipsPanelTemplate

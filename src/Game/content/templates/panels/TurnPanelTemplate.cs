@@ -6,7 +6,7 @@ using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>
 /// "UI/TurnPanel": the prize wheel under a fixed pointer. Sector n is centred 45 × (n − 1) degrees

@@ -2,7 +2,7 @@ using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Ui;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>Shared layout of the small dialogs: a framed box with a title, an icon, a message and a row of buttons.</summary>
 public static class DialogTemplates

@@ -4,7 +4,7 @@ using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>"UI/GetCoinsPanel": 500 coins for a video.</summary>
 public static class GetCoinsPanelTemplate

@@ -2,7 +2,7 @@ using TalonOps.Engine;
 using TalonOps.Game.Scenes;
 using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>
 /// The two operation activity objects the host's offers create: "Operation/FD" (random props,

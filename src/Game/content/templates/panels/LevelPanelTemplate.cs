@@ -5,7 +5,7 @@ using TalonOps.Game.Mission;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>"UI/LevelPanel": a button per mission, six to a page, with the unlock-all offer.</summary>
 public static class LevelPanelTemplate

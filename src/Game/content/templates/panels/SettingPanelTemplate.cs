@@ -3,7 +3,7 @@ using TalonOps.Engine;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>"UI/SettingPanel": the music and sound switches, each an on and an off button in one place.</summary>
 public static class SettingPanelTemplate

@@ -1,7 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Game.Ui;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>"UI/Canvas": the panel canvas that survives scene loads.</summary>
 public static class CanvasTemplate

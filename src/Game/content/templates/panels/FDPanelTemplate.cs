@@ -4,7 +4,7 @@ using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>"UI/FDPanel": one of four prize pictures, the instruction, the tap bar and the tap button.</summary>
 public static class FDPanelTemplate

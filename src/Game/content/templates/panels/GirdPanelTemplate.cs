@@ -5,7 +5,7 @@ using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>"UI/GirdPanel": a 3 × 3 grid of covered prize boxes beside the draw buttons.</summary>
 public static class GirdPanelTemplate

@@ -6,7 +6,7 @@ using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>
 /// "UI/SignPanel": seven day slots. Each slot's children 3, 4 and 5 are its not-reached, sign-today

@@ -2,7 +2,7 @@ using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Ui;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>"UI/Btn/FDBtn": one falling lucky bag, a red pouch with a gold tie.</summary>
 public static class FDBtnTemplate

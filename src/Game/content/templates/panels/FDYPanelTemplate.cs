@@ -4,7 +4,7 @@ using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>"UI/FDYPanel": the intro page with its start button, and the full-screen rain page.</summary>
 public static class FDYPanelTemplate

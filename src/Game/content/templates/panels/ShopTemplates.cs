@@ -4,7 +4,7 @@ using TalonOps.Game.Content.Models;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>Pieces the two shops share: the coin counter with its top-up button and a figure stage.</summary>
 public static class ShopTemplates

@@ -5,7 +5,7 @@ using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>"UI/SkinShopPanel": every skin as a card with the character in use wearing it.</summary>
 public static class SkinShopPanelTemplate

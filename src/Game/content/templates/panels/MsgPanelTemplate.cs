@@ -3,7 +3,7 @@ using TalonOps.Engine;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>"UI/MsgPanel": the objective box with one OK button.</summary>
 public static class MsgPanelTemplate

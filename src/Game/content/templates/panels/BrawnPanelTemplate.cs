@@ -3,7 +3,7 @@ using TalonOps.Engine;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>"UI/BrawnPanel": 10 energy for a video.</summary>
 public static class BrawnPanelTemplate

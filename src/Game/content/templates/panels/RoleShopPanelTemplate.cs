@@ -5,7 +5,7 @@ using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 using TalonOps.Game.Ui.Rewards;
 
-namespace TalonOps.Game.Content.Templates;
+namespace TalonOps.Game.Content.Templates.Panels;
 
 /// <summary>"UI/RoleShopPanel": one role at a time on a turning stage, its stats, price and controls.</summary>
 public static class RoleShopPanelTemplate
