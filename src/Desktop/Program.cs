@@ -1,6 +1,5 @@
 using System.Globalization;
 using TalonOps.Desktop.Cli;
-using TalonOps.Desktop.Demo;
 using TalonOps.Desktop.Platform;
 using TalonOps.Desktop.Window;
 using TalonOps.Engine;
@@ -55,8 +54,6 @@ public static class Program
     private static IHostedGame CreateGame(DesktopOptions options, string deviceLanguage, string dataDir,
         IInputSource? input, IAudioBackend audio, Action<string> log)
     {
-        if (options.Demo)
-            return new DemoGame(input, audio, dataDir, options.Language ?? (DeviceLanguage.IsChinese(deviceLanguage) ? "zh" : "en"));
         var app = GameApp.Create(new GameOptions
         {
             DataDir = options.DataDir,

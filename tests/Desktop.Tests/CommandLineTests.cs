@@ -16,12 +16,12 @@ public class CommandLineTests
     [Fact]
     public void Every_option_lands_in_its_field()
     {
-        var args = "--data /tmp/d --lang zh --host none --headless --script s.txt --fullscreen --frames 30 --screenshot a.png --demo".Split(' ');
+        var args = "--data /tmp/d --lang zh --host none --headless --script s.txt --fullscreen --frames 30 --screenshot a.png".Split(' ');
         Assert.True(CommandLine.TryParse(args, out var o, out var error), error);
         Assert.Equal(new DesktopOptions
         {
             DataDir = "/tmp/d", Language = "zh", Host = HostKind.None, Headless = true, ScriptPath = "s.txt",
-            Fullscreen = true, Frames = 30, Screenshot = "a.png", Demo = true,
+            Fullscreen = true, Frames = 30, Screenshot = "a.png",
         }, o);
     }
 

@@ -9,7 +9,7 @@ public class ProcessTests
     [InlineData("--bogus", 2, "unknown option '--bogus'")]
     [InlineData("--lang xx", 2, "--lang takes en or zh")]
     [InlineData("--script /no/such/file.txt", 2, "the script '/no/such/file.txt' does not exist")]
-    [InlineData("--demo", 2, "cannot open a window: no X display is set")]
+    [InlineData("--frames 30", 2, "cannot open a window: no X display is set")]
     public void Refusals_exit_2_with_one_clear_line_and_no_crash(string line, int exit, string message)
     {
         var r = ChildProcess.Game(line.Split(' '), NoDisplay);
@@ -30,8 +30,16 @@ public class ProcessTests
     [Fact]
     public void Headless_runs_frames_without_any_display()
     {
-        var r = ChildProcess.Game("--headless --demo --frames 30".Split(' '), NoDisplay);
-        Assert.Equal(0, r.ExitCode);
-        Assert.Equal("", r.Stdout);
+        var dir = Directory.CreateTempSubdirectory("talon-headless-");
+        try
+        {
+            var r = ChildProcess.Game(new[] { "--headless", "--data", dir.FullName, "--frames", "30" }, NoDisplay);
+            Assert.Equal(0, r.ExitCode);
+            Assert.Equal("", r.Stdout);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
     }
 }

@@ -12,7 +12,7 @@ public class SoundTests
     private const int Rate = 44100;
 
     [SkippableFact]
-    public void The_demo_music_reaches_the_device_and_keeps_looping()
+    public void The_game_music_reaches_the_device_and_keeps_playing()
     {
         var xvfb = ChildProcess.Which("xvfb-run");
         var pulse = ChildProcess.Which("pulseaudio");
@@ -46,7 +46,7 @@ public class SoundTests
             using var recorder = Process.Start(psi)!;
             try
             {
-                var game = ChildProcess.Run(xvfb!, new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ChildProcess.GameDll, "--demo", "--frames", "240" },
+                var game = ChildProcess.Run(xvfb!, new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ChildProcess.GameDll, "--data", Path.Combine(dir.FullName, "data"), "--frames", "240" },
                     env, timeoutMs: 90_000);
                 Assert.True(game.ExitCode == 0, game.Stderr);
                 Assert.DoesNotContain("No sound device", game.Stderr);
@@ -57,8 +57,8 @@ public class SoundTests
                 recorder.WaitForExit();
             }
 
-            // The clip is half a second long: sound in more than three clip lengths in a row means
-            // the loop was restarted each time it ran out.
+            // The start and menu music play without a gap: sound in seven quarter seconds in a row
+            // means the music reached the device and kept going, not a click or a single note.
             var windows = RmsWindows(File.ReadAllBytes(raw), Rate / 4);
             int longest = 0, run = 0;
             foreach (var rms in windows)

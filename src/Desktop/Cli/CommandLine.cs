@@ -20,7 +20,6 @@ public static class CommandLine
           --fullscreen        start full screen
           --frames N          quit after N drawn frames
           --screenshot FILE   write a screenshot of the last frame (with --frames) or the first
-          --demo              show the renderer demo scene
           --help              show this text
 
         Keys: F11 toggles full screen, F12 saves screenshot-<n>.png into the data folder.
@@ -42,9 +41,6 @@ public static class CommandLine
                     break;
                 case "--headless":
                     options = options with { Headless = true };
-                    break;
-                case "--demo":
-                    options = options with { Demo = true };
                     break;
                 case "--windowed":
                 case "--fullscreen":

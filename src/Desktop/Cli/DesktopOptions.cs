@@ -21,8 +21,6 @@ public sealed record DesktopOptions
 
     public bool Help { get; init; }
 
-    /// <summary>Runs the built-in renderer demo instead of the game.</summary>
-    public bool Demo { get; init; }
 
     /// <summary>Quit after this many drawn frames (window tests, smoke runs).</summary>
     public int? Frames { get; init; }

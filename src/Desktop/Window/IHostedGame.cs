@@ -2,7 +2,7 @@ using TalonOps.Engine;
 
 namespace TalonOps.Desktop.Window;
 
-/// <summary>What the window runs: the game itself or the renderer demo.</summary>
+/// <summary>What the window runs: the game behind its host.</summary>
 public interface IHostedGame : IDisposable
 {
     World World { get; }
