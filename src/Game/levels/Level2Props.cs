@@ -28,6 +28,6 @@ public sealed class Level2Props : Component
         }
         GameObject.SetActive(false);
         var text = UIManager.Instance.GetPanel<GamePanel>()?.pickupCounterText;
-        if (text is not null) text.Value = gsh.Level2CollectionProps.ToString(CultureInfo.InvariantCulture) + "/ 8";
+        if (text is not null) text.Value = gsh.Level2CollectionProps.ToString(CultureInfo.InvariantCulture) + "/ " + gsh.PickupTarget.ToString(CultureInfo.InvariantCulture);
     }
 }

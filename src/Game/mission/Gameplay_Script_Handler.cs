@@ -50,8 +50,12 @@ public sealed partial class Gameplay_Script_Handler : Component
     static Gameplay_Script_Handler() => GameServices.ResetStatics += () => gsh = null;
 
     /// <summary>The definition of the mission being played, or null when the catalog has none for it.</summary>
-    public MissionDefinition? Mission =>
-        (Missions ?? World.Resources.Load<MissionCatalog>(MissionCatalog.ResourcePath))?.Find(selectedLevel_Prefs);
+    public MissionDefinition? Mission => Catalog?.Find(selectedLevel_Prefs);
+
+    /// <summary>Items the collection mission asks for: its objective's count.</summary>
+    public int PickupTarget => Catalog?.Missions.FirstOrDefault(m => m.CountsPickups)?.ObjectiveCount ?? 0;
+
+    private MissionCatalog? Catalog => Missions ?? World.Resources.Load<MissionCatalog>(MissionCatalog.ResourcePath);
 
     /// <summary>The level model of the level being played, or null when no root is active.</summary>
     public LevelModel? CurrentLevel =>
@@ -148,7 +152,7 @@ public sealed partial class Gameplay_Script_Handler : Component
 
     public void TotalCountCheck()
     {
-        if (Level2CollectionProps == 8) StartCoroutine(LevelOver(true));
+        if (Level2CollectionProps == PickupTarget) StartCoroutine(LevelOver(true));
     }
 
     public void AllEnemiesKilled() => StartCoroutine(LevelOver(true));
