@@ -7,9 +7,9 @@ using TalonOps.Game.Mission;
 namespace TalonOps.Game.Tests.Content;
 
 /// <summary>
-/// Finds the object references a built piece of content leaves unset: every public field of a game
-/// component that holds an object, a component or a list of them, and is null (or holds a null) where
-/// the game reads it. The fields below are the only ones that may stay empty, each for its reason.
+/// Finds the object references a built piece of content leaves unset: every public field or settable
+/// property of a game or shooter component that holds an object, a component or a list of them, and
+/// is null (or holds a null) where the game reads it. The fields below are the only ones that may stay empty, each for its reason.
 /// </summary>
 public static class ReferenceLint
 {
@@ -39,6 +39,7 @@ public static class ReferenceLint
         ["PlayerControl.characterController"] = Always,
         ["MapAndBriefCaseHandler.ArrowBrief"] = Always,
         ["MapAndBriefCaseHandler.ArrowMap"] = Always,
+        ["Enemy.Target"] = Always, // an enemy without its own target hunts the world's player
         // Read only in some missions or on some parts.
         ["Gameplay_Script_Handler.totalLevels"] = c => ((Gameplay_Script_Handler)c).totalLevels.Skip(1).All(r => r is not null),
         ["LevelModel.cutSceneObj"] = c => !((LevelModel)c).hasCutScene,
@@ -59,22 +60,38 @@ public static class ReferenceLint
             foreach (var c in components)
             {
                 var type = c.GetType();
-                if (type.Assembly != typeof(GameApp).Assembly) continue;
-                foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+                if (!Ours(type)) continue;
+                foreach (var m in Settable(type))
                 {
-                    if (!HoldsReferences(f.FieldType, out bool list)) continue;
-                    var value = f.GetValue(c);
+                    var (memberType, value) = m switch
+                    {
+                        FieldInfo f => (f.FieldType, f.GetValue(c)),
+                        PropertyInfo p => (p.PropertyType, p.GetValue(c)),
+                        _ => throw new InvalidOperationException(),
+                    };
+                    if (!HoldsReferences(memberType, out bool list)) continue;
                     bool empty = value is null || (list && ((IEnumerable)value).Cast<object?>().Any(x => x is null));
-                    if (!empty || Allowed(f, c)) continue;
-                    found.Add($"{c.GameObject.Path}: {type.Name}.{f.Name}{(value is null ? "" : " holds a null")}");
+                    if (!empty || Allowed(m, c)) continue;
+                    found.Add($"{c.GameObject.Path}: {type.Name}.{m.Name}{(value is null ? "" : " holds a null")}");
                 }
             }
         }
         return found;
     }
 
-    private static bool Allowed(FieldInfo f, Component c) =>
-        MayBeEmpty.TryGetValue(f.DeclaringType!.Name + "." + f.Name, out var ok) && ok(c);
+    private static bool Allowed(MemberInfo m, Component c) =>
+        MayBeEmpty.TryGetValue(m.DeclaringType!.Name + "." + m.Name, out var ok) && ok(c);
+
+    /// <summary>What a builder sets: public fields, and public properties with a public setter, of the game's own types.</summary>
+    private static IEnumerable<MemberInfo> Settable(Type type)
+    {
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
+        foreach (var f in type.GetFields(flags)) yield return f;
+        foreach (var p in type.GetProperties(flags))
+            if (p.SetMethod is { IsPublic: true } && p.GetIndexParameters().Length == 0 && Ours(p.DeclaringType!)) yield return p;
+    }
+
+    private static bool Ours(Type t) => t.Assembly == typeof(GameApp).Assembly || t.Assembly == typeof(TalonOps.Shooter.Enemy).Assembly;
 
     private static bool IsObject(Type t) => typeof(GameObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t);
 
