@@ -23,6 +23,12 @@ public abstract class BasePanel : Component
     protected int width;
     public Action? hideCellBack;
 
+    /// <summary>
+    /// True for a dialog that takes the pointer and the player's controls while it is open (pause,
+    /// settings, messages, results, the energy offer). The HUD and the menu screens are not dialogs.
+    /// </summary>
+    public virtual bool IsModal => false;
+
     private readonly List<Tween> _hideTweens = new();
 
     protected static PublisherBridge Bridge => GameServices.Bridge;

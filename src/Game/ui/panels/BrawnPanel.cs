@@ -6,6 +6,8 @@ namespace TalonOps.Game.Ui.Panels;
 /// <summary>The energy offer: 10 energy for a rewarded video.</summary>
 public sealed class BrawnPanel : BasePanel
 {
+    public override bool IsModal => true;
+
     public Button? noBtn;
     public Button? freeBtn;
 

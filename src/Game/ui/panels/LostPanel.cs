@@ -6,6 +6,8 @@ namespace TalonOps.Game.Ui.Panels;
 /// <summary>The mission-lost panel: replay or home.</summary>
 public sealed class LostPanel : BasePanel
 {
+    public override bool IsModal => true;
+
     public Button? restartBtn;
     public Button? homeBtn;
 

@@ -5,6 +5,8 @@ namespace TalonOps.Game.Ui.Panels;
 /// <summary>A message box with one OK button, used for mission objectives.</summary>
 public sealed class MsgPanel : BasePanel
 {
+    public override bool IsModal => true;
+
     public Text? message;
     public Button? okBtm;
     public Action? okAction;

@@ -6,6 +6,8 @@ namespace TalonOps.Game.Ui.Panels;
 /// <summary>The pause panel: game time stops while it is open; resume, replay or home.</summary>
 public sealed class PausePanel : BasePanel
 {
+    public override bool IsModal => true;
+
     public Button? restartBtn;
     public Button? homeBtn;
     public Button? resumeBtn;

@@ -7,6 +7,8 @@ namespace TalonOps.Game.Ui.Panels;
 /// <summary>The music and sound switches.</summary>
 public sealed class SettingPanel : BasePanel
 {
+    public override bool IsModal => true;
+
     public Button? musicOpenBtn;
     public Button? musicCloseBtn;
     public Button? soundOpenBtn;

@@ -7,6 +7,8 @@ namespace TalonOps.Game.Ui.Panels;
 /// <summary>The mission-won panel: next mission, replay or home.</summary>
 public sealed class WinPanel : BasePanel
 {
+    public override bool IsModal => true;
+
     public Button? nextBtn;
     public Button? restartBtn;
     public Button? homeBtn;
