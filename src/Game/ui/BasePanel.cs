@@ -30,6 +30,7 @@ public abstract class BasePanel : Component
     public virtual bool IsModal => false;
 
     private readonly List<Tween> _hideTweens = new();
+    private Action? _unlisten;
 
     protected static PublisherBridge Bridge => GameServices.Bridge;
 
@@ -85,6 +86,23 @@ public abstract class BasePanel : Component
                 if (button != null && button.GetComponent<ButtonAnime>() is null) button.AddComponent<ButtonAnime>();
             });
         }
+    }
+
+    /// <summary>
+    /// Calls <paramref name="refresh"/> whenever the panel store's coins or energy change, for as long
+    /// as this panel lives: a screen shows the balances, whoever changes them never names the screen.
+    /// </summary>
+    protected void ListenToBalances(Action refresh)
+    {
+        var store = State.BrawnManager.Instance;
+        store.Changed += refresh;
+        _unlisten += () => store.Changed -= refresh;
+    }
+
+    protected override void OnDestroy()
+    {
+        _unlisten?.Invoke();
+        _unlisten = null;
     }
 
     /// <summary>Wires the panel's buttons and reads its data; runs when the panel starts.</summary>

@@ -37,7 +37,6 @@ public sealed class BrawnPanel : BasePanel
             {
                 var store = BrawnManager.Instance;
                 store.Brawns = store.Brawns + 10;
-                UIManager.Instance.GetPanel<MainPanel>()?.ChangeBrawn();
                 UIManager.Instance.HidePanel<BrawnPanel>();
                 Bridge.showAlert("恭喜成功领取10体力!", "Congratulations on successfully get 10 brawns!");
             }

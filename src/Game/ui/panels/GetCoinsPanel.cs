@@ -34,7 +34,6 @@ public sealed class GetCoinsPanel : BasePanel
             if (watched)
             {
                 BrawnManager.Instance.AddCoins(500);
-                RewardGrant.RefreshCoins();
                 UIManager.Instance.HidePanel<GetCoinsPanel>();
                 Bridge.showAlert(RewardTexts.CoinsGot.Zh, RewardTexts.CoinsGot.En);
             }

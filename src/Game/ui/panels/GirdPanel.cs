@@ -122,6 +122,6 @@ public sealed class GirdPanel : BasePanel
         World.Prefs.Save();
         dwIds.Remove(dwId);
         if (dwId < Items.Length) Items[dwId].state = 1;
-        RewardGrant.ShowTip(type, amount, RewardGrant.RefreshDisplays);
+        RewardGrant.ShowTip(type, amount, null);
     }
 }

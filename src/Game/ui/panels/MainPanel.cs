@@ -64,6 +64,7 @@ public sealed class MainPanel : BasePanel
         Wire(girdBtn, () => { Open("GirdPanel"); ButtonSound(); });
         Wire(debugBtn, () => Open("GirdPanel"));
         Wire(skinBtn, () => { Open("SkinShopPanel"); ButtonSound(); });
+        ListenToBalances(() => { ChangeCoins(); ChangeBrawn(); });
         ChangeCoins();
         ChangeBrawn();
     }
@@ -114,7 +115,6 @@ public sealed class MainPanel : BasePanel
         timeSpan = elapsed;
         double left = refilled ? store.BrawnsTime : store.BrawnsTime - elapsed.TotalSeconds;
         SetTimerText(left <= 0 ? 0 : left >= int.MaxValue ? int.MaxValue : (int)Math.Ceiling(left - 1e-9));
-        if (refilled) ChangeBrawn();
     }
 
     private void SetTimerText(int secondsLeft)

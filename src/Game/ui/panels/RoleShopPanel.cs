@@ -30,6 +30,7 @@ public sealed class RoleShopPanel : BasePanel
 
     public override void Init()
     {
+        ListenToBalances(ChangeCoins);
         ChangeCoins();
         Wire(closeBtn, () => UIManager.Instance.HidePanel<RoleShopPanel>());
         Wire(getCoinsBtn, () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
@@ -104,8 +105,6 @@ public sealed class RoleShopPanel : BasePanel
             if (r.id == tempId) r.state = 1;
         World.Prefs.SetInt("robot" + tempId.ToString(CultureInfo.InvariantCulture), 1);
         World.Prefs.Save();
-        UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
-        ChangeCoins();
         RefItemInfo(tempIndex);
     }
 

@@ -182,7 +182,6 @@ public sealed class SignPanel : BasePanel
     {
         int coins = RewardOf(today);
         BrawnManager.Instance.AddCoins(coins);
-        RewardGrant.RefreshCoins();
         var n = coins.ToString(CultureInfo.InvariantCulture);
         Bridge.showAlert(RewardTexts.SignRewardHead.Zh + n + RewardTexts.SignRewardTail.Zh,
             RewardTexts.SignRewardHead.En + n + RewardTexts.SignRewardTail.En);

@@ -17,6 +17,7 @@ public sealed class SkinShopPanel : BasePanel
 
     public override void Init()
     {
+        ListenToBalances(ChangeCoins);
         ChangeCoins();
         CloseBtn?.OnClick.AddListener(() => { UIManager.Instance.HidePanel<SkinShopPanel>(); ButtonSound(); });
         GetCoinsBtn?.OnClick.AddListener(() => { UIManager.Instance.ShowPanel<GetCoinsPanel>(); ButtonSound(); });
@@ -78,8 +79,6 @@ public sealed class SkinShopPanel : BasePanel
         store.DelCoins(item.price);
         World.Prefs.SetInt(Key(item.id), 1);
         World.Prefs.Save();
-        UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
-        ChangeCoins();
         RefItem();
     }
 

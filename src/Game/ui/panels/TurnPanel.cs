@@ -58,7 +58,11 @@ public sealed class TurnPanel : BasePanel
         Bridge.showPlacementAdvert("106");
     }
 
-    protected override void OnDestroy() => ClearTween();
+    protected override void OnDestroy()
+    {
+        ClearTween();
+        base.OnDestroy();
+    }
 
     public void PlayTurn()
     {
@@ -69,7 +73,6 @@ public sealed class TurnPanel : BasePanel
             return;
         }
         store.DelCoins(drawPrice);
-        UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
         PlayDraw();
     }
 
@@ -146,7 +149,6 @@ public sealed class TurnPanel : BasePanel
         // the panel can still be closed between spins.
         if (_series is null) SetButtons(true);
         else if (closeBtn is not null) closeBtn.Interactable = true;
-        RewardGrant.RefreshDisplays();
     }
 
     private void SetButtons(bool on)
