@@ -196,9 +196,9 @@ public sealed partial class Gameplay_Script_Handler : Component
     /// <summary>The classic energy penalty of a lost mission: two bars, not bounded below.</summary>
     public void EnergyLevelSetter()
     {
-        int bars = World.Prefs.GetInt(MyGameConstants.EnergyBars, 0);
+        int bars = ClassicWallet.EnergyBars;
         EnergyLevelBar = bars - 2;
-        World.Prefs.SetInt(MyGameConstants.EnergyBars, bars - 2);
+        ClassicWallet.SetEnergyBars(bars - 2);
     }
 
     private GameObject? CurrentRoot =>

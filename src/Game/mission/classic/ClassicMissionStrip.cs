@@ -64,7 +64,7 @@ public sealed class ClassicMissionStrip : Component
         ammoOffer?.SetActive(phase == Phase.Play && g.CurrentWeaponAmmo() == 0 && !(pauseCard?.ActiveSelf ?? false));
         if (phase == Phase.Lost)
         {
-            bool enough = World.Prefs.GetInt(MyGameConstants.EnergyBars, 0) >= Menus_Script_Handler.BarsToLaunch;
+            bool enough = ClassicWallet.EnergyBars >= Menus_Script_Handler.BarsToLaunch;
             if (retryButton is not null) retryButton.Interactable = enough;
             retryNeedsEnergy?.SetActive(!enough);
         }
