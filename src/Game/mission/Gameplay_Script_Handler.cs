@@ -44,6 +44,9 @@ public sealed partial class Gameplay_Script_Handler : Component
     /// <summary>Energy bars left after the last failure penalty.</summary>
     public int EnergyLevelBar;
 
+    /// <summary>Raised once when the mission ends, with true for a win, as its result panel opens.</summary>
+    public event Action<bool>? Finished;
+
     static Gameplay_Script_Handler() => GameServices.ResetStatics += () => gsh = null;
 
     /// <summary>The level model of the level being played, or null when no root is active.</summary>
@@ -180,6 +183,7 @@ public sealed partial class Gameplay_Script_Handler : Component
         // An objective box still open would sit behind the result; the mission is over.
         UIManager.Instance.HidePanel<MsgPanel>();
         UIManager.Instance.ShowPanel<WinPanel>();
+        Finished?.Invoke(true);
     }
 
     public void level_fail_dailoug()
@@ -191,6 +195,7 @@ public sealed partial class Gameplay_Script_Handler : Component
         CurrentRoot?.SetActive(false);
         UIManager.Instance.HidePanel<MsgPanel>();
         UIManager.Instance.ShowPanel<LostPanel>();
+        Finished?.Invoke(false);
     }
 
     /// <summary>The classic energy penalty of a lost mission: two bars, not bounded below.</summary>

@@ -63,6 +63,7 @@ public static class ClassicMissionStripBuilder
         ammo.SetActive(false);
         win.SetActive(false);
         lost.SetActive(false);
+        if (Gameplay_Script_Handler.gsh is { } controller && controller != null) s.Bind(controller);
         return s;
     }
 
