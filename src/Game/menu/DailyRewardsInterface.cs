@@ -118,7 +118,7 @@ public sealed class DailyRewardsInterface : Component
     {
         ClassicSound.Click();
         canvas?.SetActive(true);
-        GameServices.Bridge.showPlacementAdvert("101");
+        GameServices.Bridge.showPlacementAdvert(AdPlacements.Common);
         UpdateUI();
     }
 

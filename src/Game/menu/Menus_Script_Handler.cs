@@ -142,7 +142,7 @@ public sealed class Menus_Script_Handler : Component
         main_menu_screen?.SetActive(false);
         robotSelection?.SetActive(true);
         RobotSelectionHandler.rsh?.OntoSpecificCharacter();
-        Bridge.showPlacementAdvert("105");
+        Bridge.showPlacementAdvert(AdPlacements.LevelChoice);
     }
 
     public IEnumerator GameStoryPlayed()
@@ -195,7 +195,7 @@ public sealed class Menus_Script_Handler : Component
         Prefs.SetInt(MyGameConstants.currentLevelPref, levelNumber);
         HidePanelLayerMenu();
         World.Scenes.LoadScene(SceneNames.GamePlay);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     public void backButton()
@@ -204,50 +204,50 @@ public sealed class Menus_Script_Handler : Component
         main_menu_screen?.SetActive(true);
         level_selection?.SetActive(false);
         inLevelSelection = false;
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     public void settingsDialoug(bool temp)
     {
         ClassicSound.Click();
         settings_Dialoug?.SetActive(temp);
-        Bridge.showPlacementAdvert(temp ? "103" : "106");
+        Bridge.showPlacementAdvert(temp ? AdPlacements.Won : AdPlacements.Home);
     }
 
     public void shop()
     {
         Shop?.SetActive(true);
-        Bridge.showPlacementAdvert("101");
+        Bridge.showPlacementAdvert(AdPlacements.Common);
     }
 
     public void shopClose()
     {
         Shop?.SetActive(false);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     public void energy()
     {
         EnergyFillerDialogue?.SetActive(true);
-        Bridge.showPlacementAdvert("101");
+        Bridge.showPlacementAdvert(AdPlacements.Common);
     }
 
     public void energyClose()
     {
         EnergyFillerDialogue?.SetActive(false);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     public void mode()
     {
         ModeSelection?.SetActive(true);
-        Bridge.showPlacementAdvert("105");
+        Bridge.showPlacementAdvert(AdPlacements.LevelChoice);
     }
 
     public void modeClose()
     {
         ModeSelection?.SetActive(false);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     public void Get6EnergyBars()

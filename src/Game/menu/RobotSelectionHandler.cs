@@ -57,7 +57,7 @@ public sealed class RobotSelectionHandler : CharacterCarousel
         if (totalCoinsText4 is not null) totalCoinsText4.Value = coins;
     }
 
-    protected override void AfterArrow() => GameServices.Bridge.showPlacementAdvert("101");
+    protected override void AfterArrow() => GameServices.Bridge.showPlacementAdvert(AdPlacements.Common);
 
     /// <summary>Right steps that the coin count <paramref name="coins"/> reaches.</summary>
     public static int StepsFor(int coins)
@@ -67,7 +67,7 @@ public sealed class RobotSelectionHandler : CharacterCarousel
         return steps;
     }
 
-    protected override void AfterBuyClicked() => GameServices.Bridge.showPlacementAdvert("108");
+    protected override void AfterBuyClicked() => GameServices.Bridge.showPlacementAdvert(AdPlacements.InGame);
 
     public void SelectClicked()
     {

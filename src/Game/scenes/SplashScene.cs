@@ -10,7 +10,7 @@ namespace TalonOps.Game.Scenes;
 /// </summary>
 public static class SplashScene
 {
-    public const string Name = "Splash";
+    public const string Name = SceneNames.Splash;
     public const int BuildIndex = 4;
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, BuildIndex, Build);

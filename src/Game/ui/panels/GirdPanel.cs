@@ -1,6 +1,7 @@
 using System.Globalization;
 using TalonOps.Engine;
 using TalonOps.Game.Ui.Rewards;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
@@ -70,7 +71,7 @@ public sealed class GirdPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        Bridge.showPlacementAdvert("108");
+        Bridge.showPlacementAdvert(AdPlacements.InGame);
     }
 
     public string GetImg(int type) => type == 2 ? sprites[1] : sprites[0];

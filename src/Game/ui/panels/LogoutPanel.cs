@@ -1,3 +1,5 @@
+using TalonOps.Game.Platform;
+
 namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>Asks before logging out of the publisher's account; the host does the logout.</summary>
@@ -15,13 +17,13 @@ public sealed class LogoutPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        Bridge.showPlacementAdvert("101");
+        Bridge.showPlacementAdvert(AdPlacements.Common);
     }
 
     public override void HidePanel(Action? callback)
     {
         base.HidePanel(callback);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     public void LogoutGame() => Bridge.logoutHost();

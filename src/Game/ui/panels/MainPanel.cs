@@ -93,7 +93,7 @@ public sealed class MainPanel : BasePanel
     public override void ShowPanel()
     {
         GameObject.SetActive(true);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     public override void HidePanel(Action? callback)

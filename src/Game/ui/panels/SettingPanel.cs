@@ -79,12 +79,12 @@ public sealed class SettingPanel : BasePanel
         bool soundOn = Music.SoundValue != 0;
         Show(soundOpenBtn, soundOn);
         Show(soundCloseBtn, !soundOn);
-        Bridge.showPlacementAdvert("101");
+        Bridge.showPlacementAdvert(AdPlacements.Common);
     }
 
     public override void HidePanel(Action? callback)
     {
         base.HidePanel(callback);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 }

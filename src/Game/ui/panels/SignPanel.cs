@@ -2,6 +2,7 @@ using System.Globalization;
 using TalonOps.Engine;
 using TalonOps.Game.State;
 using TalonOps.Game.Ui.Rewards;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
@@ -36,13 +37,13 @@ public sealed class SignPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        Bridge.showPlacementAdvert("101");
+        Bridge.showPlacementAdvert(AdPlacements.Common);
     }
 
     public override void HidePanel(Action? callback)
     {
         base.HidePanel(callback);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     /// <summary>The coins slot <paramref name="index"/> pays (200 outside the week).</summary>

@@ -4,6 +4,7 @@ using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.State;
 using TalonOps.Game.Ui.Rewards;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
@@ -49,13 +50,13 @@ public sealed class TurnPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        Bridge.showPlacementAdvert("108");
+        Bridge.showPlacementAdvert(AdPlacements.InGame);
     }
 
     public override void HidePanel(Action? callback)
     {
         base.HidePanel(callback);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     protected override void OnDestroy()

@@ -1,6 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Game.Scenes;
 using TalonOps.Game.State;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
@@ -28,13 +29,13 @@ public sealed class WinPanel : BasePanel
         Bridge.requestOperation(3);
         var store = BrawnManager.Instance;
         if (store.tempLevelId >= store.Levels) store.NextLevel();
-        Bridge.showTestNativeAdvert("103");
+        Bridge.showTestNativeAdvert(AdPlacements.Won);
     }
 
     public override void HidePanel(Action? callback)
     {
         base.HidePanel(callback);
-        Bridge.showPlacementAdvert("108");
+        Bridge.showPlacementAdvert(AdPlacements.InGame);
     }
 
     public void Next()
@@ -46,25 +47,25 @@ public sealed class WinPanel : BasePanel
         if (store.tempLevelId > 11) store.tempLevelId = 1;
         World.Prefs.SetInt(MyGameConstants.currentLevelPref, store.tempLevelId);
         World.Prefs.Save();
-        World.Scenes.LoadScene("LoadScene");
+        World.Scenes.LoadScene(SceneNames.LoadScene);
         UIManager.Instance.HidePanel<WinPanel>();
-        Bridge.showPlacementAdvert("108");
+        Bridge.showPlacementAdvert(AdPlacements.InGame);
     }
 
     public void Restart()
     {
         World.Time.TimeScale = 1;
         if (!EnergySpend.TrySpend()) return;
-        World.Scenes.LoadScene("LoadScene");
+        World.Scenes.LoadScene(SceneNames.LoadScene);
         UIManager.Instance.HidePanel<WinPanel>();
-        Bridge.showPlacementAdvert("108");
+        Bridge.showPlacementAdvert(AdPlacements.InGame);
     }
 
     public void GoHome()
     {
         World.Time.TimeScale = 1;
-        World.Scenes.LoadScene("MainMenu");
+        World.Scenes.LoadScene(SceneNames.MainMenu);
         UIManager.Instance.HidePanel<WinPanel>();
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 }
