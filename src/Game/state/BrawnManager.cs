@@ -24,7 +24,7 @@ public sealed class BrawnManager
     private DateTime _parsedTime;
     public int levels = 1;
 
-    /// <summary>Raised after the coins or the energy are written; the counters of every screen listen.</summary>
+    /// <summary>Raised after the coins, the energy or the unlocked missions are written; the screens that show them listen.</summary>
     public event Action? Changed;
 
     static BrawnManager() => GameServices.ResetStatics += () => instance = null;
@@ -126,6 +126,7 @@ public sealed class BrawnManager
             levels = value;
             Prefs.SetInt(levelSaveName, value);
             Save();
+            Changed?.Invoke();
         }
     }
 
@@ -135,6 +136,7 @@ public sealed class BrawnManager
         levels += 1;
         Prefs.SetInt(levelSaveName, levels);
         Save();
+        Changed?.Invoke();
     }
 
     /// <summary>The refill time as stored text: invariant round-trip format.</summary>

@@ -89,10 +89,10 @@ public abstract class BasePanel : Component
     }
 
     /// <summary>
-    /// Calls <paramref name="refresh"/> whenever the panel store's coins or energy change, for as long
+    /// Calls <paramref name="refresh"/> whenever the panel store changes (coins, energy, missions), for as long
     /// as this panel lives: a screen shows the balances, whoever changes them never names the screen.
     /// </summary>
-    protected void ListenToBalances(Action refresh)
+    protected void ListenToStore(Action refresh)
     {
         var store = State.BrawnManager.Instance;
         store.Changed += refresh;

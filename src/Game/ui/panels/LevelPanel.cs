@@ -27,6 +27,7 @@ public sealed class LevelPanel : BasePanel
         World.Log.Write(BrawnManager.Instance.Levels.ToString(CultureInfo.InvariantCulture));
         LockLevels();
         SetUnLockingStatus();
+        ListenToStore(SetUnLockingStatus);
         pageIndex = 0;
         ShowPageText();
     }

@@ -64,7 +64,7 @@ public sealed class MainPanel : BasePanel
         Wire(girdBtn, () => { Open("GirdPanel"); ButtonSound(); });
         Wire(debugBtn, () => Open("GirdPanel"));
         Wire(skinBtn, () => { Open("SkinShopPanel"); ButtonSound(); });
-        ListenToBalances(() => { ChangeCoins(); ChangeBrawn(); });
+        ListenToStore(() => { ChangeCoins(); ChangeBrawn(); });
         ChangeCoins();
         ChangeBrawn();
     }

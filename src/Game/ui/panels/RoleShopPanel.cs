@@ -31,7 +31,7 @@ public sealed class RoleShopPanel : BasePanel
 
     public override void Init()
     {
-        ListenToBalances(ChangeCoins);
+        ListenToStore(ChangeCoins);
         ChangeCoins();
         Wire(closeBtn, () => UIManager.Instance.HidePanel<RoleShopPanel>());
         Wire(getCoinsBtn, () => UIManager.Instance.ShowPanel<GetCoinsPanel>());

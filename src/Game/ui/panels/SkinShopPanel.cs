@@ -18,7 +18,7 @@ public sealed class SkinShopPanel : BasePanel
 
     public override void Init()
     {
-        ListenToBalances(ChangeCoins);
+        ListenToStore(ChangeCoins);
         ChangeCoins();
         CloseBtn?.OnClick.AddListener(() => { UIManager.Instance.HidePanel<SkinShopPanel>(); ButtonSound(); });
         GetCoinsBtn?.OnClick.AddListener(() => { UIManager.Instance.ShowPanel<GetCoinsPanel>(); ButtonSound(); });
