@@ -14,7 +14,7 @@ public sealed class BrawnPanel : OfferPanel
     public override void Init()
     {
         WireClose(noBtn);
-        WireAccept(freeBtn, GetBrawn);
+        WireAction(freeBtn, GetBrawn);
     }
 
     public void GetBrawn() => OfferVideo("Brawns", () =>

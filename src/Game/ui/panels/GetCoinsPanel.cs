@@ -12,7 +12,7 @@ public sealed class GetCoinsPanel : OfferPanel
     public override void Init()
     {
         WireClose(noBtn);
-        WireAccept(freeBtn, GetCoins);
+        WireAction(freeBtn, GetCoins);
     }
 
     public void GetCoins() => OfferVideo("Coins", () => BrawnManager.Instance.AddCoins(500), RewardTexts.CoinsGot, RewardTexts.CoinsFailed);

@@ -9,7 +9,7 @@ public sealed class LogoutPanel : OfferPanel
     public override void Init()
     {
         WireClose(noBtn);
-        WireAccept(yesBtn, LogoutGame);
+        WireAction(yesBtn, LogoutGame);
     }
 
     public void LogoutGame() => Bridge.logoutHost();

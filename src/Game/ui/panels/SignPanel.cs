@@ -10,7 +10,7 @@ namespace TalonOps.Game.Ui.Panels;
 /// The seven-day sign-in calendar. The first sign-in fixes the start day; each later day's slot
 /// can be signed on that day for coins, and missed days can be made up with a rewarded video.
 /// </summary>
-public sealed class SignPanel : BasePanel
+public sealed class SignPanel : PopupPanel
 {
     public const string CountKey = "checkDayCount";
     public const string DayKey = "checkDay";
@@ -32,18 +32,6 @@ public sealed class SignPanel : BasePanel
     {
         closeBtn?.OnClick.AddListener(() => { UIManager.Instance.HidePanel<SignPanel>(); ButtonSound(); });
         BuildCalendar();
-    }
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        Bridge.showPlacementAdvert(AdPlacements.Common);
-    }
-
-    public override void HidePanel(Action? callback)
-    {
-        base.HidePanel(callback);
-        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     /// <summary>The coins slot <paramref name="index"/> pays (200 outside the week).</summary>
