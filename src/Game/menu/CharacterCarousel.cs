@@ -48,12 +48,28 @@ public abstract class CharacterCarousel : Component
     /// <summary>The save key of the character selected last.</summary>
     protected abstract string PreviousKey { get; }
 
-    /// <summary>The screen starts hidden and keeps its coin counters in step with the classic wallet.</summary>
+    /// <summary>The screen makes itself known, starts hidden and keeps its coin counters in step with the classic wallet.</summary>
     protected override void Awake()
     {
+        Register();
         ClassicWallet.Changed += SetTotalCoins;
         GameObject.SetActive(false);
     }
+
+    /// <summary>Sets the screen's process-wide reference that the menu uses.</summary>
+    protected abstract void Register();
+
+    /// <summary>Each opening shows the display and starts again from the first character.</summary>
+    protected override void OnEnable()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        display?.SetActive(true);
+        currentRobot = 0;
+        Opened();
+    }
+
+    /// <summary>What the roster does on opening, after the display is shown at the first character.</summary>
+    protected abstract void Opened();
 
     protected override void OnDestroy() => ClassicWallet.Changed -= SetTotalCoins;
 
@@ -172,6 +188,19 @@ public abstract class CharacterCarousel : Component
 
     /// <summary>A roster may hand a character over without a charge (true when it did).</summary>
     protected virtual bool UnlockedForFree(int index) => false;
+
+    /// <summary>
+    /// Remembers the character shown as the one selected last and, when it is owned, as the one to
+    /// play (saved under <paramref name="characterKey"/>).
+    /// </summary>
+    protected void StoreSelection(string characterKey)
+    {
+        ClassicSound.Click();
+        for (int i = 0; i < robotSprites.Length; i++)
+            if (robotSprites[i] is { ActiveSelf: true }) charnumber = i;
+        if (buyButton is null || !buyButton.ActiveSelf) Prefs.SetInt(characterKey, charnumber);
+        Prefs.SetInt(PreviousKey, currentRobot);
+    }
 
     public void NoClicked()
     {

@@ -29,17 +29,10 @@ public sealed class CharacterHalloweenSel : CharacterCarousel
 
     public bool IsShowingTutorial => isShowingTutorial;
 
-    protected override void Awake()
-    {
-        chs = this;
-        base.Awake();
-    }
+    protected override void Register() => chs = this;
 
-    protected override void OnEnable()
+    protected override void Opened()
     {
-        if (!GameObject.ActiveInHierarchy) return;
-        display?.SetActive(true);
-        currentRobot = 0;
         Refresh();
         if (Prefs.GetInt(MyGameConstants.RobotSelectionFirstTimeHalloween, 0) != 0) return;
         Prefs.SetInt(MyGameConstants.RobotSelectionFirstTimeHalloween, 1);
@@ -112,12 +105,8 @@ public sealed class CharacterHalloweenSel : CharacterCarousel
 
     public void SelectClicked()
     {
-        ClassicSound.Click();
+        StoreSelection(MyGameConstants.characterPrefsHalloween);
         MyGameConstants.currentRobotHalloween = currentRobot;
-        for (int i = 0; i < robotSprites.Length; i++)
-            if (robotSprites[i] is { ActiveSelf: true }) charnumber = i;
-        if (buyButton is null || !buyButton.ActiveSelf) Prefs.SetInt(MyGameConstants.characterPrefsHalloween, charnumber);
-        Prefs.SetInt(MyGameConstants.prev_robothalloween, currentRobot);
         MyGameConstants.PlayLevelHalloween = true;
         MyGameConstants.HalloweenMode = false;
         SwitchButtons(currentRobot);

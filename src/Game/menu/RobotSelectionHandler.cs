@@ -22,17 +22,10 @@ public sealed class RobotSelectionHandler : CharacterCarousel
 
     public int TotalCoins => totalCoins;
 
-    protected override void Awake()
-    {
-        rsh = this;
-        base.Awake();
-    }
+    protected override void Register() => rsh = this;
 
-    protected override void OnEnable()
+    protected override void Opened()
     {
-        if (!GameObject.ActiveInHierarchy) return;
-        display?.SetActive(true);
-        currentRobot = 0;
         HideAllRobots();
         SetTotalCoins();
         ShowDetailsofGun(0);
@@ -71,12 +64,8 @@ public sealed class RobotSelectionHandler : CharacterCarousel
 
     public void SelectClicked()
     {
-        ClassicSound.Click();
+        StoreSelection(MyGameConstants.characterPrefs);
         MyGameConstants.currentRobot = currentRobot;
-        for (int i = 0; i < robotSprites.Length; i++)
-            if (robotSprites[i] is { ActiveSelf: true }) charnumber = i;
-        if (buyButton is null || !buyButton.ActiveSelf) Prefs.SetInt(MyGameConstants.characterPrefs, charnumber);
-        Prefs.SetInt(MyGameConstants.prev_robot, currentRobot);
         MyGameConstants.PlayLevel = true;
         MyGameConstants.HalloweenMode = false;
         Menus_Script_Handler.msh?.playButton();
