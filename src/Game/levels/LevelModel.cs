@@ -26,9 +26,9 @@ public sealed class LevelModel : Component
         Sniper = 6,
     }
 
-    public static readonly Bi CollectMapText = new("现在收集地图", "Now collect the Map");
-    public static readonly Bi PlantBombText = new("现在在他们的基地放置炸弹", "Now Plant a Bomb at their base");
-    public static readonly Bi SecretDocumentText = new("收集秘密文件.请注意!", "Collect the Secret Document.Be Aware!");
+    public static readonly Bi CollectMapText = LevelTexts.CollectMapText;
+    public static readonly Bi PlantBombText = LevelTexts.PlantBombText;
+    public static readonly Bi SecretDocumentText = LevelTexts.SecretDocumentText;
 
     public GameObject? playerPos;
     public MissionPlayer? player;

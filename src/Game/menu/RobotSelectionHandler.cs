@@ -73,7 +73,7 @@ public sealed class RobotSelectionHandler : CharacterCarousel
 
     public void BackClicked()
     {
-        World.Log.Write("返回");
+        World.Log.Write(Ui.LogTexts.Back);
         ClassicSound.Click();
         MyGameConstants.isWatchVideoLevel = false;
         MyGameConstants.PlayLevel = false;

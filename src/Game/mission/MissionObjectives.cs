@@ -8,17 +8,17 @@ namespace TalonOps.Game.Mission;
 /// </summary>
 public static class MissionObjectives
 {
-    public static readonly Bi Mission1 = new("安全着陆。你伤得很重:找到医疗包,把生命值恢复到80。医疗包 ", "Land safe. You are badly hurt: find medkits until your health is back to 80. Medkits ");
-    public static readonly Bi Mission2 = new("在村子里收集所有补给箱 ", "Collect every supply cache in the village ");
-    public static readonly Bi Mission3 = new("肃清前哨站的守卫 ", "Clear the outpost guards ");
-    public static readonly Bi Mission4 = new("肃清敌军基地 ", "Clear the enemy base ");
-    public static readonly Bi Mission5 = new("肃清大院里的敌人 ", "Clear the compound ");
-    public static readonly Bi Mission6 = new("降落后肃清敌军基地 ", "Land and clear the enemy base ");
-    public static readonly Bi Mission7 = new("在3:00之前消灭所有目标 ", "Kill every target before 3:00 ");
-    public static readonly Bi Mission8 = new("用狙击枪消灭山谷对面的目标 ", "Eliminate the targets across the valley ");
-    public static readonly Bi Mission9 = new("守住防线,击退每一波进攻 ", "Hold the line against every wave ");
-    public static readonly Bi Mission10 = new("趁夜突袭营地 ", "Raid the camp under cover of night ");
-    public static readonly Bi Mission11 = new("最后一战:在4:00之前消灭所有敌人 ", "Final stand: kill them all before 4:00 ");
+    public static readonly Bi Mission1 = MissionTexts.Objective1;
+    public static readonly Bi Mission2 = MissionTexts.Objective2;
+    public static readonly Bi Mission3 = MissionTexts.Objective3;
+    public static readonly Bi Mission4 = MissionTexts.Objective4;
+    public static readonly Bi Mission5 = MissionTexts.Objective5;
+    public static readonly Bi Mission6 = MissionTexts.Objective6;
+    public static readonly Bi Mission7 = MissionTexts.Objective7;
+    public static readonly Bi Mission8 = MissionTexts.Objective8;
+    public static readonly Bi Mission9 = MissionTexts.Objective9;
+    public static readonly Bi Mission10 = MissionTexts.Objective10;
+    public static readonly Bi Mission11 = MissionTexts.Objective11;
 
     /// <summary>Main texts by mission number − 1.</summary>
     public static readonly Bi[] Texts =

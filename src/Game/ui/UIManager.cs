@@ -62,7 +62,7 @@ public sealed class UIManager
         if (panel == null) { panelDic.Remove(typeName); return; }
         panel.HidePanel(() =>
         {
-            GameServices.Log.Write("删除面板");
+            GameServices.Log.Write(LogTexts.PanelRemoved);
             GameServices.World.Destroy(panel.GameObject);
             if (panelDic.TryGetValue(typeName, out var current) && ReferenceEquals(current, panel))
                 panelDic.Remove(typeName);

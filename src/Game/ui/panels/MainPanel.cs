@@ -87,7 +87,7 @@ public sealed class MainPanel : BasePanel
         logoutBtn?.GameObject.SetActive(info.showLogout);
         privacyBtn?.GameObject.SetActive(info.ysclBtn);
         email?.GameObject.SetActive(info.showMail);
-        if (email is not null) email.Value = (Lang.IsChinese ? "客服邮箱:" : "Email:") + info.mail;
+        if (email is not null) email.Value = PanelTexts.Email.Text + info.mail;
     }
 
     public override void ShowPanel()

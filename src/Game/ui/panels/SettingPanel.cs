@@ -23,7 +23,7 @@ public sealed class SettingPanel : BasePanel
         {
             if (this == null || email is null) return;
             email.GameObject.SetActive(info.showMail);
-            email.Value = (Lang.IsChinese ? "客服邮箱:" : "Email:") + info.mail;
+            email.Value = PanelTexts.Email.Text + info.mail;
         });
     }
 

@@ -125,14 +125,14 @@ public sealed class SignPanel : PopupPanel
             checkInRecords[diffDay] = 2;
             int open = 0;
             foreach (var r in checkInRecords) if (r == 0) open++;
-            World.Log.Write("今日签到成功，未签到天数为" + open.ToString(CultureInfo.InvariantCulture));
+            World.Log.Write(LogTexts.SignedToday(open.ToString(CultureInfo.InvariantCulture)));
             prefs.SetInt(CountKey, prefs.GetInt(CountKey, 0) + 1);
             if (diffDay == 0) prefs.SetString(DayKey, SignDates.ToText(World.Clock.Now));
             GetReward(diffDay);
         }
         else
         {
-            World.Log.Write("今日已签到");
+            World.Log.Write(LogTexts.SignedAlready);
         }
         StoreRecords();
     }
@@ -140,7 +140,7 @@ public sealed class SignPanel : PopupPanel
     public void BuSign(int id)
     {
         signId = id - 1;
-        World.Log.Write("补签" + signId.ToString(CultureInfo.InvariantCulture));
+        World.Log.Write(LogTexts.MakeUpSign(signId.ToString(CultureInfo.InvariantCulture)));
         int slot = signId;
         Bridge.showRewardedVideo("sign", watched =>
         {

@@ -95,7 +95,7 @@ public sealed class TurnPanel : BasePanel
             PlayDraw();
             yield return new WaitUntil(() => Drawflag);
         }
-        World.Log.Write("结束抽奖");
+        World.Log.Write(LogTexts.DrawEnded);
         _series = null;
         SetButtons(true);
     }
@@ -137,7 +137,7 @@ public sealed class TurnPanel : BasePanel
     public void OnTurnFinished()
     {
         sequence = null;
-        World.Log.Write("奖牌ID:" + dwId.ToString(CultureInfo.InvariantCulture));
+        World.Log.Write(LogTexts.PrizeId(dwId.ToString(CultureInfo.InvariantCulture)));
         var (type, amount) = PrizeOf(dwId);
         RewardGrant.Grant(type, amount);
         RewardGrant.ShowTip(type, amount, Collect);

@@ -14,7 +14,7 @@ public static class RewardGrant
     public const int Coins = 1;
     public const int Energy = 2;
 
-    /// <summary>Adds the prize and writes its log line ("奖励100金币", "奖励1体力").</summary>
+    /// <summary>Adds the prize and writes its log line (<see cref="LogTexts.RewardCoins"/>, <see cref="LogTexts.RewardEnergy"/>).</summary>
     public static void Grant(int type, int amount)
     {
         var store = BrawnManager.Instance;
@@ -22,12 +22,12 @@ public static class RewardGrant
         if (type == Energy)
         {
             store.AddBrawns(amount);
-            GameServices.Log.Write("奖励" + n + "体力");
+            GameServices.Log.Write(LogTexts.RewardEnergy(n));
         }
         else
         {
             store.AddCoins(amount);
-            GameServices.Log.Write("奖励" + n + "金币");
+            GameServices.Log.Write(LogTexts.RewardCoins(n));
         }
     }
 
