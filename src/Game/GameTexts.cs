@@ -36,10 +36,6 @@ public static class GameTexts
         return list;
     }
 
-    /// <summary>Literal Chinese texts written inline by the game's rules (alerts, log-free labels).</summary>
-    private static readonly string[] ExtraStrings =
-    {
-        "客服邮箱:", "删除面板",
-        "恭喜成功解锁全部关卡!", "解锁关卡失败!", "恭喜成功领取10体力!", "领取体力失败!",
-    };
+    /// <summary>Log lines the developer console shows in the window.</summary>
+    private static readonly string[] ExtraStrings = { Ui.LogTexts.PanelRemoved };
 }

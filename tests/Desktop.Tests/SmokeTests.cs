@@ -14,6 +14,8 @@ public class SmokeTests
         "frames 30",
         "screenshot {0}/1-start.png",
         "until panel MainPanel open timeout 10",
+        "until active AcceptButton true timeout 10",
+        "click AcceptButton", // a first start asks for consent over the menu: answer it as a player does
         "frames 45",
         "screenshot {0}/2-menu.png",
         "click playBtn",

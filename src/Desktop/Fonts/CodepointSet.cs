@@ -5,8 +5,11 @@ namespace TalonOps.Desktop.Fonts;
 /// <summary>The characters the font must hold: printable ASCII, common punctuation and every game text.</summary>
 public static class CodepointSet
 {
-    /// <summary>Characters numbers and labels are built from, and the punctuation of both languages.</summary>
-    public const string Always = "0123456789:/%+-×.,!?'\"()[]<>…—–·•、，。！？：；“”‘’（）《》【】「」～￥×÷→←↑↓★☆©®";
+    /// <summary>
+    /// Characters numbers and labels are built from, and the punctuation of both languages (the
+    /// full-width marks written as escapes: 、，。！？：；（）《》【】「」～￥).
+    /// </summary>
+    public const string Always = "0123456789:/%+-×.,!?'\"()[]<>…—–·•\u3001\uFF0C\u3002\uFF01\uFF1F\uFF1A\uFF1B“”‘’\uFF08\uFF09\u300A\u300B\u3010\u3011\u300C\u300D\uFF5E\uFFE5×÷→←↑↓★☆©®";
 
     /// <summary>Sorted distinct code points of ASCII 32–126, <see cref="Always"/> and <paramref name="texts"/>.</summary>
     public static int[] Build(IEnumerable<string> texts)

@@ -121,8 +121,9 @@ public sealed class TextLayout
         c is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF
             or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x2FFFF;
 
-    private static bool IsClosing(int c) => c is '，' or '。' or '！' or '？' or '、' or '：' or '；' or '）' or '》'
-        or '】' or '」' or '”' or '’' or '…' or ',' or '.' or '!' or '?' or ':' or ';' or ')' or '%';
+    // Full-width marks as escapes: closing ，。！？、：；）》】」 and opening （《【「.
+    private static bool IsClosing(int c) => c is '\uFF0C' or '\u3002' or '\uFF01' or '\uFF1F' or '\u3001' or '\uFF1A' or '\uFF1B' or '\uFF09' or '\u300B'
+        or '\u3011' or '\u300D' or '”' or '’' or '…' or ',' or '.' or '!' or '?' or ':' or ';' or ')' or '%';
 
-    private static bool IsOpening(int c) => c is '（' or '《' or '【' or '「' or '“' or '‘' or '(';
+    private static bool IsOpening(int c) => c is '\uFF08' or '\u300A' or '\u3010' or '\u300C' or '“' or '‘' or '(';
 }

@@ -1,14 +1,12 @@
 using System.Globalization;
 using TalonOps.Game.State;
-using TalonOps.Game.Ui;
-using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Automation;
 
 /// <summary>
 /// Console commands for the panel screens' store: <c>energy N</c> and <c>coins N</c> set the values
 /// through the store (unlike <c>pref set</c>, which the store does not re-read once it has cached them)
-/// and refresh the home screen's counters.
+/// (the screens' counters listen to the store).
 /// </summary>
 public static class PanelCheats
 {
@@ -18,14 +16,12 @@ public static class PanelCheats
         {
             int n = Amount(args, "energy");
             BrawnManager.Instance.Brawns = n;
-            if (UIManager.Exists) UIManager.Instance.GetPanel<MainPanel>()?.ChangeBrawn();
             return $"energy {n}";
         });
         DevConsole.Register("coins", "coins N  (sets the panel coins)", args =>
         {
             int n = Amount(args, "coins");
             BrawnManager.Instance.Coins = n;
-            if (UIManager.Exists) UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
             return $"coins {n}";
         });
     }

@@ -12,7 +12,7 @@ namespace TalonOps.Game.Levels;
 /// </summary>
 public sealed class CuTsceneHeli : Component
 {
-    public static readonly Bi JumpText = new("跳出飞机,降落在高光区域.", "Jump\u00A0out\u00A0 and\u00A0land\u00A0 onto\u00A0 the\u00A0highlighed\u00A0area.");
+    public static readonly Bi JumpText = LevelTexts.JumpText;
 
     public int characternumb;
     public NamedAnimation? HelicopterDoor;

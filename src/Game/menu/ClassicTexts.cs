@@ -71,6 +71,7 @@ public static class ClassicTexts
     // Weapon selection and store (English dialogs).
     public static readonly Bi WeaponTitle = new("ARMORY", "ARMORY");
     public static readonly Bi Store = new("Store", "Store");
+    public static readonly Bi StoryUntranslated = new("暂未翻译", "Not translated yet");
     public static readonly Bi NotEnoughCash = new("Not enough cash!", "Not enough cash!");
     public static readonly Bi NotEnoughCashBody = new("Earn cash in missions or from the store's video.", "Earn cash in missions or from the store's video.");
     public static readonly Bi StoreTitle = new("STORE", "STORE");

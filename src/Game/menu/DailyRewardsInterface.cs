@@ -118,7 +118,7 @@ public sealed class DailyRewardsInterface : Component
     {
         ClassicSound.Click();
         canvas?.SetActive(true);
-        GameServices.Bridge.showPlacementAdvert("101");
+        GameServices.Bridge.showPlacementAdvert(AdPlacements.Common);
         UpdateUI();
     }
 
@@ -211,8 +211,7 @@ public sealed class DailyRewardsInterface : Component
 
     private void AddCoins(int amount)
     {
-        Prefs.SetInt(MyGameConstants.XP, Prefs.GetInt(MyGameConstants.XP, 0) + amount);
-        if (Menus_Script_Handler.msh != null) Menus_Script_Handler.msh.UpdateMMCoins();
+        ClassicWallet.AddCoins(amount);
     }
 
     public void RewardedVideoComplete()

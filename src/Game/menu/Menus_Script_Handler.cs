@@ -70,6 +70,16 @@ public sealed class Menus_Script_Handler : Component
         CheckEnergy();
         Env?.SetActive(true);
         UpdateMMCoins();
+        ClassicWallet.Changed += OnWalletChanged;
+    }
+
+    protected override void OnDestroy() => ClassicWallet.Changed -= OnWalletChanged;
+
+    /// <summary>The menu's coin counter and energy bars follow the classic wallet.</summary>
+    private void OnWalletChanged()
+    {
+        UpdateMMCoins();
+        ShowEnergy(ClassicWallet.EnergyBars);
     }
 
     protected override void Start()
@@ -93,23 +103,28 @@ public sealed class Menus_Script_Handler : Component
         if (Prefs.GetInt(MyGameConstants.FirstTimeMM, 0) == 0)
         {
             Prefs.SetInt(MyGameConstants.FirstTimeMM, 1);
-            Prefs.SetInt(MyGameConstants.EnergyBars, FullBars);
+            ClassicWallet.SetEnergyBars(FullBars);
             bars = FullBars;
         }
         else
         {
-            bars = Prefs.GetInt(MyGameConstants.EnergyBars, 0);
+            bars = ClassicWallet.EnergyBars;
         }
+        ShowEnergy(bars);
+        World.Log.Write("ImageFillerAmount =" + bars.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void ShowEnergy(int bars)
+    {
         ImageFillerAmount = bars;
         if (EnergyFiller is not null) EnergyFiller.FillAmount = Math.Clamp(bars / (float)FullBars, 0f, 1f);
         for (int i = 0; i < energySegments.Length; i++)
             if (energySegments[i] is { } seg) seg.Color = i < bars ? UiStyle.Energy : UiStyle.Grey.WithAlpha(0.5f);
-        World.Log.Write("ImageFillerAmount =" + bars.ToString(CultureInfo.InvariantCulture));
     }
 
     public void UpdateMMCoins()
     {
-        TotalCoins = Prefs.GetInt(MyGameConstants.XP, 0);
+        TotalCoins = ClassicWallet.Coins;
         if (TotalCoinsText is not null) TotalCoinsText.Value = TotalCoins.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -127,7 +142,7 @@ public sealed class Menus_Script_Handler : Component
         main_menu_screen?.SetActive(false);
         robotSelection?.SetActive(true);
         RobotSelectionHandler.rsh?.OntoSpecificCharacter();
-        Bridge.showPlacementAdvert("105");
+        Bridge.showPlacementAdvert(AdPlacements.LevelChoice);
     }
 
     public IEnumerator GameStoryPlayed()
@@ -164,7 +179,7 @@ public sealed class Menus_Script_Handler : Component
 
     public void PlayLevel(int levelNumber)
     {
-        if (Prefs.GetInt(MyGameConstants.EnergyBars, 0) < BarsToLaunch)
+        if (ClassicWallet.EnergyBars < BarsToLaunch)
         {
             EnergyFillerDialogue?.SetActive(true);
             return;
@@ -180,7 +195,7 @@ public sealed class Menus_Script_Handler : Component
         Prefs.SetInt(MyGameConstants.currentLevelPref, levelNumber);
         HidePanelLayerMenu();
         World.Scenes.LoadScene(SceneNames.GamePlay);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     public void backButton()
@@ -189,50 +204,50 @@ public sealed class Menus_Script_Handler : Component
         main_menu_screen?.SetActive(true);
         level_selection?.SetActive(false);
         inLevelSelection = false;
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     public void settingsDialoug(bool temp)
     {
         ClassicSound.Click();
         settings_Dialoug?.SetActive(temp);
-        Bridge.showPlacementAdvert(temp ? "103" : "106");
+        Bridge.showPlacementAdvert(temp ? AdPlacements.Won : AdPlacements.Home);
     }
 
     public void shop()
     {
         Shop?.SetActive(true);
-        Bridge.showPlacementAdvert("101");
+        Bridge.showPlacementAdvert(AdPlacements.Common);
     }
 
     public void shopClose()
     {
         Shop?.SetActive(false);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     public void energy()
     {
         EnergyFillerDialogue?.SetActive(true);
-        Bridge.showPlacementAdvert("101");
+        Bridge.showPlacementAdvert(AdPlacements.Common);
     }
 
     public void energyClose()
     {
         EnergyFillerDialogue?.SetActive(false);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     public void mode()
     {
         ModeSelection?.SetActive(true);
-        Bridge.showPlacementAdvert("105");
+        Bridge.showPlacementAdvert(AdPlacements.LevelChoice);
     }
 
     public void modeClose()
     {
         ModeSelection?.SetActive(false);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     public void Get6EnergyBars()
@@ -241,9 +256,8 @@ public sealed class Menus_Script_Handler : Component
         {
             if (watched)
             {
-                var prefs = GameServices.Prefs;
-                prefs.SetInt(MyGameConstants.EnergyBars, FullBars);
-                prefs.Save();
+                ClassicWallet.SetEnergyBars(FullBars);
+                GameServices.Prefs.Save();
                 if (this != null) CheckEnergy();
                 Bridge.showAlert(ClassicTexts.EnergyRestored.Zh, ClassicTexts.EnergyRestored.En);
             }
@@ -278,18 +292,8 @@ public sealed class Menus_Script_Handler : Component
         GrantCoins(CoinVideoReward);
     }
 
-    /// <summary>
-    /// Adds coins to the balance and the earned total and refreshes every counter that shows them,
-    /// the menu's own included (it would otherwise show the old balance until the next visit).
-    /// </summary>
-    private static void GrantCoins(int amount)
-    {
-        var prefs = GameServices.Prefs;
-        prefs.SetInt(MyGameConstants.XP, prefs.GetInt(MyGameConstants.XP, 0) + amount);
-        prefs.SetInt(MyGameConstants.totalCoinsEarned, prefs.GetInt(MyGameConstants.totalCoinsEarned, 0) + amount);
-        RobotSelectionHandler.rsh?.SetTotalCoins();
-        if (msh != null) msh.UpdateMMCoins();
-    }
+    /// <summary>Adds coins to the balance and the earned total; every counter that shows them listens.</summary>
+    private static void GrantCoins(int amount) => ClassicWallet.AddCoins(amount, countAsEarned: true);
 
     /// <summary>
     /// A mission launched from the classic list skips the panel layer's loading road, so the panel

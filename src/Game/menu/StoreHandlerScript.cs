@@ -32,7 +32,10 @@ public sealed class StoreHandlerScript : Component
         if (Prefs.GetInt(MyGameConstants.healthFactor, 1) == 2) DoubleHealthBtn?.SetActive(false);
         ShowCash();
         ShowGrenades();
+        MyGameConstants.CashChanged += ShowCash;
     }
+
+    protected override void OnDisable() => MyGameConstants.CashChanged -= ShowCash;
 
     private void ShowCash()
     {
@@ -69,7 +72,6 @@ public sealed class StoreHandlerScript : Component
             Warn(ClassicTexts.NoCash + price);
         }
         WarningDialogue(true);
-        ShowCash();
     }
 
     public void Buy3Gernades()
@@ -89,7 +91,6 @@ public sealed class StoreHandlerScript : Component
         }
         WarningDialogue(true);
         ShowGrenades();
-        ShowCash();
     }
 
     public void WatchVideoClickedForCash()
@@ -129,7 +130,6 @@ public sealed class StoreHandlerScript : Component
     public void Add200Cash()
     {
         MyGameConstants.AddCash(VideoCash);
-        ShowCash();
     }
 
     public void Add1Gernades()

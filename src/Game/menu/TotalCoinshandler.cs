@@ -4,7 +4,7 @@ using TalonOps.Game.State;
 
 namespace TalonOps.Game.Menu;
 
-/// <summary>Shows the classic coin balance ("XP") each time its object becomes active.</summary>
+/// <summary>Shows the classic coin balance while its object is active.</summary>
 public sealed class TotalCoinshandler : Component
 {
     private int totalCoins;
@@ -12,7 +12,15 @@ public sealed class TotalCoinshandler : Component
 
     protected override void OnEnable()
     {
-        totalCoins = World.Prefs.GetInt(MyGameConstants.XP, 0);
+        Show();
+        ClassicWallet.Changed += Show;
+    }
+
+    protected override void OnDisable() => ClassicWallet.Changed -= Show;
+
+    private void Show()
+    {
+        totalCoins = ClassicWallet.Coins;
         if (totalCoinsText is not null) totalCoinsText.Value = totalCoins.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -50,7 +50,10 @@ public sealed class WeaponSelectionScript : Component
         _notEnoughCoins?.SetActive(false);
         if (PriceText is not null) PriceText.Value = PriceOf(_currentWeapon).ToString(CultureInfo.InvariantCulture);
         ShowCash();
+        MyGameConstants.CashChanged += ShowCash;
     }
+
+    protected override void OnDestroy() => MyGameConstants.CashChanged -= ShowCash;
 
     protected override void OnEnable()
     {
@@ -125,7 +128,6 @@ public sealed class WeaponSelectionScript : Component
         }
         Prefs.SetInt(OwnershipKey(k), 1);
         MyGameConstants.SetCash(MyGameConstants.getCash() - PriceOf(k));
-        ShowCash();
         SetPrices();
     }
 

@@ -79,7 +79,7 @@ public sealed partial class Gameplay_Script_Handler
 
     public void restart_game_play()
     {
-        if (ClassicPrefs.GetInt(MyGameConstants.EnergyBars, 0) < Menus_Script_Handler.BarsToLaunch) return;
+        if (ClassicWallet.EnergyBars < Menus_Script_Handler.BarsToLaunch) return;
         ClassicSound.Click();
         World.Time.TimeScale = 1;
         World.Scenes.LoadScene(World.Scenes.ActiveBuildIndex);
@@ -130,7 +130,7 @@ public sealed partial class Gameplay_Script_Handler
     /// </summary>
     public void XpCalculate()
     {
-        xp = ClassicPrefs.GetInt(MyGameConstants.XP, 0);
+        xp = ClassicWallet.Coins;
         StartCoroutine(ShowReward());
     }
 
@@ -141,10 +141,10 @@ public sealed partial class Gameplay_Script_Handler
         if (!RewardCredited)
         {
             RewardCredited = true;
-            xp = ClassicPrefs.GetInt(MyGameConstants.XP, 0) + Xpnew;
+            xp = ClassicWallet.Coins + Xpnew;
         }
         ShowXp();
-        ClassicPrefs.SetInt(MyGameConstants.XP, xp);
+        ClassicWallet.SetCoins(xp);
     }
 
     private void ShowXp()
@@ -180,10 +180,10 @@ public sealed partial class Gameplay_Script_Handler
             int reward = LevelReward;
             int extra = RewardCredited ? reward : 2 * reward;
             RewardCredited = true;
-            xp = ClassicPrefs.GetInt(MyGameConstants.XP, 0) + extra;
+            xp = ClassicWallet.Coins + extra;
             Xpnew = 2 * reward;
             ShowXp();
-            ClassicPrefs.SetInt(MyGameConstants.XP, xp);
+            ClassicWallet.SetCoins(xp);
         }
         give30ammos = false;
         givedoublereward = false;

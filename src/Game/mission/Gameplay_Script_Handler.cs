@@ -47,6 +47,9 @@ public sealed partial class Gameplay_Script_Handler : Component
     /// <summary>Energy bars left after the last failure penalty.</summary>
     public int EnergyLevelBar;
 
+    /// <summary>Raised once when the mission ends, with true for a win, as its result panel opens.</summary>
+    public event Action<bool>? Finished;
+
     static Gameplay_Script_Handler() => GameServices.ResetStatics += () => gsh = null;
 
     /// <summary>The definition of the mission being played, or null when the catalog has none for it.</summary>
@@ -186,6 +189,7 @@ public sealed partial class Gameplay_Script_Handler : Component
         // An objective box still open would sit behind the result; the mission is over.
         UIManager.Instance.HidePanel<MsgPanel>();
         UIManager.Instance.ShowPanel<WinPanel>();
+        Finished?.Invoke(true);
     }
 
     public void level_fail_dailoug()
@@ -197,14 +201,15 @@ public sealed partial class Gameplay_Script_Handler : Component
         CurrentRoot?.SetActive(false);
         UIManager.Instance.HidePanel<MsgPanel>();
         UIManager.Instance.ShowPanel<LostPanel>();
+        Finished?.Invoke(false);
     }
 
     /// <summary>The classic energy penalty of a lost mission: two bars, not bounded below.</summary>
     public void EnergyLevelSetter()
     {
-        int bars = World.Prefs.GetInt(MyGameConstants.EnergyBars, 0);
+        int bars = ClassicWallet.EnergyBars;
         EnergyLevelBar = bars - 2;
-        World.Prefs.SetInt(MyGameConstants.EnergyBars, bars - 2);
+        ClassicWallet.SetEnergyBars(bars - 2);
     }
 
     private GameObject? CurrentRoot =>

@@ -1,6 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Game.Mission;
 using TalonOps.Game.Scenes;
+using TalonOps.Game.Ui;
 
 namespace TalonOps.Game.Platform;
 
@@ -21,7 +22,7 @@ public static class MissionCursor
             var player = Gameplay_Script_Handler.gsh?.CurrentLevel?.player;
             if (player is null || player.IsDestroyed || !player.IsActiveAndEnabled || player.IsDead || player.IsHeld) return false;
             if (Gameplay_Script_Handler.gsh!.level_complete_or_fail_event) return false;
-            return !MissionPlayer.ModalOpen();
+            return !UIManager.AnyModalOpen();
         }
     }
 }

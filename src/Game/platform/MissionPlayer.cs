@@ -4,7 +4,6 @@ using TalonOps.Game.Mission;
 using TalonOps.Game.State;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Hud;
-using TalonOps.Game.Ui.Panels;
 using TalonOps.Shooter;
 
 namespace TalonOps.Game.Platform;
@@ -48,19 +47,10 @@ public sealed class MissionPlayer : Component
 
     public bool IsHeld => _holds > 0;
 
-    /// <summary>A message, pause, settings or result box is open: the pointer belongs to the box.</summary>
-    public static bool ModalOpen()
-    {
-        if (!UIManager.Exists) return false;
-        var ui = UIManager.Instance;
-        return ui.GetPanel<MsgPanel>() is not null || ui.GetPanel<PausePanel>() is not null || ui.GetPanel<SettingPanel>() is not null
-            || ui.GetPanel<WinPanel>() is not null || ui.GetPanel<LostPanel>() is not null;
-    }
-
     protected override void Update()
     {
         var fps = Fps;
-        bool still = _holds > 0 || ModalOpen();
+        bool still = _holds > 0 || UIManager.AnyModalOpen();
         fps.Frozen = still;
         if (Weapons is { } w)
         {

@@ -55,12 +55,12 @@ public sealed class PublisherBridge : IFrameHook
 
     public void showPlacementAdvert(string code) => Send("ADShowNative", code);
 
-    /// <summary>The won and lost panels' adverts ("103", "104").</summary>
+    /// <summary>The won and lost panels' adverts (<see cref="AdPlacements.Won"/>, <see cref="AdPlacements.Lost"/>).</summary>
     public void showTestNativeAdvert(string code) => Send("TestADShowNative", code);
 
     public void showPauseAdvert()
     {
-        showPlacementAdvert("101");
+        showPlacementAdvert(AdPlacements.Common);
         Send("TestADInterstitial");
     }
 

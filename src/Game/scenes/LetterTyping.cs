@@ -17,7 +17,7 @@ public sealed class LetterTyping : Component
 
     public Text? MyText;
     public string GameStoryString = "";
-    public string GameStoryString_CN = "暂未翻译";
+    public string GameStoryString_CN = ClassicTexts.StoryUntranslated.Zh;
     public GameObject? Ok;
     public bool skip;
 

@@ -15,6 +15,6 @@ public sealed class LoadScene : Component
         ui.HidePanel<LevelPanel>();
         ui.HidePanel<GamePanel>();
         ui.ShowPanel<LoadPanel>();
-        ui.GetPanel<LoadPanel>()?.GoMain(() => World.Scenes.LoadScene("GamePlay"));
+        ui.GetPanel<LoadPanel>()?.GoMain(() => World.Scenes.LoadScene(SceneNames.GamePlay));
     }
 }

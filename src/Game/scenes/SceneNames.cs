@@ -7,4 +7,7 @@ public static class SceneNames
     public const string MainMenu = "MainMenu";
     public const string GamePlay = "GamePlay";
     public const string LoadScene = "LoadScene";
+
+    /// <summary>The studio splash, entered before the start scene when the settings ask for it.</summary>
+    public const string Splash = "Splash";
 }

@@ -9,7 +9,7 @@ namespace TalonOps.Game.Scenes;
 /// </summary>
 public static class SplashScene
 {
-    public const string Name = "Splash";
+    public const string Name = SceneNames.Splash;
     public const int BuildIndex = 4;
 
     /// <summary>True (and the splash load requested) when this start should show the splash first.</summary>

@@ -24,6 +24,9 @@ public sealed class BrawnManager
     private DateTime _parsedTime;
     public int levels = 1;
 
+    /// <summary>Raised after the coins, the energy or the unlocked missions are written; the screens that show them listen.</summary>
+    public event Action? Changed;
+
     static BrawnManager() => GameServices.ResetStatics += () => instance = null;
 
     public static BrawnManager Instance => instance ??= new BrawnManager();
@@ -44,6 +47,7 @@ public sealed class BrawnManager
             coins = value;
             Prefs.SetInt(CoinsPPName, value);
             Save();
+            Changed?.Invoke();
         }
     }
 
@@ -53,6 +57,7 @@ public sealed class BrawnManager
         coins += coinsNum;
         Prefs.SetInt(CoinsPPName, coins);
         Save();
+        Changed?.Invoke();
     }
 
     public void DelCoins(int coinsNum)
@@ -61,6 +66,7 @@ public sealed class BrawnManager
         coins -= coinsNum;
         Prefs.SetInt(CoinsPPName, coins);
         Save();
+        Changed?.Invoke();
     }
 
     public int Brawns
@@ -75,6 +81,7 @@ public sealed class BrawnManager
             brawns = value;
             Prefs.SetInt("Brawns", value);
             Save();
+            Changed?.Invoke();
         }
     }
 
@@ -119,6 +126,7 @@ public sealed class BrawnManager
             levels = value;
             Prefs.SetInt(levelSaveName, value);
             Save();
+            Changed?.Invoke();
         }
     }
 
@@ -128,6 +136,7 @@ public sealed class BrawnManager
         levels += 1;
         Prefs.SetInt(levelSaveName, levels);
         Save();
+        Changed?.Invoke();
     }
 
     /// <summary>The refill time as stored text: invariant round-trip format.</summary>

@@ -75,6 +75,7 @@ public static class MyGameConstants
         addCoins = false;
         addCoinsHalloween = false;
         HalloweenMode = false;
+        CashChanged = null;
     }
 
     /// <summary>The cash balance; the first call ever grants 10 cash.</summary>
@@ -94,7 +95,14 @@ public static class MyGameConstants
         return cash;
     }
 
-    public static void SetCash(int cashParam) => GameServices.Prefs.SetInt(cashPref, cashParam);
+    /// <summary>Raised after the cash balance is written; cash counters listen to it.</summary>
+    public static event Action? CashChanged;
 
-    public static void AddCash(int cashParam) => GameServices.Prefs.SetInt(cashPref, cashParam + getCash());
+    public static void SetCash(int cashParam)
+    {
+        GameServices.Prefs.SetInt(cashPref, cashParam);
+        CashChanged?.Invoke();
+    }
+
+    public static void AddCash(int cashParam) => SetCash(cashParam + getCash());
 }

@@ -23,7 +23,14 @@ public abstract class BasePanel : Component
     protected int width;
     public Action? hideCellBack;
 
+    /// <summary>
+    /// True for a dialog that takes the pointer and the player's controls while it is open (pause,
+    /// settings, messages, results, the energy offer). The HUD and the menu screens are not dialogs.
+    /// </summary>
+    public virtual bool IsModal => false;
+
     private readonly List<Tween> _hideTweens = new();
+    private Action? _unlisten;
 
     protected static PublisherBridge Bridge => GameServices.Bridge;
 
@@ -79,6 +86,23 @@ public abstract class BasePanel : Component
                 if (button != null && button.GetComponent<ButtonAnime>() is null) button.AddComponent<ButtonAnime>();
             });
         }
+    }
+
+    /// <summary>
+    /// Calls <paramref name="refresh"/> whenever the panel store changes (coins, energy, missions), for as long
+    /// as this panel lives: a screen shows the balances, whoever changes them never names the screen.
+    /// </summary>
+    protected void ListenToStore(Action refresh)
+    {
+        var store = State.BrawnManager.Instance;
+        store.Changed += refresh;
+        _unlisten += () => store.Changed -= refresh;
+    }
+
+    protected override void OnDestroy()
+    {
+        _unlisten?.Invoke();
+        _unlisten = null;
     }
 
     /// <summary>Wires the panel's buttons and reads its data; runs when the panel starts.</summary>

@@ -38,6 +38,11 @@ public static class PanelTexts
     public static readonly Bi EnergyOffer = new("体力不足", "Need Energy?");
     public static readonly Bi EnergyOfferBody = new("观看一段视频，立即获得 10 点体力。", "Watch a short video and get 10 energy right away.");
     public static readonly Bi NoThanks = new("不用了", "No Thanks");
+    public static readonly Bi Email = new("客服邮箱:", "Email:");
+    public static readonly Bi EnergyGot = new("恭喜成功领取10体力!", "Congratulations on successfully get 10 brawns!");
+    public static readonly Bi EnergyFailed = new("领取体力失败!", "Failed to collect brawns!");
+    public static readonly Bi UnlockedAll = new("恭喜成功解锁全部关卡!", "Congratulations on successfully unlocking all level!");
+    public static readonly Bi UnlockFailed = new("解锁关卡失败!", "Unlock level failed!");
     public static readonly Bi Free = new("免费领取", "Get Free");
     public static readonly Bi Music = new("音乐", "Music");
     public static readonly Bi Sound = new("音效", "Sound");

@@ -62,7 +62,7 @@ public sealed class UIManager
         if (panel == null) { panelDic.Remove(typeName); return; }
         panel.HidePanel(() =>
         {
-            GameServices.Log.Write("删除面板");
+            GameServices.Log.Write(LogTexts.PanelRemoved);
             GameServices.World.Destroy(panel.GameObject);
             if (panelDic.TryGetValue(typeName, out var current) && ReferenceEquals(current, panel))
                 panelDic.Remove(typeName);
@@ -74,6 +74,15 @@ public sealed class UIManager
 
     public BasePanel? GetPanel(string typeName) =>
         panelDic.TryGetValue(typeName, out var p) && p != null ? p : null;
+
+    /// <summary>True while any live panel is a dialog (<see cref="BasePanel.IsModal"/>).</summary>
+    public static bool AnyModalOpen()
+    {
+        if (instance is null) return false;
+        foreach (var p in instance.panelDic.Values)
+            if (p != null && p.IsModal) return true;
+        return false;
+    }
 
     /// <summary>Every panel type the game knows, by name.</summary>
     public static IReadOnlyCollection<string> KnownPanelTypes => PanelTypes.Keys;

@@ -38,6 +38,40 @@ public class MissionClassicTests
         return (f, g);
     }
 
+    [Theory]
+    [InlineData(true, 6)]
+    [InlineData(false, 3)]
+    public void The_end_of_a_mission_is_raised_once_and_turns_the_strip_to_its_result(bool won, int bars)
+    {
+        var (f, g) = IntoMission(p => { p.SetInt(MyGameConstants.XP, 1000); p.SetInt(MyGameConstants.FirstTimeMM, 1); p.SetInt(MyGameConstants.EnergyBars, bars); });
+        using var _ = f;
+        var results = new List<bool>();
+        g.Finished += results.Add;
+        var strip = f.World.FindObjectOfType<TalonOps.Game.Mission.Classic.ClassicMissionStrip>()!;
+        f.Frames(1);
+        Assert.False(strip.winStrip!.ActiveSelf);
+        Assert.False(strip.lostStrip!.ActiveSelf);
+
+        if (won) { g.level_complete_dailoug(); g.level_complete_dailoug(); }
+        else { g.level_fail_dailoug(); g.level_complete_dailoug(); }
+        f.Frames(5);
+
+        Assert.Equal(new[] { won }, results);
+        Assert.Equal(won, strip.winStrip.ActiveSelf);
+        Assert.Equal(!won, strip.lostStrip.ActiveSelf);
+        Assert.False(strip.pauseButton!.ActiveSelf);
+        if (won)
+        {
+            Assert.Equal(1100, f.Prefs.GetInt(MyGameConstants.XP));
+            Assert.Equal(" 1100", strip.balanceText!.Value);
+        }
+        else
+        {
+            // Two bars are taken by the loss; a retry needs two more.
+            Assert.Equal(bars - 2 >= Menus_Script_Handler.BarsToLaunch, strip.retryButton!.Interactable);
+        }
+    }
+
     [Fact]
     public void A_won_mission_pays_its_reward_and_the_double_video_pays_it_again()
     {

@@ -17,7 +17,8 @@ namespace TalonOps.Game.Content.Missions;
 /// </summary>
 public static class MissionScene
 {
-    public static void Build(World world)
+    /// <summary>Builds the mission in play and its controller; returns the controller for the scene's other parts to bind to.</summary>
+    public static Gameplay_Script_Handler Build(World world)
     {
         PlayerLocator.FromCamera = ShooterAdapter.PlayerFromCamera;
         int stored = world.Prefs.GetInt(MyGameConstants.currentLevelPref, 1);
@@ -61,6 +62,7 @@ public static class MissionScene
 
         var picture = new GameObject(world, "SkeletonImage").AddComponent<SkeletonImageHandler>();
         picture.SkeletonParts = hud?.skeletonParts ?? Array.Empty<GameObject>();
+        return gsh;
     }
 
     /// <summary>Builds <paramref name="mission"/>'s finished level root with the overlay's shared texts.</summary>

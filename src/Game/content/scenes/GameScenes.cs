@@ -36,8 +36,8 @@ public static class GameScenes
     public static void BuildGamePlay(World world)
     {
         new GameObject(world, "GameScene").AddComponent<GameScene>();
-        MissionScene.Build(world);
-        ClassicMissionStripBuilder.Build(world);
+        var controller = MissionScene.Build(world);
+        ClassicMissionStripBuilder.Build(world).Bind(controller);
     }
 
     public static void BuildLoad(World world)

@@ -2,8 +2,6 @@ using TalonOps.Engine;
 using TalonOps.Game.Menu;
 using TalonOps.Game.Platform;
 using TalonOps.Game.State;
-using TalonOps.Game.Ui;
-using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Mission.Classic;
 
@@ -31,51 +29,56 @@ public sealed class ClassicMissionStrip : Component
     private enum Phase { Play, Won, Lost }
 
     private Phase _phase = Phase.Play;
+    private Gameplay_Script_Handler? _bound;
 
-    private static Gameplay_Script_Handler? Controller => Gameplay_Script_Handler.gsh is { } g && g != null ? g : null;
+    private Gameplay_Script_Handler? Controller => _bound is { } g && g != null ? g : null;
+
+    /// <summary>
+    /// Wires the strip to the mission controller: the controller writes the balance, reward and pause
+    /// texts into the strip's labels, and its end of mission switches the strip to the result.
+    /// </summary>
+    public void Bind(Gameplay_Script_Handler controller)
+    {
+        if (_bound is not null) _bound.Finished -= OnFinished;
+        _bound = controller;
+        controller.Xptext = balanceText;
+        controller.XpNewText = rewardText;
+        controller.PauseTextBox = pauseObjective;
+        controller.PauseTextPart2 = pauseObjectivePart2;
+        controller.Finished += OnFinished;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_bound is not null) _bound.Finished -= OnFinished;
+        _bound = null;
+    }
+
+    private void OnFinished(bool won)
+    {
+        _phase = won ? Phase.Won : Phase.Lost;
+        pauseCard?.SetActive(false);
+        var g = Controller;
+        if (g is null) return;
+        if (won) g.XpCalculate();
+        g.showAds();
+    }
 
     protected override void Update()
     {
         var g = Controller;
         if (g is null) return;
-        g.Xptext ??= balanceText;
-        g.XpNewText ??= rewardText;
-        g.PauseTextBox ??= pauseObjective;
-        g.PauseTextPart2 ??= pauseObjectivePart2;
-
-        var phase = CurrentPhase();
-        if (phase != _phase)
-        {
-            _phase = phase;
-            pauseCard?.SetActive(false);
-            if (phase == Phase.Won)
-            {
-                g.XpCalculate();
-                g.showAds();
-            }
-            else if (phase == Phase.Lost)
-            {
-                g.showAds();
-            }
-        }
+        var phase = _phase;
         winStrip?.SetActive(phase == Phase.Won);
         lostStrip?.SetActive(phase == Phase.Lost);
         pauseButton?.SetActive(phase == Phase.Play && !(pauseCard?.ActiveSelf ?? false));
         ammoOffer?.SetActive(phase == Phase.Play && g.CurrentWeaponAmmo() == 0 && !(pauseCard?.ActiveSelf ?? false));
         if (phase == Phase.Lost)
         {
-            bool enough = World.Prefs.GetInt(MyGameConstants.EnergyBars, 0) >= Menus_Script_Handler.BarsToLaunch;
+            bool enough = ClassicWallet.EnergyBars >= Menus_Script_Handler.BarsToLaunch;
             if (retryButton is not null) retryButton.Interactable = enough;
             retryNeedsEnergy?.SetActive(!enough);
         }
-    }
-
-    private static Phase CurrentPhase()
-    {
-        if (!UIManager.Exists) return Phase.Play;
-        if (UIManager.Instance.GetPanel<WinPanel>() is { IsHiding: false }) return Phase.Won;
-        if (UIManager.Instance.GetPanel<LostPanel>() is { IsHiding: false }) return Phase.Lost;
-        return Phase.Play;
     }
 
     public void Pause()

@@ -1,3 +1,5 @@
+using TalonOps.Game.Platform;
+
 namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>
@@ -30,7 +32,7 @@ public sealed class ExitPanel : BasePanel
             if (info.showExit)
             {
                 if (panelCanvasGroup is not null) panelCanvasGroup.BlocksRaycasts = true;
-                Bridge.showPlacementAdvert("101");
+                Bridge.showPlacementAdvert(AdPlacements.Common);
                 base.ShowPanel();
             }
             else
@@ -46,7 +48,7 @@ public sealed class ExitPanel : BasePanel
     public override void HidePanel(Action? callback)
     {
         base.HidePanel(callback);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     public void ExitGame() => Bridge.quitToHost();

@@ -88,7 +88,7 @@ public sealed class FDPanel : BasePanel
         RewardGrant.OperationVideo(PublisherBridge.OfferRandomProps, watched =>
         {
             if (!watched) return;
-            GameServices.Log.Write("获得道具");
+            GameServices.Log.Write(LogTexts.ItemGot);
             GetReward();
         });
         onDele();

@@ -65,14 +65,14 @@ public sealed class FDYPanel : BasePanel
         btnNum += 1;
         Bridge.vibrateShort();
         Music?.PlaySound("Sounds/FDBtn");
-        World.Log.Write("福袋雨:" + btnNum.ToString(CultureInfo.InvariantCulture));
+        World.Log.Write(LogTexts.BagRainButton(btnNum.ToString(CultureInfo.InvariantCulture)));
         if (btnNum < btnMax) return;
         btnNum = 0;
         _completed = true;
         RewardGrant.OperationVideo(PublisherBridge.OfferLuckyBagRain, watched =>
         {
             if (!watched) return;
-            GameServices.Log.Write("获得道具");
+            GameServices.Log.Write(LogTexts.ItemGot);
             GetReward();
         });
         onDele();

@@ -30,15 +30,6 @@ public sealed class GamePanel : BasePanel
 
     public override void ShowPanel() => GameObject.SetActive(true);
 
-    private static readonly string[] Dialogs = { nameof(PausePanel), nameof(WinPanel), nameof(LostPanel), nameof(MsgPanel), nameof(SettingPanel), nameof(BrawnPanel) };
-
-    private static bool DialogOpen(UIManager ui)
-    {
-        foreach (var d in Dialogs)
-            if (ui.GetPanel(d) is not null) return true;
-        return false;
-    }
-
     protected override void OnDisable() => World.Input.CursorLocked = false;
 
     public override void HidePanel(Action? callback)
@@ -51,7 +42,7 @@ public sealed class GamePanel : BasePanel
     {
         var ui = UIManager.Instance;
         // Mouse look owns the pointer while the player is in control; any dialog gives it back.
-        World.Input.CursorLocked = MissionCursor.WantsLock && World.Time.TimeScale > 0 && !DialogOpen(ui);
+        World.Input.CursorLocked = MissionCursor.WantsLock && World.Time.TimeScale > 0 && !UIManager.AnyModalOpen();
         if (!World.Input.GetKeyDown(Key.Escape)) return;
         if (ui.GetPanel<PausePanel>() is { } pause) { if (!pause.IsHiding) pause.Resume(); }
         else if (ui.GetPanel<WinPanel>() is null && ui.GetPanel<LostPanel>() is null) ui.ShowPanel<PausePanel>();

@@ -4,44 +4,16 @@ using TalonOps.Game.Ui.Rewards;
 namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The coins offer: 500 panel coins for a rewarded video, as often as the player likes.</summary>
-public sealed class GetCoinsPanel : BasePanel
+public sealed class GetCoinsPanel : OfferPanel
 {
     public Engine.Button? noBtn;
     public Engine.Button? freeBtn;
 
     public override void Init()
     {
-        noBtn?.OnClick.AddListener(() => { UIManager.Instance.HidePanel<GetCoinsPanel>(); ButtonSound(); });
-        freeBtn?.OnClick.AddListener(() => { GetCoins(); ButtonSound(); });
+        WireClose(noBtn);
+        WireAction(freeBtn, GetCoins);
     }
 
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        Bridge.showPlacementAdvert("101");
-    }
-
-    public override void HidePanel(Action? callback)
-    {
-        base.HidePanel(callback);
-        Bridge.showPlacementAdvert("106");
-    }
-
-    public void GetCoins()
-    {
-        Bridge.showRewardedVideo("Coins", watched =>
-        {
-            if (watched)
-            {
-                BrawnManager.Instance.AddCoins(500);
-                RewardGrant.RefreshCoins();
-                UIManager.Instance.HidePanel<GetCoinsPanel>();
-                Bridge.showAlert(RewardTexts.CoinsGot.Zh, RewardTexts.CoinsGot.En);
-            }
-            else
-            {
-                Bridge.showAlert(RewardTexts.CoinsFailed.Zh, RewardTexts.CoinsFailed.En);
-            }
-        });
-    }
+    public void GetCoins() => OfferVideo("Coins", () => BrawnManager.Instance.AddCoins(500), RewardTexts.CoinsGot, RewardTexts.CoinsFailed);
 }

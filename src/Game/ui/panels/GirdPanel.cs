@@ -1,6 +1,7 @@
 using System.Globalization;
 using TalonOps.Engine;
 using TalonOps.Game.Ui.Rewards;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
@@ -70,7 +71,7 @@ public sealed class GirdPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        Bridge.showPlacementAdvert("108");
+        Bridge.showPlacementAdvert(AdPlacements.InGame);
     }
 
     public string GetImg(int type) => type == 2 ? sprites[1] : sprites[0];
@@ -122,6 +123,6 @@ public sealed class GirdPanel : BasePanel
         World.Prefs.Save();
         dwIds.Remove(dwId);
         if (dwId < Items.Length) Items[dwId].state = 1;
-        RewardGrant.ShowTip(type, amount, RewardGrant.RefreshDisplays);
+        RewardGrant.ShowTip(type, amount, null);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using TalonOps.Engine;
 using TalonOps.Game.Scenes;
 using TalonOps.Game.State;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
@@ -26,6 +27,7 @@ public sealed class LevelPanel : BasePanel
         World.Log.Write(BrawnManager.Instance.Levels.ToString(CultureInfo.InvariantCulture));
         LockLevels();
         SetUnLockingStatus();
+        ListenToStore(SetUnLockingStatus);
         pageIndex = 0;
         ShowPageText();
     }
@@ -53,13 +55,13 @@ public sealed class LevelPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        Bridge.showPlacementAdvert("105");
+        Bridge.showPlacementAdvert(AdPlacements.LevelChoice);
     }
 
     public override void HidePanel(Action? callback)
     {
         base.HidePanel(callback);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     /// <summary>Starts mission <paramref name="levelID"/> if there is energy; otherwise offers energy.</summary>
@@ -77,7 +79,7 @@ public sealed class LevelPanel : BasePanel
         store.tempLevelId = levelID;
         World.Prefs.SetInt(MyGameConstants.currentLevelPref, levelID);
         World.Prefs.Save();
-        World.Scenes.LoadScene("LoadScene");
+        World.Scenes.LoadScene(SceneNames.LoadScene);
         ButtonSound();
     }
 
@@ -102,7 +104,7 @@ public sealed class LevelPanel : BasePanel
         foreach (var p in pages) p.SetActive(false);
         pages[pageIndex].SetActive(true);
         ShowPageText();
-        Bridge.showPlacementAdvert("101");
+        Bridge.showPlacementAdvert(AdPlacements.Common);
     }
 
     private void ShowPageText()

@@ -1,5 +1,6 @@
 using System.Collections;
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
@@ -17,12 +18,12 @@ public sealed class LoadPanel : BasePanel
     public override void ShowPanel()
     {
         GameObject.SetActive(true);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     public void GoMain(Action action)
     {
-        Bridge.showPlacementAdvert("102");
+        Bridge.showPlacementAdvert(AdPlacements.Loading);
         StartCoroutine(BarRoutine(action));
     }
 
@@ -36,6 +37,6 @@ public sealed class LoadPanel : BasePanel
         }
         completion();
         UIManager.Instance.HidePanel<LoadPanel>();
-        Bridge.showPlacementAdvert("144");
+        Bridge.showPlacementAdvert(AdPlacements.LoadingFinished);
     }
 }

@@ -1,27 +1,15 @@
 namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>Asks before logging out of the publisher's account; the host does the logout.</summary>
-public sealed class LogoutPanel : BasePanel
+public sealed class LogoutPanel : OfferPanel
 {
     public Engine.Button? noBtn;
     public Engine.Button? yesBtn;
 
     public override void Init()
     {
-        noBtn?.OnClick.AddListener(() => { UIManager.Instance.HidePanel<LogoutPanel>(); ButtonSound(); });
-        yesBtn?.OnClick.AddListener(() => { LogoutGame(); ButtonSound(); });
-    }
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        Bridge.showPlacementAdvert("101");
-    }
-
-    public override void HidePanel(Action? callback)
-    {
-        base.HidePanel(callback);
-        Bridge.showPlacementAdvert("106");
+        WireClose(noBtn);
+        WireAction(yesBtn, LogoutGame);
     }
 
     public void LogoutGame() => Bridge.logoutHost();

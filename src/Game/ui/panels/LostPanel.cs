@@ -1,11 +1,14 @@
 using TalonOps.Engine;
 using TalonOps.Game.Scenes;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The mission-lost panel: replay or home.</summary>
 public sealed class LostPanel : BasePanel
 {
+    public override bool IsModal => true;
+
     public Button? restartBtn;
     public Button? homeBtn;
 
@@ -21,29 +24,29 @@ public sealed class LostPanel : BasePanel
         Music?.StopMusic();
         Music?.PlaySound("Sounds/Lost", 2);
         Bridge.requestOperation(4);
-        Bridge.showTestNativeAdvert("104");
+        Bridge.showTestNativeAdvert(AdPlacements.Lost);
     }
 
     public override void HidePanel(Action? callback)
     {
         base.HidePanel(callback);
-        Bridge.showPlacementAdvert("108");
+        Bridge.showPlacementAdvert(AdPlacements.InGame);
     }
 
     public void Restart()
     {
         World.Time.TimeScale = 1;
         if (!EnergySpend.TrySpend()) return;
-        World.Scenes.LoadScene("LoadScene");
+        World.Scenes.LoadScene(SceneNames.LoadScene);
         UIManager.Instance.HidePanel<LostPanel>();
-        Bridge.showPlacementAdvert("108");
+        Bridge.showPlacementAdvert(AdPlacements.InGame);
     }
 
     public void GoHome()
     {
         World.Time.TimeScale = 1;
-        World.Scenes.LoadScene("MainMenu");
+        World.Scenes.LoadScene(SceneNames.MainMenu);
         UIManager.Instance.HidePanel<LostPanel>();
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 }

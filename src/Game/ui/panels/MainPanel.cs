@@ -64,6 +64,7 @@ public sealed class MainPanel : BasePanel
         Wire(girdBtn, () => { Open("GirdPanel"); ButtonSound(); });
         Wire(debugBtn, () => Open("GirdPanel"));
         Wire(skinBtn, () => { Open("SkinShopPanel"); ButtonSound(); });
+        ListenToStore(() => { ChangeCoins(); ChangeBrawn(); });
         ChangeCoins();
         ChangeBrawn();
     }
@@ -86,13 +87,13 @@ public sealed class MainPanel : BasePanel
         logoutBtn?.GameObject.SetActive(info.showLogout);
         privacyBtn?.GameObject.SetActive(info.ysclBtn);
         email?.GameObject.SetActive(info.showMail);
-        if (email is not null) email.Value = (Lang.IsChinese ? "客服邮箱:" : "Email:") + info.mail;
+        if (email is not null) email.Value = PanelTexts.Email.Text + info.mail;
     }
 
     public override void ShowPanel()
     {
         GameObject.SetActive(true);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     public override void HidePanel(Action? callback)
@@ -114,7 +115,6 @@ public sealed class MainPanel : BasePanel
         timeSpan = elapsed;
         double left = refilled ? store.BrawnsTime : store.BrawnsTime - elapsed.TotalSeconds;
         SetTimerText(left <= 0 ? 0 : left >= int.MaxValue ? int.MaxValue : (int)Math.Ceiling(left - 1e-9));
-        if (refilled) ChangeBrawn();
     }
 
     private void SetTimerText(int secondsLeft)

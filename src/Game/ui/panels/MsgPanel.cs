@@ -1,10 +1,13 @@
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>A message box with one OK button, used for mission objectives.</summary>
 public sealed class MsgPanel : BasePanel
 {
+    public override bool IsModal => true;
+
     public Text? message;
     public Button? okBtm;
     public Action? okAction;
@@ -24,6 +27,6 @@ public sealed class MsgPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        Bridge.showPlacementAdvert("108");
+        Bridge.showPlacementAdvert(AdPlacements.InGame);
     }
 }

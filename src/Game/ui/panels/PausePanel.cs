@@ -1,11 +1,14 @@
 using TalonOps.Engine;
 using TalonOps.Game.Scenes;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The pause panel: game time stops while it is open; resume, replay or home.</summary>
 public sealed class PausePanel : BasePanel
 {
+    public override bool IsModal => true;
+
     public Button? restartBtn;
     public Button? homeBtn;
     public Button? resumeBtn;
@@ -28,7 +31,7 @@ public sealed class PausePanel : BasePanel
     {
         base.HidePanel(callback);
         World.Time.TimeScale = 1;
-        Bridge.showPlacementAdvert("108");
+        Bridge.showPlacementAdvert(AdPlacements.InGame);
     }
 
     public void Restart()
@@ -37,15 +40,15 @@ public sealed class PausePanel : BasePanel
         if (!EnergySpend.TrySpend()) return;
         World.Scenes.LoadScene(World.Scenes.ActiveSceneName);
         UIManager.Instance.HidePanel<PausePanel>();
-        Bridge.showPlacementAdvert("108");
+        Bridge.showPlacementAdvert(AdPlacements.InGame);
     }
 
     public void GoHome()
     {
         World.Time.TimeScale = 1;
-        World.Scenes.LoadScene("MainMenu");
+        World.Scenes.LoadScene(SceneNames.MainMenu);
         UIManager.Instance.HidePanel<PausePanel>();
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
     public void Resume() => UIManager.Instance.HidePanel<PausePanel>();

@@ -94,7 +94,7 @@ public sealed class RainAnime : Component
             yield return wait;
         }
         if (_stopped) yield break;
-        World.Log.Write("红包雨结束");
+        World.Log.Write(LogTexts.RainEnded);
         RainEnded?.Invoke();
         ClearBags();
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using TalonOps.Engine;
 using TalonOps.Game.State;
 using TalonOps.Game.Ui.Rewards;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
@@ -9,9 +10,8 @@ namespace TalonOps.Game.Ui.Panels;
 /// The role shop: one role at a time with its figure, price and three stat bars; roles are bought
 /// with panel coins and the one in use is the character the missions play.
 /// </summary>
-public sealed class RoleShopPanel : BasePanel
+public sealed class RoleShopPanel : ShopPanel
 {
-    public Text? coins;
     public RoleItem[] roleItems = Array.Empty<RoleItem>();
     public Button? leftBtn;
     public Button? rightBtn;
@@ -26,52 +26,21 @@ public sealed class RoleShopPanel : BasePanel
     public Button? getCoinsBtn;
     public int tempId;
     public int tempIndex;
-    private readonly HashSet<int> _reported = new();
 
     public override void Init()
     {
-        ChangeCoins();
-        Wire(closeBtn, () => UIManager.Instance.HidePanel<RoleShopPanel>());
-        Wire(getCoinsBtn, () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
-        Wire(leftBtn, Prev);
-        Wire(rightBtn, Next);
-        Wire(buyBtn, Buy);
-        Wire(useBtn, Use);
-        Wire(usedBtn, Used);
+        InitShop(closeBtn, getCoinsBtn);
+        WireAction(leftBtn, Prev);
+        WireAction(rightBtn, Next);
+        WireAction(buyBtn, Buy);
+        WireAction(useBtn, Use);
+        WireAction(usedBtn, Used);
         ShowOnly(0);
         RefItemInfo(0);
     }
 
-    private static void Wire(Button? b, Action a) => b?.OnClick.AddListener(() => { a(); ButtonSound(); });
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        Bridge.showPlacementAdvert("101");
-    }
-
-    public override void HidePanel(Action? callback)
-    {
-        base.HidePanel(callback);
-        Bridge.showPlacementAdvert("106");
-    }
-
-    public void ChangeCoins()
-    {
-        if (coins is not null) coins.Value = BrawnManager.Instance.Coins.ToString(CultureInfo.InvariantCulture);
-    }
-
     /// <summary>The stored state of a role: 0, 1 or 2; anything else reads as not owned (logged).</summary>
-    private int StoredState(RoleItem item)
-    {
-        int s = World.Prefs.GetInt(item.Key, 0);
-        if (s is < 0 or > 2)
-        {
-            if (_reported.Add(item.id)) World.Log.Write($"{item.Key} holds {s.ToString(CultureInfo.InvariantCulture)}, which is not a role state; the role counts as not owned");
-            return 0;
-        }
-        return s;
-    }
+    private int StoredState(RoleItem item) => StoredState(item.Key, "role");
 
     public void RefItemInfo(int index)
     {
@@ -93,19 +62,11 @@ public sealed class RoleShopPanel : BasePanel
     {
         if (tempIndex < 0 || tempIndex >= roleItems.Length) return;
         var item = roleItems[tempIndex];
-        var store = BrawnManager.Instance;
-        if (store.Coins < item.price)
-        {
-            UIManager.Instance.ShowPanel<GetCoinsPanel>();
-            return;
-        }
-        store.Coins = store.Coins - item.price;
+        if (!TryPay(item.price)) return;
         foreach (var r in roleItems)
             if (r.id == tempId) r.state = 1;
         World.Prefs.SetInt("robot" + tempId.ToString(CultureInfo.InvariantCulture), 1);
         World.Prefs.Save();
-        UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
-        ChangeCoins();
         RefItemInfo(tempIndex);
     }
 

@@ -7,6 +7,8 @@ namespace TalonOps.Game.Ui.Panels;
 /// <summary>The music and sound switches.</summary>
 public sealed class SettingPanel : BasePanel
 {
+    public override bool IsModal => true;
+
     public Button? musicOpenBtn;
     public Button? musicCloseBtn;
     public Button? soundOpenBtn;
@@ -21,7 +23,7 @@ public sealed class SettingPanel : BasePanel
         {
             if (this == null || email is null) return;
             email.GameObject.SetActive(info.showMail);
-            email.Value = (Lang.IsChinese ? "客服邮箱:" : "Email:") + info.mail;
+            email.Value = PanelTexts.Email.Text + info.mail;
         });
     }
 
@@ -77,12 +79,12 @@ public sealed class SettingPanel : BasePanel
         bool soundOn = Music.SoundValue != 0;
         Show(soundOpenBtn, soundOn);
         Show(soundCloseBtn, !soundOn);
-        Bridge.showPlacementAdvert("101");
+        Bridge.showPlacementAdvert(AdPlacements.Common);
     }
 
     public override void HidePanel(Action? callback)
     {
         base.HidePanel(callback);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using TalonOps.Engine;
 using TalonOps.Game.State;
 using TalonOps.Game.Ui.Rewards;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
@@ -9,7 +10,7 @@ namespace TalonOps.Game.Ui.Panels;
 /// The seven-day sign-in calendar. The first sign-in fixes the start day; each later day's slot
 /// can be signed on that day for coins, and missed days can be made up with a rewarded video.
 /// </summary>
-public sealed class SignPanel : BasePanel
+public sealed class SignPanel : PopupPanel
 {
     public const string CountKey = "checkDayCount";
     public const string DayKey = "checkDay";
@@ -31,18 +32,6 @@ public sealed class SignPanel : BasePanel
     {
         closeBtn?.OnClick.AddListener(() => { UIManager.Instance.HidePanel<SignPanel>(); ButtonSound(); });
         BuildCalendar();
-    }
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        Bridge.showPlacementAdvert("101");
-    }
-
-    public override void HidePanel(Action? callback)
-    {
-        base.HidePanel(callback);
-        Bridge.showPlacementAdvert("106");
     }
 
     /// <summary>The coins slot <paramref name="index"/> pays (200 outside the week).</summary>
@@ -136,14 +125,14 @@ public sealed class SignPanel : BasePanel
             checkInRecords[diffDay] = 2;
             int open = 0;
             foreach (var r in checkInRecords) if (r == 0) open++;
-            World.Log.Write("今日签到成功，未签到天数为" + open.ToString(CultureInfo.InvariantCulture));
+            World.Log.Write(LogTexts.SignedToday(open.ToString(CultureInfo.InvariantCulture)));
             prefs.SetInt(CountKey, prefs.GetInt(CountKey, 0) + 1);
             if (diffDay == 0) prefs.SetString(DayKey, SignDates.ToText(World.Clock.Now));
             GetReward(diffDay);
         }
         else
         {
-            World.Log.Write("今日已签到");
+            World.Log.Write(LogTexts.SignedAlready);
         }
         StoreRecords();
     }
@@ -151,7 +140,7 @@ public sealed class SignPanel : BasePanel
     public void BuSign(int id)
     {
         signId = id - 1;
-        World.Log.Write("补签" + signId.ToString(CultureInfo.InvariantCulture));
+        World.Log.Write(LogTexts.MakeUpSign(signId.ToString(CultureInfo.InvariantCulture)));
         int slot = signId;
         Bridge.showRewardedVideo("sign", watched =>
         {
@@ -182,7 +171,6 @@ public sealed class SignPanel : BasePanel
     {
         int coins = RewardOf(today);
         BrawnManager.Instance.AddCoins(coins);
-        RewardGrant.RefreshCoins();
         var n = coins.ToString(CultureInfo.InvariantCulture);
         Bridge.showAlert(RewardTexts.SignRewardHead.Zh + n + RewardTexts.SignRewardTail.Zh,
             RewardTexts.SignRewardHead.En + n + RewardTexts.SignRewardTail.En);

@@ -1,25 +1,22 @@
 using System.Globalization;
 using TalonOps.Engine;
 using TalonOps.Game.State;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The skin shop: every skin side by side, each with its price and controls.</summary>
-public sealed class SkinShopPanel : BasePanel
+public sealed class SkinShopPanel : ShopPanel
 {
-    public Text? coins;
     public Button? CloseBtn;
     public Button? GetCoinsBtn;
     public SkinItem[] skinItems = Array.Empty<SkinItem>();
     public string SaveSkinName = "TarvoItemSkin";
     public string SaveCurrentSkinName = "CurrentTarvoSkinNum";
-    private readonly HashSet<int> _reported = new();
 
     public override void Init()
     {
-        ChangeCoins();
-        CloseBtn?.OnClick.AddListener(() => { UIManager.Instance.HidePanel<SkinShopPanel>(); ButtonSound(); });
-        GetCoinsBtn?.OnClick.AddListener(() => { UIManager.Instance.ShowPanel<GetCoinsPanel>(); ButtonSound(); });
+        InitShop(CloseBtn, GetCoinsBtn);
         var prefs = World.Prefs;
         foreach (var item in skinItems)
         {
@@ -33,53 +30,19 @@ public sealed class SkinShopPanel : BasePanel
         }
     }
 
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        Bridge.showPlacementAdvert("101");
-    }
-
-    public override void HidePanel(Action? callback)
-    {
-        base.HidePanel(callback);
-        Bridge.showPlacementAdvert("106");
-    }
-
     private string Key(int id) => SaveSkinName + id.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The stored state of a skin: 0, 1 or 2; anything else reads as not owned (logged).</summary>
-    private int StoredState(int id)
-    {
-        int s = World.Prefs.GetInt(Key(id), 0);
-        if (s is < 0 or > 2)
-        {
-            if (_reported.Add(id)) World.Log.Write($"{Key(id)} holds {s.ToString(CultureInfo.InvariantCulture)}, which is not a skin state; the skin counts as not owned");
-            return 0;
-        }
-        return s;
-    }
-
-    public void ChangeCoins()
-    {
-        if (coins is not null) coins.Value = BrawnManager.Instance.Coins.ToString(CultureInfo.InvariantCulture);
-    }
+    private int StoredState(int id) => StoredState(Key(id), "skin");
 
     public void Buy(int id)
     {
         ButtonSound();
         if (id < 0 || id >= skinItems.Length) return;
         var item = skinItems[id];
-        var store = BrawnManager.Instance;
-        if (store.Coins < item.price)
-        {
-            UIManager.Instance.ShowPanel<GetCoinsPanel>();
-            return;
-        }
-        store.DelCoins(item.price);
+        if (!TryPay(item.price)) return;
         World.Prefs.SetInt(Key(item.id), 1);
         World.Prefs.Save();
-        UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
-        ChangeCoins();
         RefItem();
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using TalonOps.Engine;
 using TalonOps.Game.Scenes;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
@@ -12,7 +13,7 @@ public sealed class StartPanel : BasePanel
 
     public override void Init()
     {
-        Bridge.showPlacementAdvert("102");
+        Bridge.showPlacementAdvert(AdPlacements.Loading);
         StartCoroutine(BarRoutine());
     }
 
@@ -35,8 +36,8 @@ public sealed class StartPanel : BasePanel
 
     public void GoMain()
     {
-        World.Scenes.LoadScene("MainMenu");
+        World.Scenes.LoadScene(SceneNames.MainMenu);
         UIManager.Instance.HidePanel<StartPanel>();
-        Bridge.showPlacementAdvert("144");
+        Bridge.showPlacementAdvert(AdPlacements.LoadingFinished);
     }
 }

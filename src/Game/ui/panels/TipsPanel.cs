@@ -1,5 +1,6 @@
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
@@ -31,7 +32,7 @@ public sealed class TipsPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        Bridge.showPlacementAdvert("101");
+        Bridge.showPlacementAdvert(AdPlacements.Common);
     }
 
     public void UpdateContext(int type, int count, Action? cellBack)

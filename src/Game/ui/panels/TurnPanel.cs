@@ -4,6 +4,7 @@ using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.State;
 using TalonOps.Game.Ui.Rewards;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
@@ -49,16 +50,20 @@ public sealed class TurnPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        Bridge.showPlacementAdvert("108");
+        Bridge.showPlacementAdvert(AdPlacements.InGame);
     }
 
     public override void HidePanel(Action? callback)
     {
         base.HidePanel(callback);
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
-    protected override void OnDestroy() => ClearTween();
+    protected override void OnDestroy()
+    {
+        ClearTween();
+        base.OnDestroy();
+    }
 
     public void PlayTurn()
     {
@@ -69,7 +74,6 @@ public sealed class TurnPanel : BasePanel
             return;
         }
         store.DelCoins(drawPrice);
-        UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
         PlayDraw();
     }
 
@@ -91,7 +95,7 @@ public sealed class TurnPanel : BasePanel
             PlayDraw();
             yield return new WaitUntil(() => Drawflag);
         }
-        World.Log.Write("结束抽奖");
+        World.Log.Write(LogTexts.DrawEnded);
         _series = null;
         SetButtons(true);
     }
@@ -133,7 +137,7 @@ public sealed class TurnPanel : BasePanel
     public void OnTurnFinished()
     {
         sequence = null;
-        World.Log.Write("奖牌ID:" + dwId.ToString(CultureInfo.InvariantCulture));
+        World.Log.Write(LogTexts.PrizeId(dwId.ToString(CultureInfo.InvariantCulture)));
         var (type, amount) = PrizeOf(dwId);
         RewardGrant.Grant(type, amount);
         RewardGrant.ShowTip(type, amount, Collect);
@@ -146,7 +150,6 @@ public sealed class TurnPanel : BasePanel
         // the panel can still be closed between spins.
         if (_series is null) SetButtons(true);
         else if (closeBtn is not null) closeBtn.Interactable = true;
-        RewardGrant.RefreshDisplays();
     }
 
     private void SetButtons(bool on)

@@ -6,48 +6,24 @@ using TalonOps.Game.State;
 namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The offer to unlock every mission at once for a rewarded video.</summary>
-public sealed class UnlockPanel : BasePanel
+public sealed class UnlockPanel : OfferPanel
 {
     public Button? unLockBtn;
     public Button? closeBtn;
 
     public override void Init()
     {
-        closeBtn?.OnClick.AddListener(() => { UIManager.Instance.HidePanel<UnlockPanel>(); ButtonSound(); });
+        WireClose(closeBtn);
         unLockBtn?.OnClick.AddListener(() => { ButtonSound(); UnLockLevel(); });
     }
 
-    public override void ShowPanel()
+    /// <summary>Watched: every mission is unlocked; the level list listens to the store and shows it.</summary>
+    public void UnLockLevel() => OfferVideo("unlocklevel", () =>
     {
-        base.ShowPanel();
-        Bridge.showPlacementAdvert("101");
-    }
-
-    public override void HidePanel(Action? callback)
-    {
-        base.HidePanel(callback);
-        Bridge.showPlacementAdvert("106");
-    }
-
-    public void UnLockLevel()
-    {
-        Bridge.showRewardedVideo("unlocklevel", watched =>
-        {
-            if (watched)
-            {
-                int all = MissionCatalog.Of(World).AllUnlocked;
-                BrawnManager.Instance.Levels = all;
-                var prefs = GameServices.Prefs;
-                prefs.SetInt(MyGameConstants.unlockedLevelPref, all);
-                prefs.Save();
-                UIManager.Instance.GetPanel<LevelPanel>()?.SetUnLockingStatus();
-                UIManager.Instance.HidePanel<UnlockPanel>();
-                Bridge.showAlert("恭喜成功解锁全部关卡!", "Congratulations on successfully unlocking all level!");
-            }
-            else
-            {
-                Bridge.showAlert("解锁关卡失败!", "Unlock level failed!");
-            }
-        });
-    }
+        int all = MissionCatalog.Of(World).AllUnlocked;
+        BrawnManager.Instance.Levels = all;
+        var prefs = GameServices.Prefs;
+        prefs.SetInt(MyGameConstants.unlockedLevelPref, all);
+        prefs.Save();
+    }, PanelTexts.UnlockedAll, PanelTexts.UnlockFailed);
 }

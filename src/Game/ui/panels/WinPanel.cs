@@ -2,12 +2,15 @@ using TalonOps.Engine;
 using TalonOps.Game.Mission;
 using TalonOps.Game.Scenes;
 using TalonOps.Game.State;
+using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>The mission-won panel: next mission, replay or home.</summary>
 public sealed class WinPanel : BasePanel
 {
+    public override bool IsModal => true;
+
     public Button? nextBtn;
     public Button? restartBtn;
     public Button? homeBtn;
@@ -27,13 +30,13 @@ public sealed class WinPanel : BasePanel
         Bridge.requestOperation(3);
         var store = BrawnManager.Instance;
         if (store.tempLevelId >= store.Levels) store.NextLevel();
-        Bridge.showTestNativeAdvert("103");
+        Bridge.showTestNativeAdvert(AdPlacements.Won);
     }
 
     public override void HidePanel(Action? callback)
     {
         base.HidePanel(callback);
-        Bridge.showPlacementAdvert("108");
+        Bridge.showPlacementAdvert(AdPlacements.InGame);
     }
 
     public void Next()
@@ -45,25 +48,25 @@ public sealed class WinPanel : BasePanel
         if (store.tempLevelId > MissionCatalog.Of(World).Count) store.tempLevelId = 1;
         World.Prefs.SetInt(MyGameConstants.currentLevelPref, store.tempLevelId);
         World.Prefs.Save();
-        World.Scenes.LoadScene("LoadScene");
+        World.Scenes.LoadScene(SceneNames.LoadScene);
         UIManager.Instance.HidePanel<WinPanel>();
-        Bridge.showPlacementAdvert("108");
+        Bridge.showPlacementAdvert(AdPlacements.InGame);
     }
 
     public void Restart()
     {
         World.Time.TimeScale = 1;
         if (!EnergySpend.TrySpend()) return;
-        World.Scenes.LoadScene("LoadScene");
+        World.Scenes.LoadScene(SceneNames.LoadScene);
         UIManager.Instance.HidePanel<WinPanel>();
-        Bridge.showPlacementAdvert("108");
+        Bridge.showPlacementAdvert(AdPlacements.InGame);
     }
 
     public void GoHome()
     {
         World.Time.TimeScale = 1;
-        World.Scenes.LoadScene("MainMenu");
+        World.Scenes.LoadScene(SceneNames.MainMenu);
         UIManager.Instance.HidePanel<WinPanel>();
-        Bridge.showPlacementAdvert("106");
+        Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 }

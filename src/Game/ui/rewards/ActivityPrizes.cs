@@ -15,6 +15,6 @@ public static class ActivityPrizes
         var (type, amount) = For(world.Random.Range(0, 6));
         RewardGrant.Grant(type, amount);
         world.Time.TimeScale = 1;
-        RewardGrant.ShowTip(type, amount, RewardGrant.RefreshDisplays);
+        RewardGrant.ShowTip(type, amount, null);
     }
 }

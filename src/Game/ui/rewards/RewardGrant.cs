@@ -6,15 +6,15 @@ using TalonOps.Game.Ui.Panels;
 namespace TalonOps.Game.Ui.Rewards;
 
 /// <summary>
-/// Pays the reward screens' prizes into the panel store and refreshes every open coin and energy
-/// display. Type 1 is coins, type 2 energy (energy rewards have no cap).
+/// Pays the reward screens' prizes into the panel store (whose counters listen to it) and shows the
+/// reward tip. Type 1 is coins, type 2 energy (energy rewards have no cap).
 /// </summary>
 public static class RewardGrant
 {
     public const int Coins = 1;
     public const int Energy = 2;
 
-    /// <summary>Adds the prize and writes its log line ("奖励100金币", "奖励1体力").</summary>
+    /// <summary>Adds the prize and writes its log line (<see cref="LogTexts.RewardCoins"/>, <see cref="LogTexts.RewardEnergy"/>).</summary>
     public static void Grant(int type, int amount)
     {
         var store = BrawnManager.Instance;
@@ -22,41 +22,13 @@ public static class RewardGrant
         if (type == Energy)
         {
             store.AddBrawns(amount);
-            GameServices.Log.Write("奖励" + n + "体力");
+            GameServices.Log.Write(LogTexts.RewardEnergy(n));
         }
         else
         {
             store.AddCoins(amount);
-            GameServices.Log.Write("奖励" + n + "金币");
+            GameServices.Log.Write(LogTexts.RewardCoins(n));
         }
-    }
-
-    /// <summary>The main panel's coins and energy and the shops' coin texts, where those panels are open.</summary>
-    public static void RefreshDisplays()
-    {
-        if (!UIManager.Exists) return;
-        var ui = UIManager.Instance;
-        if (ui.GetPanel<MainPanel>() is { } main)
-        {
-            main.ChangeBrawn();
-            main.ChangeCoins();
-        }
-        RefreshShopCoins();
-    }
-
-    /// <summary>The main panel's and both shops' coin texts.</summary>
-    public static void RefreshCoins()
-    {
-        if (!UIManager.Exists) return;
-        UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
-        RefreshShopCoins();
-    }
-
-    private static void RefreshShopCoins()
-    {
-        var ui = UIManager.Instance;
-        ui.GetPanel<RoleShopPanel>()?.ChangeCoins();
-        ui.GetPanel<SkinShopPanel>()?.ChangeCoins();
     }
 
     /// <summary>

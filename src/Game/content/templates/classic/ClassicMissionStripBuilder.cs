@@ -8,7 +8,10 @@ using TalonOps.Game.Ui;
 
 namespace TalonOps.Game.Content.Templates.Classic;
 
-/// <summary>Builds the classic controls of "GamePlay" on a canvas of their own above the panels.</summary>
+/// <summary>
+/// Builds the classic controls of "GamePlay" on a canvas of their own above the panels; the scene
+/// binds the strip to the mission controller it built.
+/// </summary>
 public static class ClassicMissionStripBuilder
 {
     public static ClassicMissionStrip Build(World world) => world.Build(() => Create(world));
