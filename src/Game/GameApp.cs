@@ -30,6 +30,9 @@ public sealed class GameApp : IDisposable
     /// <summary>The data folder, or null when progress is kept in memory.</summary>
     public string? DataDir { get; }
 
+    /// <summary>This run's session: world, store, bridge, language, analytics, settings and registry.</summary>
+    public GameSession Session { get; private set; } = null!;
+
     public PublisherBridge Bridge { get; private set; } = null!;
     public IPublisherHost? Host { get; private set; }
     public GameSettings Settings { get; private set; } = new();
@@ -107,9 +110,11 @@ public sealed class GameApp : IDisposable
 
     private void Start()
     {
-        Lang.Choose(Options.Language, Options.DeviceLanguage);
         Settings = DataDir is null ? new GameSettings() : GameSettings.Load(DataDir, World.Log);
         Bridge = new PublisherBridge(World.Log, null);
+        Session = new GameSession(World, Bridge, Settings, DataDir, Lang.Decide(Options.Language, Options.DeviceLanguage));
+        Session.Begin();
+        ResetNamedStatics();
         Host = Options.Host switch
         {
             HostKind.None => new NoHost(),
@@ -118,7 +123,6 @@ public sealed class GameApp : IDisposable
         };
         Bridge.Host = Host;
         World.AddFrameHook(Bridge);
-        GameServices.Begin(this, World, Bridge);
 
         ContentRegistry.RegisterAll(World);
         OperationOffers.Install(this);
@@ -126,6 +130,20 @@ public sealed class GameApp : IDisposable
         if (Notice is not null && Host is DesktopHost desktop) desktop.Overlay.Toast(Notice);
         Automation.DevConsole.Install(this);
         if (Options.ScriptPath is not null) Automation.ScriptRunner.Attach(this, Options.ScriptPath, Console.Out);
+    }
+
+    /// <summary>
+    /// The managers' well-known fields start empty and the run-time values at their defaults with every
+    /// game start; everything else of a run lives in its session.
+    /// </summary>
+    private static void ResetNamedStatics()
+    {
+        Mission.Gameplay_Script_Handler.gsh = null;
+        Menu.Menus_Script_Handler.msh = null;
+        Menu.RobotSelectionHandler.rsh = null;
+        Menu.CharacterHalloweenSel.chs = null;
+        Audio.SoundManager_Script._instance = null;
+        State.MyGameConstants.ResetRunTimeValues();
     }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>

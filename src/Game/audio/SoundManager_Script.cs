@@ -14,8 +14,6 @@ public sealed class SoundManager_Script : Component
     public AudioClip? buttonClick;
     public AudioClip? enemyDeath;
 
-    static SoundManager_Script() => GameServices.ResetStatics += () => _instance = null;
-
     private AudioSource? Source(int index) =>
         index < Transform.ChildCount ? Transform.GetChild(index).GameObject.GetComponent<AudioSource>() : null;
 

@@ -31,7 +31,6 @@ public sealed class DevConsole : Component
     private static readonly string[] BuiltIns = { "help", "cls", "panel" };
     private static readonly Dictionary<string, ConsoleCommand> Extensions = new(StringComparer.OrdinalIgnoreCase);
     private static readonly object Gate = new();
-    private static DevConsole? current;
 
     private readonly List<string> _lines = new();
     private readonly List<string> _history = new();
@@ -46,12 +45,11 @@ public sealed class DevConsole : Component
 
     static DevConsole()
     {
-        GameServices.ResetStatics += () => current = null;
         PanelCheats.Register();
     }
 
     /// <summary>The console of the running game, if one is installed.</summary>
-    public static DevConsole? Current => current != null ? current : null;
+    public static DevConsole? Current => GameSession.IsRunning && GameSession.Current.Find<DevConsole>() is { } c && c != null ? c : null;
 
     public bool IsOpen => _window is not null && _window.ActiveSelf;
 
@@ -193,7 +191,7 @@ public sealed class DevConsole : Component
         console._outputText = output;
         console._inputText = input;
         console._runner = ScriptRunner.ForConsole(app, new ConsoleWriter(console.Print));
-        current = console;
+        app.Session.Set(console);
         return console;
     }
 

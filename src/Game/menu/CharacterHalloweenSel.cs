@@ -48,8 +48,6 @@ public sealed class CharacterHalloweenSel : Component
     public Text? nameText;
     public string[] characterNames = Array.Empty<string>();
 
-    static CharacterHalloweenSel() => GameServices.ResetStatics += () => chs = null;
-
     private IPreferences Prefs => World.Prefs;
 
     public bool IsShowingTutorial => isShowingTutorial;

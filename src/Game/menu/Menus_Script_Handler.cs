@@ -47,9 +47,8 @@ public sealed class Menus_Script_Handler : Component
     /// <summary>Energy bar segments, one per bar, lit while the bar is there (optional look).</summary>
     public Image?[] energySegments = Array.Empty<Image?>();
 
-    private static Action<bool>? _coinVideoHandler;
-
-    static Menus_Script_Handler() => GameServices.ResetStatics += () => { msh = null; _coinVideoHandler = null; };
+    // One answer handler per bridge (so per game start): the bridge keeps one pending request per handler.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PublisherBridge, Action<bool>> CoinVideoHandlers = new();
 
     private static PublisherBridge Bridge => GameServices.Bridge;
 
@@ -256,7 +255,7 @@ public sealed class Menus_Script_Handler : Component
 
     public void addcoin()
     {
-        _coinVideoHandler ??= watched =>
+        var handler = CoinVideoHandlers.GetValue(Bridge, _ => watched =>
         {
             if (watched)
             {
@@ -268,8 +267,8 @@ public sealed class Menus_Script_Handler : Component
             {
                 Bridge.showAlert(ClassicTexts.CoinsFailed.Zh, ClassicTexts.CoinsFailed.En);
             }
-        };
-        Bridge.showRewardedVideo("coins", _coinVideoHandler);
+        });
+        Bridge.showRewardedVideo("coins", handler);
     }
 
     public void coin()

@@ -44,8 +44,6 @@ public sealed class RobotSelectionHandler : Component
     public Text? nameText;
     public string[] characterNames = Array.Empty<string>();
 
-    static RobotSelectionHandler() => GameServices.ResetStatics += () => rsh = null;
-
     private IPreferences Prefs => World.Prefs;
 
     public int TotalCoins => totalCoins;

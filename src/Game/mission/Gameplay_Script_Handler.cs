@@ -47,8 +47,6 @@ public sealed partial class Gameplay_Script_Handler : Component
     /// <summary>Energy bars left after the last failure penalty.</summary>
     public int EnergyLevelBar;
 
-    static Gameplay_Script_Handler() => GameServices.ResetStatics += () => gsh = null;
-
     /// <summary>The definition of the mission being played, or null when the catalog has none for it.</summary>
     public MissionDefinition? Mission => Catalog?.Find(selectedLevel_Prefs);
 

@@ -14,15 +14,13 @@ public static class OperationOffers
     public const string RandomPropsTemplate = "Operation/FD";
     public const string LuckyBagRainTemplate = "Operation/FDY";
 
-    private static PublisherBridge? _installedOn;
-
-    static OperationOffers() => GameServices.ResetStatics += () => _installedOn = null;
+    private sealed class OperationsInstalled;
 
     /// <summary>Listens to the app's operation offers; calling it again for the same app does nothing.</summary>
     public static void Install(GameApp app)
     {
-        if (ReferenceEquals(_installedOn, app.Bridge)) return;
-        _installedOn = app.Bridge;
+        if (app.Session.Find<OperationsInstalled>() is not null) return;
+        app.Session.Set(new OperationsInstalled());
         var world = app.World;
         app.Bridge.OperationOffered += offer => Open(world, offer);
     }

@@ -9,7 +9,6 @@ namespace TalonOps.Game.State;
 /// </summary>
 public sealed class BrawnManager
 {
-    private static BrawnManager? instance;
 
     public int coins;
     public string CoinsPPName = "RobotCoins";
@@ -24,9 +23,7 @@ public sealed class BrawnManager
     private DateTime _parsedTime;
     public int levels = 1;
 
-    static BrawnManager() => GameServices.ResetStatics += () => instance = null;
-
-    public static BrawnManager Instance => instance ??= new BrawnManager();
+    public static BrawnManager Instance => GameSession.Current.Get(static () => new BrawnManager());
 
     private static Engine.IPreferences Prefs => GameServices.Prefs;
 

@@ -60,8 +60,6 @@ public static class MyGameConstants
     public static readonly string EnergyGetter = "EnergyGetter";
     public static bool HalloweenMode;
 
-    static MyGameConstants() => GameServices.ResetStatics += ResetRunTimeValues;
-
     /// <summary>Run-time values start again at their defaults with every game start.</summary>
     public static void ResetRunTimeValues()
     {

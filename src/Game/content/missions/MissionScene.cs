@@ -19,7 +19,7 @@ public static class MissionScene
 {
     public static void Build(World world)
     {
-        PlayerLocator.FromCamera = ShooterAdapter.PlayerFromCamera;
+        GameSession.Current.PlayerFromCamera = ShooterAdapter.PlayerFromCamera;
         int stored = world.Prefs.GetInt(MyGameConstants.currentLevelPref, 1);
         var catalog = MissionCatalog.Of(world);
         int level = MissionCatalog.Resolve(stored, catalog.Count + 1, log: null);
@@ -66,14 +66,14 @@ public static class MissionScene
     /// <summary>Builds <paramref name="mission"/>'s finished level root with the overlay's shared texts.</summary>
     public static GameObject BuildRoot(World world, MissionDefinition mission, MissionHud? hud)
     {
-        MissionSite.PendingHud = hud;
+        if (hud is not null) MissionSite.PendingHuds.AddOrUpdate(world, hud);
         try
         {
             return mission.Build(world);
         }
         finally
         {
-            MissionSite.PendingHud = null;
+            MissionSite.PendingHuds.Remove(world);
         }
     }
 }
