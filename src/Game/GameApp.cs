@@ -2,6 +2,7 @@ using TalonOps.Engine;
 using TalonOps.Game.Automation;
 using TalonOps.Game.Content;
 using TalonOps.Game.Content.Audio;
+using TalonOps.Game.Platform.Adapters;
 using TalonOps.Game.Platform;
 using TalonOps.Game.Scenes;
 
@@ -125,7 +126,7 @@ public sealed class GameApp : IDisposable
         World.AddFrameHook(Bridge);
 
         ContentRegistry.RegisterAll(World);
-        OperationOffers.Install(this);
+        OperationOffers.Install(Session);
         World.Scenes.LoadImmediately(SceneNames.Start);
         if (Notice is not null && Host is DesktopHost desktop) desktop.Overlay.Toast(Notice);
         Automation.DevConsole.Install(this);

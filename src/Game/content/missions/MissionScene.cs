@@ -2,6 +2,7 @@ using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
 using TalonOps.Game.Levels;
 using TalonOps.Game.Mission;
+using TalonOps.Game.Platform.Adapters;
 using TalonOps.Game.Platform;
 using TalonOps.Game.State;
 using TalonOps.Game.Ui;

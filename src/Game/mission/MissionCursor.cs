@@ -1,8 +1,8 @@
 using TalonOps.Engine;
-using TalonOps.Game.Mission;
+using TalonOps.Game.Platform;
 using TalonOps.Game.Scenes;
 
-namespace TalonOps.Game.Platform;
+namespace TalonOps.Game.Mission;
 
 /// <summary>
 /// Whether the window should hold the mouse for looking: during play of a mission, but not while

@@ -1,7 +1,7 @@
 using TalonOps.Engine;
-using TalonOps.Game.State;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game.Platform;
+namespace TalonOps.Game.State;
 
 /// <summary>
 /// The stored character index ("characterPrefs"), kept inside the six characters: a value from an
