@@ -115,7 +115,6 @@ public sealed class GameApp : IDisposable
         Bridge = new PublisherBridge(World.Log, null);
         Session = new GameSession(World, Bridge, Settings, DataDir, Lang.Decide(Options.Language, Options.DeviceLanguage));
         Session.Begin();
-        ResetNamedStatics();
         Host = Options.Host switch
         {
             HostKind.None => new NoHost(),
@@ -133,23 +132,10 @@ public sealed class GameApp : IDisposable
         if (Options.ScriptPath is not null) Automation.ScriptRunner.Attach(this, Options.ScriptPath, Console.Out);
     }
 
-    /// <summary>
-    /// The managers' well-known fields start empty and the run-time values at their defaults with every
-    /// game start; everything else of a run lives in its session.
-    /// </summary>
-    private static void ResetNamedStatics()
-    {
-        Mission.Gameplay_Script_Handler.gsh = null;
-        Menu.Menus_Script_Handler.msh = null;
-        Menu.RobotSelectionHandler.rsh = null;
-        Menu.CharacterHalloweenSel.chs = null;
-        Audio.SoundManager_Script._instance = null;
-        State.MyGameConstants.ResetRunTimeValues();
-    }
-
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Frame(float realDelta)
     {
+        Session.Enter();
         World.Frame(realDelta);
         foreach (var a in AfterFrame) a(realDelta);
         if (!_warmedUp && !Options.Headless)

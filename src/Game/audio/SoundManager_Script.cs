@@ -9,7 +9,12 @@ namespace TalonOps.Game.Audio;
 /// </summary>
 public sealed class SoundManager_Script : Component
 {
-    public static SoundManager_Script? _instance;
+    /// <summary>The sound manager of the running game (kept in its session).</summary>
+    public static SoundManager_Script? _instance
+    {
+        get => GameSession.Running?.Find<SoundManager_Script>();
+        set => GameSession.Running?.Set(value);
+    }
 
     public AudioClip? buttonClick;
     public AudioClip? enemyDeath;

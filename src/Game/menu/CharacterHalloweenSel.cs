@@ -38,7 +38,12 @@ public sealed class CharacterHalloweenSel : Component
     public ImageShape UnlockSprite = ImageShape.Lock;
     public Text? ConfirmationText, PurchaseText;
     public GameObject? FreeOfCost;
-    public static CharacterHalloweenSel? chs;
+    /// <summary>The Halloween character selection of the running game (kept in its session).</summary>
+    public static CharacterHalloweenSel? chs
+    {
+        get => GameSession.Running?.Find<CharacterHalloweenSel>();
+        set => GameSession.Running?.Set(value);
+    }
     public int charnumber;
 
     /// <summary>The picture on the buy control that the tutorial swaps.</summary>

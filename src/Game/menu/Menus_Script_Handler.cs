@@ -37,7 +37,12 @@ public sealed class Menus_Script_Handler : Component
     public Text? TotalCoinsText;
     private int TotalCoins;
     public GameObject? Env;
-    public static Menus_Script_Handler? msh;
+    /// <summary>The menu scene handler of the running game (kept in its session).</summary>
+    public static Menus_Script_Handler? msh
+    {
+        get => GameSession.Running?.Find<Menus_Script_Handler>();
+        set => GameSession.Running?.Set(value);
+    }
     public GameObject? Shop;
     public GameObject? ModeSelection;
 

@@ -34,7 +34,12 @@ public sealed class RobotSelectionHandler : Component
     public GameObject? confirmationDialogue;
     public GameObject? purchaseSuccessfulDialogue;
     public GameObject? notEnoughCoinsDialogue;
-    public static RobotSelectionHandler? rsh;
+    /// <summary>The robot selection of the running game (kept in its session).</summary>
+    public static RobotSelectionHandler? rsh
+    {
+        get => GameSession.Running?.Find<RobotSelectionHandler>();
+        set => GameSession.Running?.Set(value);
+    }
     public int charnumber;
 
     /// <summary>The 3D display that holds the models; shown while the screen is.</summary>

@@ -17,7 +17,12 @@ namespace TalonOps.Game.Mission;
 public sealed partial class Gameplay_Script_Handler : Component
 {
     /// <summary>The live controller; keeps pointing at the last one until the next gameplay scene starts.</summary>
-    public static Gameplay_Script_Handler? gsh;
+    /// <summary>The mission controller of the running game (kept in its session).</summary>
+    public static Gameplay_Script_Handler? gsh
+    {
+        get => GameSession.Running?.Find<Gameplay_Script_Handler>();
+        set => GameSession.Running?.Set(value);
+    }
 
     public int selectedLevel_Prefs;
     public int unlockedLevel_Prefs;

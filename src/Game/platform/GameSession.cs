@@ -12,7 +12,9 @@ namespace TalonOps.Game.Platform;
 /// </summary>
 public sealed class GameSession
 {
-    private static GameSession? _current;
+    // Per flow of control: the thread (and the tasks it awaits) that started or drives the game sees
+    // its session, so games in parallel test runs do not see each other.
+    private static readonly AsyncLocal<GameSession?> Local = new();
     private static readonly ConditionalWeakTable<World, GameSession> ByWorld = new();
 
     private readonly Dictionary<Type, object> _registry = new();
@@ -27,10 +29,13 @@ public sealed class GameSession
         Analytics = new AnalyticsLog(this);
     }
 
-    /// <summary>The session of the game started last.</summary>
-    public static GameSession Current => _current ?? throw new InvalidOperationException("no game is running");
+    /// <summary>The session of the game this code runs for (started or last driven on this flow).</summary>
+    public static GameSession Current => Local.Value ?? throw new InvalidOperationException("no game is running");
 
-    public static bool IsRunning => _current is not null;
+    public static bool IsRunning => Local.Value is not null;
+
+    /// <summary>The running session, or null.</summary>
+    public static GameSession? Running => Local.Value;
 
     /// <summary>The session that runs <paramref name="world"/>, or null for a world no game started.</summary>
     public static GameSession? Of(World world) => ByWorld.TryGetValue(world, out var s) ? s : null;
@@ -84,6 +89,12 @@ public sealed class GameSession
     public void Begin()
     {
         ByWorld.AddOrUpdate(World, this);
-        _current = this;
+        Enter();
+    }
+
+    /// <summary>Makes this the session of the calling flow (the thread that drives the frames).</summary>
+    public void Enter()
+    {
+        if (!ReferenceEquals(Local.Value, this)) Local.Value = this;
     }
 }
