@@ -10,8 +10,8 @@ namespace TalonOps.Game;
 
 /// <summary>
 /// The composition root of one running game: opens the save store in the data folder, builds the
-/// world with its ports, picks the language and the publisher host, registers content, resets the
-/// process-wide statics and enters the first scene. The desktop calls <see cref="Frame"/> once per
+/// world with its ports, picks the language and the publisher host, starts the run's <see cref="GameSession"/>,
+/// registers content and enters the first scene. The desktop calls <see cref="Frame"/> once per
 /// drawn frame; headless runs call it on a manual clock.
 /// </summary>
 public sealed class GameApp : IDisposable

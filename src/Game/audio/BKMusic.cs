@@ -5,7 +5,7 @@ using TalonOps.Game.Platform;
 namespace TalonOps.Game.Audio;
 
 /// <summary>
-/// The process-wide player of background music and one-shot interface sounds. Owns the music and
+/// The game's player of background music and one-shot interface sounds. Owns the music and
 /// sound switches ("GameMusicValue", "GameSoundValue": 1 on, 0 off), saved at once when changed.
 /// </summary>
 public sealed class BKMusic : Component

@@ -19,8 +19,9 @@ namespace TalonOps.Game.Automation;
 /// // ... and in OnDestroy: _win.Dispose();
 /// </code>
 /// The handler gets the words after the command name and returns the text to print. It reports a bad
-/// argument by throwing <see cref="ScriptException"/>. Registrations are process-wide and outlive a
-/// game start, so code that registers a handler bound to a scene object disposes it with that object.
+/// argument by throwing <see cref="ScriptException"/>. A registration made while a game runs belongs to
+/// its session (ones made with no game serve every game); it outlives a scene, so code that registers
+/// a handler bound to a scene object disposes it with that object.
 /// </remarks>
 public sealed class DevConsole : Component
 {

@@ -7,8 +7,9 @@ namespace TalonOps.Game.Platform;
 /// One running game: its world, save store, publisher bridge, language, analytics, settings and the
 /// registry where each subsystem keeps its per-game objects (panel manager, energy store, console ...).
 /// The game app creates it when it starts; every start is a new session, so nothing of an earlier
-/// game survives. Reachable from the world (<see cref="Of"/>) and, for the process-wide managers, as
-/// <see cref="Current"/>.
+/// game survives. Reachable from the world (<see cref="Of"/>) and, for the managers' well-known handles
+/// (<c>UIManager.Instance</c>, <c>gsh</c> ...), as <see cref="Current"/>: the session of the flow that
+/// started the game or drives its frames, so games side by side (parallel tests) stay apart.
 /// </summary>
 public sealed class GameSession
 {
