@@ -52,7 +52,11 @@ public class LayoutTests
         var missing = new List<string>();
         foreach (var r in Rules().Rules)
         {
-            missing.AddRange(new[] { r.From }.Concat(r.Namespaces).Concat(r.NamespaceTrees).Where(n => !namespaces.Contains(n)));
+            missing.AddRange(r.Namespaces.Where(n => !namespaces.Contains(n)));
+            var trees = r.NamespaceTrees.ToList();
+            if (r.WithSubs) trees.Add(r.From);
+            else if (!namespaces.Contains(r.From)) missing.Add(r.From);
+            missing.AddRange(trees.Where(t => !namespaces.Any(n => n == t || n.StartsWith(t + ".", StringComparison.Ordinal))));
             missing.AddRange(r.Types.Where(t => GameAssembly.GetType(t) is null));
         }
         Assert.True(missing.Count == 0, "the Layout section names what the game does not have: " + string.Join(", ", missing));
