@@ -2,6 +2,7 @@ using TalonOps.Engine;
 using TalonOps.Game.Automation;
 using TalonOps.Game.Content;
 using TalonOps.Game.Content.Audio;
+using TalonOps.Game.Platform.Adapters;
 using TalonOps.Game.Platform;
 using TalonOps.Game.Scenes;
 
@@ -9,8 +10,8 @@ namespace TalonOps.Game;
 
 /// <summary>
 /// The composition root of one running game: opens the save store in the data folder, builds the
-/// world with its ports, picks the language and the publisher host, registers content, resets the
-/// process-wide statics and enters the first scene. The desktop calls <see cref="Frame"/> once per
+/// world with its ports, picks the language and the publisher host, starts the run's <see cref="GameSession"/>,
+/// registers content and enters the first scene. The desktop calls <see cref="Frame"/> once per
 /// drawn frame; headless runs call it on a manual clock.
 /// </summary>
 public sealed class GameApp : IDisposable
@@ -29,6 +30,9 @@ public sealed class GameApp : IDisposable
 
     /// <summary>The data folder, or null when progress is kept in memory.</summary>
     public string? DataDir { get; }
+
+    /// <summary>This run's session: world, store, bridge, language, analytics, settings and registry.</summary>
+    public GameSession Session { get; private set; } = null!;
 
     public PublisherBridge Bridge { get; private set; } = null!;
     public IPublisherHost? Host { get; private set; }
@@ -107,9 +111,10 @@ public sealed class GameApp : IDisposable
 
     private void Start()
     {
-        Lang.Choose(Options.Language, Options.DeviceLanguage);
         Settings = DataDir is null ? new GameSettings() : GameSettings.Load(DataDir, World.Log);
         Bridge = new PublisherBridge(World.Log, null);
+        Session = new GameSession(World, Bridge, Settings, DataDir, Lang.Decide(Options.Language, Options.DeviceLanguage));
+        Session.Begin();
         Host = Options.Host switch
         {
             HostKind.None => new NoHost(),
@@ -118,10 +123,9 @@ public sealed class GameApp : IDisposable
         };
         Bridge.Host = Host;
         World.AddFrameHook(Bridge);
-        GameServices.Begin(this, World, Bridge);
 
         ContentRegistry.RegisterAll(World);
-        OperationOffers.Install(this);
+        OperationOffers.Install(Session);
         World.Scenes.LoadImmediately(SceneNames.Start);
         if (Notice is not null && Host is DesktopHost desktop) desktop.Overlay.Toast(Notice);
         Automation.DevConsole.Install(this);
@@ -131,6 +135,7 @@ public sealed class GameApp : IDisposable
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Frame(float realDelta)
     {
+        Session.Enter();
         World.Frame(realDelta);
         foreach (var a in AfterFrame) a(realDelta);
         if (!_warmedUp && !Options.Headless)

@@ -33,7 +33,6 @@ public sealed class Enemy : Component
     private float _fallAngle;
     private string? _playing;
     private int _index;
-    private static int _counter;
 
     // ---- health and death ---------------------------------------------------------------------
 
@@ -343,7 +342,7 @@ public sealed class Enemy : Component
     {
         _animator = GetComponentInChildren<PoseAnimator>(true);
         _yaw = Transform.LocalEulerAngles.Y;
-        _index = Interlocked.Increment(ref _counter);
+        _index = ShooterRegistry.Of(World).NextEnemyIndex();
     }
 
     protected override void OnEnable() => ShooterRegistry.Of(World).EnemyList.Add(this);

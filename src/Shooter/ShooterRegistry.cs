@@ -16,9 +16,14 @@ public sealed class ShooterRegistry
     internal readonly List<FpsPlayer> PlayerList = new();
     internal readonly List<Collider> ColliderScratch = new();
 
+    private int _enemiesMade;
+
     public static ShooterRegistry Of(World world) => Registries.GetValue(world, static _ => new ShooterRegistry());
 
     public IReadOnlyList<Enemy> Enemies => EnemyList;
+
+    /// <summary>1, 2, 3 ... for each enemy this world wakes: spreads their sight checks over frames.</summary>
+    internal int NextEnemyIndex() => ++_enemiesMade;
     public IReadOnlyList<MapMarker> Markers => MarkerList;
 
     /// <summary>The first enabled player, or null.</summary>

@@ -19,7 +19,7 @@ public partial class ReadmePathTests
         Assert.True(missing.Count == 0, "the README names paths that do not exist: " + string.Join(", ", missing));
     }
 
-    private static string RepoRoot()
+    internal static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "TalonOps.slnx"))) return dir.FullName;

@@ -5,24 +5,20 @@ using TalonOps.Game.Platform;
 namespace TalonOps.Game.Audio;
 
 /// <summary>
-/// The process-wide player of background music and one-shot interface sounds. Owns the music and
+/// The game's player of background music and one-shot interface sounds. Owns the music and
 /// sound switches ("GameMusicValue", "GameSoundValue": 1 on, 0 off), saved at once when changed.
 /// </summary>
 public sealed class BKMusic : Component
 {
-    private static BKMusic? instance;
-
     public AudioSource? bkSource;
     public string[] talkVoiceRes = Array.Empty<string>();
     public bool isStopVoice;
     private float musicValue = 1f;
     private float soundValue = 1f;
 
-    static BKMusic() => GameServices.ResetStatics += () => instance = null;
+    public static BKMusic Instance => GameSession.Current.Find<BKMusic>()!;
 
-    public static BKMusic Instance => instance!;
-
-    public static bool Exists => instance != null;
+    public static bool Exists => GameSession.IsRunning && GameSession.Current.Find<BKMusic>() is { } m && m != null;
 
     public float MusicValue
     {
@@ -56,7 +52,7 @@ public sealed class BKMusic : Component
 
     protected override void Awake()
     {
-        instance = this;
+        GameSession.Current.Set(this);
         bkSource = GetComponent<AudioSource>();
         ChangeMusicValue(MusicValue);
         SoundValue = SoundValue;

@@ -9,12 +9,15 @@ namespace TalonOps.Game.Audio;
 /// </summary>
 public sealed class SoundManager_Script : Component
 {
-    public static SoundManager_Script? _instance;
+    /// <summary>The sound manager of the running game (kept in its session).</summary>
+    public static SoundManager_Script? _instance
+    {
+        get => GameSession.Running?.Find<SoundManager_Script>();
+        set => GameSession.Running?.Set(value);
+    }
 
     public AudioClip? buttonClick;
     public AudioClip? enemyDeath;
-
-    static SoundManager_Script() => GameServices.ResetStatics += () => _instance = null;
 
     private AudioSource? Source(int index) =>
         index < Transform.ChildCount ? Transform.GetChild(index).GameObject.GetComponent<AudioSource>() : null;

@@ -19,8 +19,9 @@ namespace TalonOps.Game.Automation;
 /// // ... and in OnDestroy: _win.Dispose();
 /// </code>
 /// The handler gets the words after the command name and returns the text to print. It reports a bad
-/// argument by throwing <see cref="ScriptException"/>. Registrations are process-wide and outlive a
-/// game start, so code that registers a handler bound to a scene object disposes it with that object.
+/// argument by throwing <see cref="ScriptException"/>. A registration made while a game runs belongs to
+/// its session (ones made with no game serve every game); it outlives a scene, so code that registers
+/// a handler bound to a scene object disposes it with that object.
 /// </remarks>
 public sealed class DevConsole : Component
 {
@@ -29,9 +30,33 @@ public sealed class DevConsole : Component
     private const int KeptLines = 200;
 
     private static readonly string[] BuiltIns = { "help", "cls", "panel" };
-    private static readonly Dictionary<string, ConsoleCommand> Extensions = new(StringComparer.OrdinalIgnoreCase);
+    // Commands registered with no game running (the store cheats) serve every game; those a running
+    // game registers (a mission's cheats) belong to its session.
+    private static readonly Dictionary<string, ConsoleCommand> Shared = new(StringComparer.OrdinalIgnoreCase);
+    private static bool _registeringShared;
+
+    private sealed class SessionCommands : Dictionary<string, ConsoleCommand>
+    {
+        public SessionCommands() : base(StringComparer.OrdinalIgnoreCase) { }
+    }
+
+    private static Dictionary<string, ConsoleCommand> Own =>
+        !_registeringShared && GameSession.Running is { } s ? s.Get(static () => new SessionCommands()) : Shared;
+
+    /// <summary>The commands this game sees: its own over the shared ones.</summary>
+    private static IEnumerable<KeyValuePair<string, ConsoleCommand>> Extensions
+    {
+        get
+        {
+            var own = GameSession.Running?.Find<SessionCommands>();
+            return own is null ? Shared : own.Concat(Shared.Where(kv => !own.ContainsKey(kv.Key)));
+        }
+    }
+
+    private static ConsoleCommand? Lookup(string name) =>
+        GameSession.Running?.Find<SessionCommands>() is { } own && own.TryGetValue(name, out var c) ? c
+        : Shared.TryGetValue(name, out var s) ? s : null;
     private static readonly object Gate = new();
-    private static DevConsole? current;
 
     private readonly List<string> _lines = new();
     private readonly List<string> _history = new();
@@ -46,12 +71,13 @@ public sealed class DevConsole : Component
 
     static DevConsole()
     {
-        GameServices.ResetStatics += () => current = null;
-        PanelCheats.Register();
+        _registeringShared = true;
+        try { PanelCheats.Register(); }
+        finally { _registeringShared = false; }
     }
 
     /// <summary>The console of the running game, if one is installed.</summary>
-    public static DevConsole? Current => current != null ? current : null;
+    public static DevConsole? Current => GameSession.IsRunning && GameSession.Current.Find<DevConsole>() is { } c && c != null ? c : null;
 
     public bool IsOpen => _window is not null && _window.ActiveSelf;
 
@@ -73,8 +99,9 @@ public sealed class DevConsole : Component
         if (ScriptParser.CommandNames.Contains(name, StringComparer.OrdinalIgnoreCase) || BuiltIns.Contains(name, StringComparer.OrdinalIgnoreCase))
             throw new ArgumentException($"'{name}' is already a command of the console", nameof(name));
         var command = new ConsoleCommand(name, string.IsNullOrWhiteSpace(usage) ? name : usage, handler);
-        lock (Gate) Extensions[name] = command;
-        return new Registration(command);
+        var table = Own;
+        lock (Gate) table[name] = command;
+        return new Registration(table, command);
     }
 
     public static IDisposable Register(string name, Func<string[], string?> handler) => Register(name, name, handler);
@@ -82,7 +109,7 @@ public sealed class DevConsole : Component
     /// <summary>Removes a command added with <see cref="Register(string, string, Func{string[], string?})"/>.</summary>
     public static bool Unregister(string name)
     {
-        lock (Gate) return Extensions.Remove(name);
+        lock (Gate) return (GameSession.Running?.Find<SessionCommands>()?.Remove(name) ?? false) || Shared.Remove(name);
     }
 
     /// <summary>The console's own command names: built-ins and registered ones.</summary>
@@ -90,7 +117,7 @@ public sealed class DevConsole : Component
     {
         get
         {
-            lock (Gate) return BuiltIns.Concat(Extensions.Keys).ToList();
+            lock (Gate) return BuiltIns.Concat(Extensions.Select(kv => kv.Key)).ToList();
         }
     }
 
@@ -98,7 +125,7 @@ public sealed class DevConsole : Component
     public static bool IsConsoleCommand(string name)
     {
         if (BuiltIns.Contains(name, StringComparer.OrdinalIgnoreCase)) return true;
-        lock (Gate) return Extensions.ContainsKey(name);
+        lock (Gate) return Lookup(name) is not null;
     }
 
     /// <summary>
@@ -119,7 +146,7 @@ public sealed class DevConsole : Component
                 return new[] { Panel(app, args) };
         }
         ConsoleCommand? ext;
-        lock (Gate) Extensions.TryGetValue(command.Name, out ext);
+        lock (Gate) ext = Lookup(command.Name);
         if (ext is null) throw new ScriptException(ScriptParser.UnknownCommand(command[0].Text));
         string? result;
         try
@@ -145,7 +172,7 @@ public sealed class DevConsole : Component
             "console: help | cls | panel show|hide TYPE",
         };
         lock (Gate)
-            foreach (var c in Extensions.Values.OrderBy(c => c.Name, StringComparer.Ordinal)) lines.Add("  " + c.Usage);
+            foreach (var c in Extensions.Select(kv => kv.Value).OrderBy(c => c.Name, StringComparer.Ordinal)) lines.Add("  " + c.Usage);
         return lines.ToArray();
     }
 
@@ -193,7 +220,7 @@ public sealed class DevConsole : Component
         console._outputText = output;
         console._inputText = input;
         console._runner = ScriptRunner.ForConsole(app, new ConsoleWriter(console.Print));
-        current = console;
+        app.Session.Set(console);
         return console;
     }
 
@@ -315,12 +342,12 @@ public sealed class DevConsole : Component
 
     protected override void OnDisable() => ReleaseKeyboard();
 
-    private sealed class Registration(ConsoleCommand command) : IDisposable
+    private sealed class Registration(Dictionary<string, ConsoleCommand> table, ConsoleCommand command) : IDisposable
     {
         public void Dispose()
         {
             lock (Gate)
-                if (Extensions.TryGetValue(command.Name, out var now) && ReferenceEquals(now, command)) Extensions.Remove(command.Name);
+                if (table.TryGetValue(command.Name, out var now) && ReferenceEquals(now, command)) table.Remove(command.Name);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.Platform.Adapters;
 using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Automation;

@@ -1,6 +1,7 @@
 using System.Collections;
 using TalonOps.Engine;
 using TalonOps.Game.Platform;
+using TalonOps.Game.State;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 

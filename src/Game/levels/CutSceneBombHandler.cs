@@ -2,6 +2,7 @@ using System.Collections;
 using TalonOps.Engine;
 using TalonOps.Game.Mission;
 using TalonOps.Game.Platform;
+using TalonOps.Game.State;
 
 namespace TalonOps.Game.Levels;
 

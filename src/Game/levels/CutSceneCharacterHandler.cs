@@ -1,6 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Game.Mission;
 using TalonOps.Game.Platform;
+using TalonOps.Game.State;
 
 namespace TalonOps.Game.Levels;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
 using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Levels;

@@ -11,14 +11,12 @@ namespace TalonOps.Game.Levels;
 /// </summary>
 public sealed class ViewTakeover : Component
 {
-    private static readonly List<ViewTakeover> Active = new();
+    private static List<ViewTakeover> Active => GameSession.Current.Get(static () => new List<ViewTakeover>());
 
     /// <summary>Keep the player free to act (a camera that only watches).</summary>
     public bool LeavePlayerFree;
 
     private MissionPlayer? _held;
-
-    static ViewTakeover() => GameServices.ResetStatics += Active.Clear;
 
     public static bool AnyActive => Active.Count > 0;
 

@@ -19,13 +19,17 @@ public sealed class CharacterHalloweenSel : CharacterCarousel
     public ImageShape UnlockSprite = ImageShape.Lock;
     public Text? ConfirmationText, PurchaseText;
     public GameObject? FreeOfCost;
-    public static CharacterHalloweenSel? chs;
+    /// <summary>The Halloween character selection of the running game (kept in its session).</summary>
+    public static CharacterHalloweenSel? chs
+    {
+        get => GameSession.Running?.Find<CharacterHalloweenSel>();
+        set => GameSession.Running?.Set(value);
+    }
 
     /// <summary>The picture on the buy control that the tutorial swaps.</summary>
     public Image? buyIcon;
     public Text? buyLabel;
 
-    static CharacterHalloweenSel() => GameServices.ResetStatics += () => chs = null;
 
     public bool IsShowingTutorial => isShowingTutorial;
 

@@ -37,7 +37,12 @@ public sealed class Menus_Script_Handler : Component
     public Text? TotalCoinsText;
     private int TotalCoins;
     public GameObject? Env;
-    public static Menus_Script_Handler? msh;
+    /// <summary>The menu scene handler of the running game (kept in its session).</summary>
+    public static Menus_Script_Handler? msh
+    {
+        get => GameSession.Running?.Find<Menus_Script_Handler>();
+        set => GameSession.Running?.Set(value);
+    }
     public GameObject? Shop;
     public GameObject? ModeSelection;
 
@@ -47,9 +52,8 @@ public sealed class Menus_Script_Handler : Component
     /// <summary>Energy bar segments, one per bar, lit while the bar is there (optional look).</summary>
     public Image?[] energySegments = Array.Empty<Image?>();
 
-    private static Action<bool>? _coinVideoHandler;
-
-    static Menus_Script_Handler() => GameServices.ResetStatics += () => { msh = null; _coinVideoHandler = null; };
+    // One answer handler per bridge (so per game start): the bridge keeps one pending request per handler.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PublisherBridge, Action<bool>> CoinVideoHandlers = new();
 
     private static PublisherBridge Bridge => GameServices.Bridge;
 
@@ -270,7 +274,7 @@ public sealed class Menus_Script_Handler : Component
 
     public void addcoin()
     {
-        _coinVideoHandler ??= watched =>
+        var handler = CoinVideoHandlers.GetValue(Bridge, _ => watched =>
         {
             if (watched)
             {
@@ -282,8 +286,8 @@ public sealed class Menus_Script_Handler : Component
             {
                 Bridge.showAlert(ClassicTexts.CoinsFailed.Zh, ClassicTexts.CoinsFailed.En);
             }
-        };
-        Bridge.showRewardedVideo("coins", _coinVideoHandler);
+        });
+        Bridge.showRewardedVideo("coins", handler);
     }
 
     public void coin()

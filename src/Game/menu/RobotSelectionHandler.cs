@@ -16,9 +16,13 @@ public sealed class RobotSelectionHandler : CharacterCarousel
     public static readonly int[] Thresholds = { 2200, 3100, 5000, 6200, 7400 };
 
     public Text? totalCoinsText2, totalCoinsText4;
-    public static RobotSelectionHandler? rsh;
 
-    static RobotSelectionHandler() => GameServices.ResetStatics += () => rsh = null;
+    /// <summary>The robot selection of the running game (kept in its session).</summary>
+    public static RobotSelectionHandler? rsh
+    {
+        get => GameSession.Running?.Find<RobotSelectionHandler>();
+        set => GameSession.Running?.Set(value);
+    }
 
     public int TotalCoins => totalCoins;
 

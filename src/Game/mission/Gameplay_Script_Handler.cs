@@ -17,7 +17,12 @@ namespace TalonOps.Game.Mission;
 public sealed partial class Gameplay_Script_Handler : Component
 {
     /// <summary>The live controller; keeps pointing at the last one until the next gameplay scene starts.</summary>
-    public static Gameplay_Script_Handler? gsh;
+    /// <summary>The mission controller of the running game (kept in its session).</summary>
+    public static Gameplay_Script_Handler? gsh
+    {
+        get => GameSession.Running?.Find<Gameplay_Script_Handler>();
+        set => GameSession.Running?.Set(value);
+    }
 
     public int selectedLevel_Prefs;
     public int unlockedLevel_Prefs;
@@ -49,8 +54,6 @@ public sealed partial class Gameplay_Script_Handler : Component
 
     /// <summary>Raised once when the mission ends, with true for a win, as its result panel opens.</summary>
     public event Action<bool>? Finished;
-
-    static Gameplay_Script_Handler() => GameServices.ResetStatics += () => gsh = null;
 
     /// <summary>The definition of the mission being played, or null when the catalog has none for it.</summary>
     public MissionDefinition? Mission => Catalog?.Find(selectedLevel_Prefs);

@@ -13,13 +13,8 @@ public static class Analytics
 {
     public const string FileName = "events.jsonl";
 
-    private static readonly List<(string Name, DateTime Time)> _recent = new();
-    private static bool _writeFailed;
-
-    static Analytics() => GameServices.ResetStatics += () => { _recent.Clear(); _writeFailed = false; };
-
     /// <summary>Events of this game start, oldest first.</summary>
-    public static IReadOnlyList<(string Name, DateTime Time)> Recent => _recent;
+    public static IReadOnlyList<(string Name, DateTime Time)> Recent => GameSession.Current.Analytics.Recent;
 
     /// <summary>The JSON line written for one event.</summary>
     public static string Line(string name, DateTime time) =>
@@ -27,21 +22,6 @@ public static class Analytics
 
     public static void DesignEvent(string name)
     {
-        if (!GameServices.IsRunning) return;
-        var now = GameServices.World.Clock.Now;
-        _recent.Add((name, now));
-        if (_recent.Count > 1000) _recent.RemoveRange(0, 500);
-        var dir = GameServices.App?.DataDir;
-        if (dir is null || _writeFailed) return;
-        var path = Path.Combine(dir, FileName);
-        try
-        {
-            File.AppendAllText(path, Line(name, now) + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _writeFailed = true;
-            GameServices.Log.Write($"Analytics events cannot be written to '{path}' ({e.Message}); they are dropped this session");
-        }
+        if (GameSession.IsRunning) GameSession.Current.Analytics.Add(name);
     }
 }

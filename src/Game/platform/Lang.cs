@@ -6,18 +6,20 @@ namespace TalonOps.Game.Platform;
 /// </summary>
 public static class Lang
 {
-    public static bool IsChinese { get; private set; }
+    /// <summary>The running session's language; English when no game runs.</summary>
+    public static bool IsChinese => GameSession.IsRunning && GameSession.Current.IsChinese;
 
-    /// <summary>Decides the language from an override ("en"/"zh") or the device's language tag.</summary>
-    public static void Choose(string? overrideLang, string deviceLanguage)
+    /// <summary>Sets the running session's language from an override ("en"/"zh") or the device's language tag.</summary>
+    public static void Choose(string? overrideLang, string deviceLanguage) =>
+        GameSession.Current.IsChinese = Decide(overrideLang, deviceLanguage);
+
+    /// <summary>Chinese for the override "zh" or, without an override, for a Chinese device language.</summary>
+    public static bool Decide(string? overrideLang, string deviceLanguage) => overrideLang switch
     {
-        IsChinese = overrideLang switch
-        {
-            "zh" => true,
-            "en" => false,
-            _ => IsChineseTag(deviceLanguage),
-        };
-    }
+        "zh" => true,
+        "en" => false,
+        _ => IsChineseTag(deviceLanguage),
+    };
 
     /// <summary>zh, zh-CN, zh-TW, zh-Hans, zh-Hant, zh_CN.UTF-8 ... count as Chinese.</summary>
     public static bool IsChineseTag(string? tag)

@@ -8,13 +8,11 @@ namespace TalonOps.Game.Platform;
 /// </summary>
 public static class PlayerLocator
 {
-    /// <summary>Set by the shooter adapter: from the main camera to the player component.</summary>
-    public static Func<Camera, Component?>? FromCamera { get; set; }
-
     public static Component? Find(World world)
     {
         var cam = world.MainCamera;
-        if (cam is null || FromCamera is null) return null;
-        return FromCamera(cam);
+        var fromCamera = GameSession.Of(world)?.PlayerFromCamera;
+        if (cam is null || fromCamera is null) return null;
+        return fromCamera(cam);
     }
 }

@@ -13,7 +13,12 @@ public sealed class Consent : Component
 {
     public const string ConsentKey = "ConsentValue";
 
-    public static bool firstRunOnly = true;
+    /// <summary>True until the dialog first showed in this game run.</summary>
+    public static bool firstRunOnly
+    {
+        get => !GameSession.Current.ConsentShown;
+        set => GameSession.Current.ConsentShown = !value;
+    }
 
     public GameObject? AcceptButton;
     public GameObject? DeclineButton;
@@ -23,9 +28,11 @@ public sealed class Consent : Component
     public Text? Heading;
 
     /// <summary>The desktop's network reachability; offline when no platform says otherwise.</summary>
-    public static Func<bool> IsOnline { get; set; } = () => false;
-
-    static Consent() => GameServices.ResetStatics += () => firstRunOnly = true;
+    public static Func<bool> IsOnline
+    {
+        get => GameSession.Current.IsOnline;
+        set => GameSession.Current.IsOnline = value;
+    }
 
     public static readonly string BuiltInPolicy =
         "This app tracks how you play this game for example you fail, complete a certain level. How much time you spend on it etc. This is done to improve gaming experience for you and provide a more enjoyable game to you. This app also uses an advertisement technology to show you relevant and personalized ads."

@@ -14,17 +14,15 @@ public static class OperationOffers
     public const string RandomPropsTemplate = "Operation/FD";
     public const string LuckyBagRainTemplate = "Operation/FDY";
 
-    private static PublisherBridge? _installedOn;
+    private sealed class OperationsInstalled;
 
-    static OperationOffers() => GameServices.ResetStatics += () => _installedOn = null;
-
-    /// <summary>Listens to the app's operation offers; calling it again for the same app does nothing.</summary>
-    public static void Install(GameApp app)
+    /// <summary>Listens to the session's operation offers; calling it again for the same session does nothing.</summary>
+    public static void Install(GameSession session)
     {
-        if (ReferenceEquals(_installedOn, app.Bridge)) return;
-        _installedOn = app.Bridge;
-        var world = app.World;
-        app.Bridge.OperationOffered += offer => Open(world, offer);
+        if (session.Find<OperationsInstalled>() is not null) return;
+        session.Set(new OperationsInstalled());
+        var world = session.World;
+        session.Bridge.OperationOffered += offer => Open(world, offer);
     }
 
     /// <summary>Creates the activity object for <paramref name="offer"/>; returns it, or null for an unknown offer.</summary>

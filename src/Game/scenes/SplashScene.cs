@@ -15,7 +15,7 @@ public static class SplashScene
     /// <summary>True (and the splash load requested) when this start should show the splash first.</summary>
     public static bool Redirect(World world)
     {
-        if (SplashVideo.Played || GameServices.App?.Settings.StudioSplash != true) return false;
+        if (SplashVideo.Played || !GameSession.Current.Settings.StudioSplash) return false;
         world.Scenes.LoadScene(Name);
         return true;
     }

@@ -17,13 +17,12 @@ public sealed class SplashVideo : Component
     /// <summary>The platform's player; none in headless runs.</summary>
     public static IVideoPlayer? Player { get; set; }
 
-    /// <summary>Where the studio videos live; the data folder's "videos" unless set.</summary>
-    public static string? VideoFolder { get; set; }
-
-    /// <summary>Set once the splash has played in this process, so the start goes on normally afterwards.</summary>
-    public static bool Played { get; set; }
-
-    static SplashVideo() => GameServices.ResetStatics += () => Played = false;
+    /// <summary>Set once the splash has played in this game run, so the start goes on normally afterwards.</summary>
+    public static bool Played
+    {
+        get => GameSession.Current.SplashPlayed;
+        set => GameSession.Current.SplashPlayed = value;
+    }
 
     public static readonly string[] Files = { "Ombrel.mp4", "Dravik.mp4", "Sulmar.mp4", "Fenwray.mp4", "Torvix.mp4" };
 
@@ -35,7 +34,8 @@ public sealed class SplashVideo : Component
         return null;
     }
 
-    public static string? Folder => VideoFolder ?? (GameServices.App?.DataDir is { } d ? Path.Combine(d, VideoFolderName) : null);
+    /// <summary>Where the studio videos live: the data folder's "videos".</summary>
+    public static string? Folder => GameSession.Current.DataDir is { } d ? Path.Combine(d, VideoFolderName) : null;
 
     protected override void Start()
     {

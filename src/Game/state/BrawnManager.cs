@@ -9,7 +9,6 @@ namespace TalonOps.Game.State;
 /// </summary>
 public sealed class BrawnManager
 {
-    private static BrawnManager? instance;
 
     public int coins;
     public string CoinsPPName = "RobotCoins";
@@ -27,9 +26,7 @@ public sealed class BrawnManager
     /// <summary>Raised after the coins, the energy or the unlocked missions are written; the screens that show them listen.</summary>
     public event Action? Changed;
 
-    static BrawnManager() => GameServices.ResetStatics += () => instance = null;
-
-    public static BrawnManager Instance => instance ??= new BrawnManager();
+    public static BrawnManager Instance => GameSession.Current.Get(static () => new BrawnManager());
 
     private static Engine.IPreferences Prefs => GameServices.Prefs;
 

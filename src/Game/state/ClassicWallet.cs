@@ -11,9 +11,12 @@ namespace TalonOps.Game.State;
 public static class ClassicWallet
 {
     /// <summary>Raised after either balance is written.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => RunValues.Current.ClassicWalletChanged += value;
+        remove => RunValues.Current.ClassicWalletChanged -= value;
+    }
 
-    static ClassicWallet() => GameServices.ResetStatics += () => Changed = null;
 
     private static IPreferences Prefs => GameServices.Prefs;
 
@@ -22,7 +25,7 @@ public static class ClassicWallet
     public static void SetCoins(int coins)
     {
         Prefs.SetInt(MyGameConstants.XP, coins);
-        Changed?.Invoke();
+        RunValues.Current.ClassicWalletChanged?.Invoke();
     }
 
     /// <summary>Adds coins to the balance; <paramref name="countAsEarned"/> also adds them to the earned total.</summary>
@@ -38,6 +41,6 @@ public static class ClassicWallet
     public static void SetEnergyBars(int bars)
     {
         Prefs.SetInt(MyGameConstants.EnergyBars, bars);
-        Changed?.Invoke();
+        RunValues.Current.ClassicWalletChanged?.Invoke();
     }
 }

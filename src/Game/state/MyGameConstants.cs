@@ -18,7 +18,7 @@ public static class MyGameConstants
     public static readonly string healthFactor = "HealthmultiplyFactor";
     public static readonly string gernadesQuantity = "GernadesGiven";
     public static readonly string cashPref = "cashEarned";
-    public static int cash;
+    public static int cash { get => RunValues.Current.cash; set => RunValues.Current.cash = value; }
     public static readonly string defaultCash = "DefaultCash";
     public static readonly string equippedWeapon = "equippedWeapon";
     public static readonly string textureNo = "textureNo";
@@ -29,14 +29,14 @@ public static class MyGameConstants
     public static readonly string EnergyBars = "EnergyBars";
     public static readonly string FirstTimeMM = "FirstTimeMM";
     public static readonly string XP = "XP";
-    public static int currentRobot;
-    public static int currentRobotHalloween;
-    public static bool isWatchVideoLevel;
-    public static bool isWatchVideoLevelHalloween;
-    public static bool PlayLevel;
-    public static bool PlayLevelHalloween;
-    public static bool addCoins;
-    public static bool addCoinsHalloween;
+    public static int currentRobot { get => RunValues.Current.currentRobot; set => RunValues.Current.currentRobot = value; }
+    public static int currentRobotHalloween { get => RunValues.Current.currentRobotHalloween; set => RunValues.Current.currentRobotHalloween = value; }
+    public static bool isWatchVideoLevel { get => RunValues.Current.isWatchVideoLevel; set => RunValues.Current.isWatchVideoLevel = value; }
+    public static bool isWatchVideoLevelHalloween { get => RunValues.Current.isWatchVideoLevelHalloween; set => RunValues.Current.isWatchVideoLevelHalloween = value; }
+    public static bool PlayLevel { get => RunValues.Current.PlayLevel; set => RunValues.Current.PlayLevel = value; }
+    public static bool PlayLevelHalloween { get => RunValues.Current.PlayLevelHalloween; set => RunValues.Current.PlayLevelHalloween = value; }
+    public static bool addCoins { get => RunValues.Current.addCoins; set => RunValues.Current.addCoins = value; }
+    public static bool addCoinsHalloween { get => RunValues.Current.addCoinsHalloween; set => RunValues.Current.addCoinsHalloween = value; }
     public static readonly string totalCoinsEarned = "totalCoinsEarned";
     public static readonly string RobotSelectionFirstTime = "RobotSelectionFirstTime";
     public static readonly string RobotSelectionFirstTimeHalloween = "RobotSelectionFirstTimeHalloween";
@@ -58,25 +58,7 @@ public static class MyGameConstants
     public static readonly string characterPrefs = "characterPrefs";
     public static readonly string characterPrefsHalloween = "characterPrefsHalloween";
     public static readonly string EnergyGetter = "EnergyGetter";
-    public static bool HalloweenMode;
-
-    static MyGameConstants() => GameServices.ResetStatics += ResetRunTimeValues;
-
-    /// <summary>Run-time values start again at their defaults with every game start.</summary>
-    public static void ResetRunTimeValues()
-    {
-        cash = 0;
-        currentRobot = 0;
-        currentRobotHalloween = 0;
-        isWatchVideoLevel = false;
-        isWatchVideoLevelHalloween = false;
-        PlayLevel = false;
-        PlayLevelHalloween = false;
-        addCoins = false;
-        addCoinsHalloween = false;
-        HalloweenMode = false;
-        CashChanged = null;
-    }
+    public static bool HalloweenMode { get => RunValues.Current.HalloweenMode; set => RunValues.Current.HalloweenMode = value; }
 
     /// <summary>The cash balance; the first call ever grants 10 cash.</summary>
     public static int getCash()
@@ -96,12 +78,16 @@ public static class MyGameConstants
     }
 
     /// <summary>Raised after the cash balance is written; cash counters listen to it.</summary>
-    public static event Action? CashChanged;
+    public static event Action? CashChanged
+    {
+        add => RunValues.Current.CashChanged += value;
+        remove => RunValues.Current.CashChanged -= value;
+    }
 
     public static void SetCash(int cashParam)
     {
         GameServices.Prefs.SetInt(cashPref, cashParam);
-        CashChanged?.Invoke();
+        RunValues.Current.CashChanged?.Invoke();
     }
 
     public static void AddCash(int cashParam) => SetCash(cashParam + getCash());

@@ -9,15 +9,12 @@ namespace TalonOps.Game.Ui;
 /// </summary>
 public sealed class UIManager
 {
-    private static UIManager? instance;
     private static readonly Dictionary<string, Type> PanelTypes = typeof(BasePanel).Assembly.GetTypes()
         .Where(t => t.IsSubclassOf(typeof(BasePanel)) && !t.IsAbstract)
         .ToDictionary(t => t.Name, t => t);
 
     public Transform canvasTrans;
     public Dictionary<string, BasePanel> panelDic = new();
-
-    static UIManager() => GameServices.ResetStatics += () => instance = null;
 
     private UIManager()
     {
@@ -27,10 +24,10 @@ public sealed class UIManager
         world.DontDestroyOnLoad(canvas);
     }
 
-    public static UIManager Instance => instance ??= new UIManager();
+    public static UIManager Instance => GameSession.Current.Get(static () => new UIManager());
 
     /// <summary>True once the manager exists (used by code that must not create it).</summary>
-    public static bool Exists => instance is not null;
+    public static bool Exists => GameSession.IsRunning && GameSession.Current.Find<UIManager>() is not null;
 
     public T? ShowPanel<T>() where T : BasePanel => ShowPanel(typeof(T).Name) as T;
 
@@ -78,8 +75,8 @@ public sealed class UIManager
     /// <summary>True while any live panel is a dialog (<see cref="BasePanel.IsModal"/>).</summary>
     public static bool AnyModalOpen()
     {
-        if (instance is null) return false;
-        foreach (var p in instance.panelDic.Values)
+        if (!Exists) return false;
+        foreach (var p in Instance.panelDic.Values)
             if (p != null && p.IsModal) return true;
         return false;
     }

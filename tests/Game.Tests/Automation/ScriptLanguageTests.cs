@@ -1,6 +1,7 @@
 using System.Text.Json;
 using TalonOps.Engine;
 using TalonOps.Game.Automation;
+using TalonOps.Game.Platform.Adapters;
 using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Tests.Automation;

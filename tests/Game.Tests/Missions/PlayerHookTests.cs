@@ -1,6 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Game.Automation;
 using TalonOps.Game.Levels;
+using TalonOps.Game.Mission;
 using TalonOps.Game.Platform;
 using TalonOps.Game.State;
 using TalonOps.Game.Ui;

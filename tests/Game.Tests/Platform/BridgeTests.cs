@@ -79,8 +79,6 @@ public class BridgeTests
     [InlineData("zh", "en-US", true)]
     public void The_language_follows_the_device_unless_overridden(string? lang, string device, bool chinese)
     {
-        Lang.Choose(lang, device);
-        Assert.Equal(chinese, Lang.IsChinese);
-        Lang.Choose("en", "");
+        Assert.Equal(chinese, Lang.Decide(lang, device));
     }
 }

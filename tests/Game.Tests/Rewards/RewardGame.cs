@@ -15,7 +15,7 @@ public static class RewardGame
     {
         var g = new GameHarness(prefs, lang);
         g.Host.ChannelJson = channel;
-        OperationOffers.Install(g.App);
+        OperationOffers.Install(g.App.Session);
         g.ToMainMenu();
         return g;
     }

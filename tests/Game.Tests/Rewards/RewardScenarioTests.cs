@@ -20,7 +20,7 @@ public class RewardScenarioTests
     public void Reward_script_plays_through(string file)
     {
         using var game = new ScriptGame();
-        OperationOffers.Install(game.App);
+        OperationOffers.Install(game.App.Session);
         int code = game.RunFile(Path.Combine(ScenarioTests.ScenarioFolder(), file));
         Assert.True(code == 0, $"{file} exited with {code}:\n{game.Output}");
     }

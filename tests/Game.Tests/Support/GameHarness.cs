@@ -1,4 +1,5 @@
 using TalonOps.Engine;
+using TalonOps.Game.Platform.Adapters;
 using TalonOps.Game;
 using TalonOps.Game.Platform;
 using TalonOps.Game.Ui;

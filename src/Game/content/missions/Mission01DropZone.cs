@@ -3,6 +3,7 @@ using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
 using TalonOps.Game.Levels;
 using TalonOps.Game.Platform;
+using TalonOps.Game.State;
 
 namespace TalonOps.Game.Content.Missions;
 

@@ -4,6 +4,7 @@ using TalonOps.Game.Content.Models;
 using TalonOps.Game.Levels;
 using TalonOps.Game.Levels.Heli;
 using TalonOps.Game.Platform;
+using TalonOps.Game.State;
 using TalonOps.Game.Ui;
 
 namespace TalonOps.Game.Content.Missions;

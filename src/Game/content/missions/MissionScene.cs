@@ -2,6 +2,7 @@ using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
 using TalonOps.Game.Levels;
 using TalonOps.Game.Mission;
+using TalonOps.Game.Platform.Adapters;
 using TalonOps.Game.Platform;
 using TalonOps.Game.State;
 using TalonOps.Game.Ui;
@@ -20,7 +21,7 @@ public static class MissionScene
     /// <summary>Builds the mission in play and its controller; returns the controller for the scene's other parts to bind to.</summary>
     public static Gameplay_Script_Handler Build(World world)
     {
-        PlayerLocator.FromCamera = ShooterAdapter.PlayerFromCamera;
+        GameSession.Current.PlayerFromCamera = ShooterAdapter.PlayerFromCamera;
         int stored = world.Prefs.GetInt(MyGameConstants.currentLevelPref, 1);
         var catalog = MissionCatalog.Of(world);
         int level = MissionCatalog.Resolve(stored, catalog.Count + 1, log: null);
@@ -68,14 +69,14 @@ public static class MissionScene
     /// <summary>Builds <paramref name="mission"/>'s finished level root with the overlay's shared texts.</summary>
     public static GameObject BuildRoot(World world, MissionDefinition mission, MissionHud? hud)
     {
-        MissionSite.PendingHud = hud;
+        if (hud is not null) MissionSite.PendingHuds.AddOrUpdate(world, hud);
         try
         {
             return mission.Build(world);
         }
         finally
         {
-            MissionSite.PendingHud = null;
+            MissionSite.PendingHuds.Remove(world);
         }
     }
 }

@@ -36,12 +36,13 @@ public sealed class MissionSite
         Enemies.SetActive(false);
         Model.Environment = Environment;
         Model.Enemies = Enemies;
-        HeadShotText = PendingHud?.headShotText;
-        WarningText = PendingHud?.WarningTextBox;
+        PendingHuds.TryGetValue(world, out var hud);
+        HeadShotText = hud?.headShotText;
+        WarningText = hud?.WarningTextBox;
     }
 
-    /// <summary>The overlay the site being built uses for its shared texts (set while the scene builds).</summary>
-    internal static MissionHud? PendingHud { get; set; }
+    /// <summary>Per world, the overlay the site being built uses for its shared texts (set while the scene builds).</summary>
+    internal static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, MissionHud> PendingHuds = new();
 
     public World World { get; }
     public int Number { get; }

@@ -16,13 +16,10 @@ public static class ConsentBuilder
 {
     public const int CanvasOrder = 40;
 
-    private static Consent? _live;
-
-    static ConsentBuilder() => GameServices.ResetStatics += () => _live = null;
-
     public static Consent? Build(World world)
     {
-        if (_live != null) return null;
+        var session = GameSession.Of(world);
+        if (session?.Find<Consent>() is { } live && live != null) return null;
         var root = UiKit.Canvas(world, "Consent", CanvasOrder);
         world.DontDestroyOnLoad(root);
         var screen = ClassicUi.Screen(root.Transform, "screen", UiStyle.Dim);
@@ -40,7 +37,7 @@ public static class ConsentBuilder
         c.PrivacyPolicyButton = privacy.GameObject;
         c.mText = text;
         c.Heading = heading;
-        _live = c;
+        session?.Set(c);
         return c;
     }
 }

@@ -1,4 +1,5 @@
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
 using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game.Platform;
+namespace TalonOps.Game.Platform.Adapters;
 
 /// <summary>
 /// The publisher host of the desktop game. Channel information comes from the settings file; a

@@ -1,12 +1,12 @@
 using System.Numerics;
 using TalonOps.Engine;
-using TalonOps.Game.Mission;
+using TalonOps.Game.Platform;
 using TalonOps.Game.State;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Hud;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game.Platform;
+namespace TalonOps.Game.Mission;
 
 /// <summary>
 /// The game's side of the shooter player: the hooks the missions need on the framework's

@@ -1,8 +1,9 @@
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 
-namespace TalonOps.Game.Platform;
+namespace TalonOps.Game.Mission;
 
 /// <summary>The overlay's health bar (<c>hpBar</c> of <see cref="GamePanel"/>): fill and warning colours.</summary>
 public static class HealthBar

@@ -1,9 +1,9 @@
 using TalonOps.Engine;
-using TalonOps.Game.Mission;
+using TalonOps.Game.Platform;
 using TalonOps.Game.Scenes;
 using TalonOps.Game.Ui;
 
-namespace TalonOps.Game.Platform;
+namespace TalonOps.Game.Mission;
 
 /// <summary>
 /// Whether the window should hold the mouse for looking: during play of a mission, but not while

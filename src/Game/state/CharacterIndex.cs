@@ -1,7 +1,7 @@
 using TalonOps.Engine;
-using TalonOps.Game.State;
+using TalonOps.Game.Platform;
 
-namespace TalonOps.Game.Platform;
+namespace TalonOps.Game.State;
 
 /// <summary>
 /// The stored character index ("characterPrefs"), kept inside the six characters: a value from an
@@ -11,9 +11,8 @@ public static class CharacterIndex
 {
     public const int Count = 6;
 
-    private static int? _logged;
-
-    static CharacterIndex() => GameServices.ResetStatics += () => _logged = null;
+    // The last out-of-range value logged in this game run.
+    private sealed class Logged { public int? Value; }
 
     public static int Read(World world) => Clamp(world.Prefs.GetInt(MyGameConstants.characterPrefs, 0), Count, world.Log, "character index");
 
@@ -22,9 +21,10 @@ public static class CharacterIndex
     {
         if (value >= 0 && value < count) return value;
         int clamped = Math.Clamp(value, 0, count - 1);
-        if (_logged != value)
+        var logged = GameSession.IsRunning ? GameSession.Current.Get(static () => new Logged()) : new Logged();
+        if (logged.Value != value)
         {
-            _logged = value;
+            logged.Value = value;
             log.Write($"Stored {what} {value} is out of range; using {clamped}");
         }
         return clamped;

@@ -1,7 +1,8 @@
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game.Platform;
+namespace TalonOps.Game.Platform.Adapters;
 
 /// <summary>How the overlay finds the shooter's player: main camera → camera control → its target's player.</summary>
 public static class ShooterAdapter

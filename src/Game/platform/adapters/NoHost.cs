@@ -1,4 +1,4 @@
-namespace TalonOps.Game.Platform;
+namespace TalonOps.Game.Platform.Adapters;
 
 /// <summary>No host at all: rewarded videos fail and channel requests get an empty record.</summary>
 public sealed class NoHost : IPublisherHost

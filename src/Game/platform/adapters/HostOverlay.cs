@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 using TalonOps.Game.Ui;
 
-namespace TalonOps.Game.Platform;
+namespace TalonOps.Game.Platform.Adapters;
 
 /// <summary>The desktop host's screens: sponsor break, toasts and info pages, on a canvas above everything.</summary>
 public sealed class HostOverlay : Component

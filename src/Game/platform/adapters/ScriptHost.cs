@@ -1,4 +1,4 @@
-namespace TalonOps.Game.Platform;
+namespace TalonOps.Game.Platform.Adapters;
 
 /// <summary>
 /// Answers exactly what a scenario script or a test tells it: videos watched or failed, a given

@@ -1,4 +1,4 @@
-namespace TalonOps.Game.Platform;
+namespace TalonOps.Game.Platform.Adapters;
 
 /// <summary>Texts of the desktop host's own screens.</summary>
 public static class HostTexts
