@@ -51,7 +51,7 @@ public sealed class GameApp : IDisposable
 
     /// <summary>
     /// Starts a game. Fails with <see cref="GameStartException"/> (a message for the player) when the
-    /// data folder is in use by another running game.
+    /// data folder is in use by another running game or cannot be used at all.
     /// </summary>
     public static GameApp Create(GameOptions options)
     {
@@ -69,7 +69,14 @@ public sealed class GameApp : IDisposable
         }
         else if (options.PersistentStore)
         {
-            dataDir = DataFolder.Resolve(options.DataDir);
+            try
+            {
+                dataDir = DataFolder.Resolve(options.DataDir);
+            }
+            catch (DataFolderException e)
+            {
+                throw new GameStartException(e.Message);
+            }
             if (!InstanceLock.TryAcquire(dataDir, out lk, out var message))
                 throw new GameStartException(message);
             var storePath = Path.Combine(dataDir, DataFolder.StoreFileName);

@@ -169,7 +169,17 @@ public sealed class World
 
         // 1. input
         Input.BeginFrame(InputSource, ScreenSize);
-        foreach (var h in _hooks) h.OnFrameStart(this);
+        foreach (var h in _hooks)
+        {
+            try
+            {
+                h.OnFrameStart(this);
+            }
+            catch (Exception e) when (!RethrowComponentErrors)
+            {
+                Log.Error($"{h.GetType().Name}: {e}");
+            }
+        }
 
         // 2. Start for objects created since the last frame
         RunStarts();
@@ -235,7 +245,7 @@ public sealed class World
                 if (!c.IsActiveAndEnabled) { c.StartQueued = false; continue; }
                 c.Started = true;
                 try { c.Start(); }
-                catch (Exception e) when (!RethrowComponentErrors) { Log.Write($"{c}: {e}"); }
+                catch (Exception e) when (!RethrowComponentErrors) { Log.Error($"{c}: {e}"); }
             }
         }
     }
@@ -258,7 +268,7 @@ public sealed class World
             }
             catch (Exception e) when (!RethrowComponentErrors)
             {
-                Log.Write($"{c}: {e}");
+                Log.Error($"{c}: {e}");
             }
         }
     }
@@ -317,7 +327,7 @@ public sealed class World
         if (c.EnabledCalled) Lifecycle.Disable(c);
         Routines.StopAll(c);
         try { if (c.Awoken) c.OnDestroy(); }
-        catch (Exception e) when (!RethrowComponentErrors) { Log.Write($"{c}: {e}"); }
+        catch (Exception e) when (!RethrowComponentErrors) { Log.Error($"{c}: {e}"); }
         c.IsDestroyed = true;
         c.GameObject.RemoveComponent(c);
         _behaviours.Remove(c);
@@ -338,7 +348,7 @@ public sealed class World
         {
             Routines.StopAll(c);
             try { if (c.Awoken) c.OnDestroy(); }
-            catch (Exception e) when (!RethrowComponentErrors) { Log.Write($"{c}: {e}"); }
+            catch (Exception e) when (!RethrowComponentErrors) { Log.Error($"{c}: {e}"); }
             c.IsDestroyed = true;
             if (c.Steps != StepMask.None) _behaviours.Remove(c);
         }

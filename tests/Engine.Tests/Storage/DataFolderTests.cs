@@ -34,6 +34,6 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void An_unknown_operating_system_kind_is_refused()
     {
-        Assert.Throws<ArgumentException>(() => DataFolder.Resolve(null, _ => _temp.Dir, "amiga"));
+        Assert.Throws<InvalidOperationException>(() => DataFolder.Resolve(null, _ => _temp.Dir, "amiga"));
     }
 }
