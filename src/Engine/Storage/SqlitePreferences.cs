@@ -238,7 +238,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
         var info = new FileInfo(path);
         if (info.Exists && info.Length == 0)
-            log.Write($"Preferences: {path} was empty; starting a fresh store in it.");
+            log.Warn($"Preferences: {path} was empty; starting a fresh store in it.");
 
         string reason;
         try
@@ -256,7 +256,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
         var aside = MoveAside(path, now);
         var store = new SqlitePreferences(path, busyTimeoutMs);
-        log.Write($"Preferences: {path} could not be used ({reason}); moved it aside to " +
+        log.Warn($"Preferences: {path} could not be used ({reason}); moved it aside to " +
                   $"{System.IO.Path.GetFileName(aside)} and started a fresh store.");
         notice = RecoveredNotice;
         return store;
