@@ -57,6 +57,7 @@ public sealed class GameApp : IDisposable
     {
         var log = new GameLog();
         if (options.LogSink is not null) log.Sink = options.LogSink;
+        log.Output = options.LogOutput;
         var now = options.Now ?? (() => new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Local));
 
         string? dataDir = null;
@@ -191,16 +192,21 @@ public sealed class GameApp : IDisposable
         }
         World.Frame(realDelta);
         foreach (var a in AfterFrame) a(realDelta);
-        if (!_warmedUp && !Options.Headless)
+        if (_warmUp is null && !Options.Headless)
         {
             // Synthesise the music and effects off the main thread once the first frame is out, so the
             // menu music and the first shots do not stall a frame when they are first played.
-            _warmedUp = true;
-            _ = Content.Audio.SoundLibrary.WarmUp();
+            _warmUp = Content.Audio.SoundLibrary.WarmUp();
+        }
+        else if (_warmUp is { IsFaulted: true } failed)
+        {
+            // A fault there would otherwise vanish with the task; it stops the game like any other.
+            _warmUp = Task.CompletedTask;
+            throw new InvalidOperationException("The sound warm-up failed.", failed.Exception!.InnerException);
         }
     }
 
-    private bool _warmedUp;
+    private Task? _warmUp;
 
     /// <summary>Every text the game can draw, so the desktop loads the glyphs they need.</summary>
     public static IEnumerable<string> GlyphTexts() => GameTexts.AllStrings();

@@ -50,7 +50,7 @@ public sealed class InstanceLock : IDisposable
         {
             string why = Directory.Exists(path) ? $"its lock file {FileName} is a folder; remove it"
                 : e is UnauthorizedAccessException ? "it cannot be written (no permission)"
-                : e.Message.TrimEnd('.');
+                : $"it cannot be written ({e.Message.TrimEnd('.')})";
             message = DataFolder.Refusal(dataDir, why);
             return false;
         }
