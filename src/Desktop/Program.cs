@@ -114,7 +114,8 @@ public static class Program
     /// <summary>Writes the crash report and returns the sentence for the player.</summary>
     private static string ReportCrash(Exception e)
     {
-        _log?.Write(LogLevel.Error, $"Unhandled: {e}");
+        // The stack trace goes to the log file and the report; the console gets the one sentence.
+        _log?.Write(LogLevel.Debug, $"Unhandled: {e}");
         return CrashReport.Message(e, CrashReport.Write(_dataDir, e, _log));
     }
 
