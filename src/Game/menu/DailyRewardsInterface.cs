@@ -211,7 +211,7 @@ public sealed class DailyRewardsInterface : Component
 
     private void AddCoins(int amount)
     {
-        Prefs.SetInt(MyGameConstants.XP, Prefs.GetInt(MyGameConstants.XP, 0) + amount);
+        Prefs.SetInt(MyGameConstants.XP, MathUtil.SaturatingAdd(Prefs.GetInt(MyGameConstants.XP, 0), amount));
         if (Menus_Script_Handler.msh != null) Menus_Script_Handler.msh.UpdateMMCoins();
     }
 

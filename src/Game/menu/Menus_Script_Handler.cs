@@ -285,8 +285,8 @@ public sealed class Menus_Script_Handler : Component
     private static void GrantCoins(int amount)
     {
         var prefs = GameServices.Prefs;
-        prefs.SetInt(MyGameConstants.XP, prefs.GetInt(MyGameConstants.XP, 0) + amount);
-        prefs.SetInt(MyGameConstants.totalCoinsEarned, prefs.GetInt(MyGameConstants.totalCoinsEarned, 0) + amount);
+        prefs.SetInt(MyGameConstants.XP, MathUtil.SaturatingAdd(prefs.GetInt(MyGameConstants.XP, 0), amount));
+        prefs.SetInt(MyGameConstants.totalCoinsEarned, MathUtil.SaturatingAdd(prefs.GetInt(MyGameConstants.totalCoinsEarned, 0), amount));
         RobotSelectionHandler.rsh?.SetTotalCoins();
         if (msh != null) msh.UpdateMMCoins();
     }

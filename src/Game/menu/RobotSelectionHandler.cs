@@ -179,7 +179,7 @@ public sealed class RobotSelectionHandler : Component
             return;
         }
         if (i is >= 1 and <= 5) Prefs.SetInt(OwnershipKey(i), 1);
-        Prefs.SetInt(MyGameConstants.XP, coins - price);
+        Prefs.SetInt(MyGameConstants.XP, MathUtil.SaturatingSub(coins, price));
         SetTotalCoins();
         SwitchButtons(i);
         purchaseSuccessfulDialogue?.SetActive(true);
@@ -248,8 +248,8 @@ public sealed class RobotSelectionHandler : Component
 
     private void GrantVideoCoins()
     {
-        Prefs.SetInt(MyGameConstants.XP, Prefs.GetInt(MyGameConstants.XP, 0) + VideoCoins);
-        Prefs.SetInt(MyGameConstants.totalCoinsEarned, Prefs.GetInt(MyGameConstants.totalCoinsEarned, 0) + VideoCoins);
+        Prefs.SetInt(MyGameConstants.XP, MathUtil.SaturatingAdd(Prefs.GetInt(MyGameConstants.XP, 0), VideoCoins));
+        Prefs.SetInt(MyGameConstants.totalCoinsEarned, MathUtil.SaturatingAdd(Prefs.GetInt(MyGameConstants.totalCoinsEarned, 0), VideoCoins));
         if (Menus_Script_Handler.msh != null) Menus_Script_Handler.msh.UpdateMMCoins();
     }
 }

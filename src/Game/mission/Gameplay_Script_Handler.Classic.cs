@@ -141,7 +141,7 @@ public sealed partial class Gameplay_Script_Handler
         if (!RewardCredited)
         {
             RewardCredited = true;
-            xp = ClassicPrefs.GetInt(MyGameConstants.XP, 0) + Xpnew;
+            xp = MathUtil.SaturatingAdd(ClassicPrefs.GetInt(MyGameConstants.XP, 0), Xpnew);
         }
         ShowXp();
         ClassicPrefs.SetInt(MyGameConstants.XP, xp);
@@ -180,7 +180,7 @@ public sealed partial class Gameplay_Script_Handler
             int reward = LevelReward;
             int extra = RewardCredited ? reward : 2 * reward;
             RewardCredited = true;
-            xp = ClassicPrefs.GetInt(MyGameConstants.XP, 0) + extra;
+            xp = MathUtil.SaturatingAdd(ClassicPrefs.GetInt(MyGameConstants.XP, 0), extra);
             Xpnew = 2 * reward;
             ShowXp();
             ClassicPrefs.SetInt(MyGameConstants.XP, xp);

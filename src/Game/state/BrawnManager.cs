@@ -1,4 +1,5 @@
 using System.Globalization;
+using TalonOps.Engine;
 using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.State;
@@ -50,7 +51,7 @@ public sealed class BrawnManager
     public void AddCoins(int coinsNum)
     {
         _ = Coins;
-        coins += coinsNum;
+        coins = MathUtil.SaturatingAdd(coins, coinsNum);
         Prefs.SetInt(CoinsPPName, coins);
         Save();
     }
@@ -58,7 +59,7 @@ public sealed class BrawnManager
     public void DelCoins(int coinsNum)
     {
         _ = Coins;
-        coins -= coinsNum;
+        coins = MathUtil.SaturatingSub(coins, coinsNum);
         Prefs.SetInt(CoinsPPName, coins);
         Save();
     }
@@ -105,7 +106,7 @@ public sealed class BrawnManager
     }
 
     /// <summary>Adds energy with no cap: rewards may push it above the maximum.</summary>
-    public void AddBrawns(int brawnNum) => Brawns = Brawns + brawnNum;
+    public void AddBrawns(int brawnNum) => Brawns = MathUtil.SaturatingAdd(Brawns, brawnNum);
 
     public int Levels
     {
@@ -125,7 +126,7 @@ public sealed class BrawnManager
     public void NextLevel()
     {
         _ = Levels;
-        levels += 1;
+        levels = MathUtil.SaturatingAdd(levels, 1);
         Prefs.SetInt(levelSaveName, levels);
         Save();
     }
@@ -156,14 +157,14 @@ public sealed class BrawnManager
         }
         else
         {
-            GameServices.Log.Write($"BrawnsTime '{GetBrawnsTime}' could not be read; the refill timer starts again now");
+            GameServices.Log.Warn($"BrawnsTime '{LogText.Value(GetBrawnsTime)}' could not be read; the refill timer starts again now");
             GetBrawnsTime = FormatTime(now);
             last = now;
         }
         elapsed = now - last;
         if (elapsed.TotalSeconds > BrawnsTime)
         {
-            int n = (int)(Math.Floor(elapsed.TotalSeconds) / BrawnsTime);
+            int n = (int)Math.Min(Math.Floor(elapsed.TotalSeconds) / BrawnsTime, int.MaxValue);
             AddBrawnByTime(n);
             GetBrawnsTime = FormatTime(now);
             return true;

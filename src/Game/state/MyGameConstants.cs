@@ -1,3 +1,4 @@
+using TalonOps.Engine;
 using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.State;
@@ -96,5 +97,5 @@ public static class MyGameConstants
 
     public static void SetCash(int cashParam) => GameServices.Prefs.SetInt(cashPref, cashParam);
 
-    public static void AddCash(int cashParam) => GameServices.Prefs.SetInt(cashPref, cashParam + getCash());
+    public static void AddCash(int cashParam) => GameServices.Prefs.SetInt(cashPref, MathUtil.SaturatingAdd(getCash(), cashParam));
 }
