@@ -26,6 +26,7 @@ public sealed class World
         options ??= new WorldOptions();
         Log = options.Log ?? new GameLog();
         Clock = options.Clock ?? WallClock.Fixed(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Local));
+        Clock.Log ??= Log;
         Random = new GameRandom(options.Seed);
         Input = new InputState();
         InputSource = options.InputSource;

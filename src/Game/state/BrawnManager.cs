@@ -135,7 +135,8 @@ public sealed class BrawnManager
     public static string FormatTime(DateTime t) => t.ToString("o", CultureInfo.InvariantCulture);
 
     public static bool TryParseTime(string text, out DateTime t) =>
-        DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out t);
+        DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out t)
+        && WallClock.Usable(t);
 
     /// <summary>
     /// One regeneration step at <paramref name="now"/>: one energy unit per full 300 s since the last
