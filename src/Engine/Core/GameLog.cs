@@ -39,16 +39,26 @@ public sealed class GameLog
     /// <summary>A warning, written once per text: a cause that repeats does not flood the log.</summary>
     public void Warn(string line)
     {
+        if (FirstTime(line)) Emit(LogLevel.Warning, line);
+    }
+
+    /// <summary>
+    /// Something failed (an exception a component threw, for example); once per text, so a callback
+    /// that throws every frame leaves one line with its stack trace, not thousands.
+    /// </summary>
+    public void Error(string line)
+    {
+        if (FirstTime(line)) Emit(LogLevel.Error, line);
+    }
+
+    private bool FirstTime(string line)
+    {
         lock (_lines)
         {
             if (_warned.Count >= MaxCauses) _warned.Clear();
-            if (!_warned.Add(line)) return;
+            return _warned.Add(line);
         }
-        Emit(LogLevel.Warning, line);
     }
-
-    /// <summary>Something failed (an exception a component threw, for example).</summary>
-    public void Error(string line) => Emit(LogLevel.Error, line);
 
     public bool Contains(string text)
     {

@@ -86,7 +86,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 _connection = Connect(Path, readOnly: true);
                 if (Scalar("PRAGMA application_id") != ApplicationId)
                     throw new IOException($"the file cannot be written ({e.Message})");
-                SaveProblem = "the save file cannot be written (it is read-only)";
+                SaveProblem = "the save file is read-only";
                 try
                 {
                     CheckTable();
@@ -107,7 +107,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 _deleteAll = Prepare($"DELETE FROM {TableName}");
                 // SQLite may also have opened a file it may not write read-only by itself.
                 if (SaveProblem is null && raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
-                    SaveProblem = "the save file cannot be written (it is read-only)";
+                    SaveProblem = "the save file is read-only";
             }
             catch (Exception e) when (e is SqliteException { SqliteErrorCode: raw.SQLITE_ERROR } or InvalidCastException or FormatException)
             {
