@@ -9,6 +9,9 @@ namespace TalonOps.Engine;
 /// Every write commits at once in its own transaction (WAL journal, synchronous=FULL), so a killed
 /// process or a power cut loses no value that a setter returned from. Reads come from an in-memory
 /// copy and cost no SQL. Not thread-safe: the game touches it from the main thread only.
+/// A write the file refuses (disk full, locked, made read-only) never throws: the value stays in the
+/// copy, <see cref="SaveProblem"/> says why, and <see cref="RetryUnsaved"/> (and closing the store)
+/// tries to write it again. A file that can be read but not written opens read-only with its values.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
