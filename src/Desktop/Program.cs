@@ -11,6 +11,16 @@ public static class Program
 {
     public const int UsageError = 2;
 
+    /// <summary>A start refused with a message: the data folder is in use or cannot be used.</summary>
+    public const int RefusedStart = DesktopWindow.RefusedExit;
+
+    /// <summary>The game stopped on an exception nobody caught; a crash report was written.</summary>
+    public const int Crashed = DesktopWindow.CrashExit;
+
+    private static LogOutput? _log;
+    private static string? _dataDir;
+    private static int _crashing;
+
     public static int Main(string[] args)
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
@@ -26,21 +36,54 @@ public static class Program
         }
         if (options.ScriptPath is { } script && !File.Exists(script))
         {
-            Console.Error.WriteLine($"TalonOps: the script '{script}' does not exist");
+            Console.Error.WriteLine(Directory.Exists(script)
+                ? $"TalonOps: the script '{LogText.Value(script)}' is a folder, not a file"
+                : $"TalonOps: the script '{LogText.Value(script)}' does not exist");
             return UsageError;
         }
 
-        Action<string> log = line => Console.Error.WriteLine(line);
+        using var output = new LogOutput(options.Verbose, Console.Error);
+        _log = output;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => OnUnhandled(e.ExceptionObject as Exception);
+        Action<string> log = output.Line;
         string deviceLanguage = DeviceLanguage.Detect(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
-        if (options.Headless) return RunHeadless(options, deviceLanguage, DataFolder.Resolve(options.DataDir), log);
+
+        string? refusal = null;
+        string dataDir = "";
+        try
+        {
+            dataDir = DataFolder.Resolve(options.DataDir);
+            _dataDir = dataDir;
+        }
+        catch (DataFolderException e)
+        {
+            refusal = e.Message;
+        }
+
+        if (options.Headless)
+        {
+            if (refusal is not null) return Refuse(refusal);
+            try
+            {
+                return RunHeadless(options, deviceLanguage, dataDir, output);
+            }
+            catch (GameStartException e)
+            {
+                return Refuse(e.Message);
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine(ReportCrash(e));
+                return Crashed;
+            }
+        }
 
         if (DisplayProbe.Problem() is { } problem)
         {
             Console.Error.WriteLine($"TalonOps: cannot open a window: {problem}.");
             Console.Error.WriteLine("Start it from a desktop session, under xvfb-run, or use --headless for scripts.");
-            return UsageError;
+            return refusal is null ? UsageError : Refuse(refusal);
         }
-        string dataDir = DataFolder.Resolve(options.DataDir);
 
         var settings = WindowSettings.FromEnvironment(Environment.GetEnvironmentVariable) with
         {
@@ -48,15 +91,56 @@ public static class Program
             Frames = options.Frames,
             Screenshot = options.Screenshot,
         };
-        return DesktopWindow.Run(settings, (input, audio) => CreateGame(options, deviceLanguage, dataDir, input, audio, log), log);
+        int code = DesktopWindow.Run(settings, (input, audio) =>
+            refusal is not null
+                ? throw new GameStartException(refusal)
+                : CreateGame(options, deviceLanguage, dataDir, input, audio, output), log, e =>
+        {
+            var message = ReportCrash(e);
+            Console.Error.WriteLine(message);
+            return message;
+        });
+        // A crash on another thread waits in its handler for the window to show it; end it all now.
+        if (Volatile.Read(ref _crashing) != 0) Environment.Exit(code);
+        return code;
+    }
+
+    private static int Refuse(string message)
+    {
+        Console.Error.WriteLine(message);
+        return RefusedStart;
+    }
+
+    /// <summary>Writes the crash report and returns the sentence for the player.</summary>
+    private static string ReportCrash(Exception e)
+    {
+        // The stack trace goes to the log file and the report; the console gets the one sentence.
+        _log?.Write(LogLevel.Debug, $"Unhandled: {e}");
+        return CrashReport.Message(e, CrashReport.Write(_dataDir, e, _log));
+    }
+
+    // An exception on a thread nobody watches: write the report, show it in the window if one runs,
+    // and exit with the crash code instead of the runtime's abort.
+    private static void OnUnhandled(Exception? e)
+    {
+        e ??= new InvalidOperationException("an unknown error");
+        if (Interlocked.Exchange(ref _crashing, 1) != 0) Thread.Sleep(Timeout.Infinite);
+        var message = ReportCrash(e);
+        Console.Error.WriteLine(message);
+        if (DesktopWindow.LoopRunning)
+        {
+            DesktopWindow.PendingCrash = message;
+            Thread.Sleep(Timeout.Infinite);
+        }
+        Environment.Exit(Crashed);
     }
 
     private static IHostedGame CreateGame(DesktopOptions options, string deviceLanguage, string dataDir,
-        IInputSource? input, IAudioBackend audio, Action<string> log)
+        IInputSource? input, IAudioBackend audio, LogOutput output)
     {
         var app = GameApp.Create(new GameOptions
         {
-            DataDir = options.DataDir,
+            DataDir = dataDir,
             Language = options.Language,
             DeviceLanguage = deviceLanguage,
             Host = options.Host,
@@ -65,15 +149,18 @@ public static class Program
             Now = () => DateTime.Now,
             Audio = audio,
             Input = input,
-            LogSink = log,
+            LogOutput = output.Write,
         });
+        // The game holds the data folder now, so its log file is this process's alone.
+        output.OpenFile(dataDir);
+        ForcedCrash.Install(app);
         return new GameAppHost(app, dataDir);
     }
 
     /// <summary>No window at all: frames of 1/60 s until the game (its script) asks to quit.</summary>
-    private static int RunHeadless(DesktopOptions options, string deviceLanguage, string dataDir, Action<string> log)
+    private static int RunHeadless(DesktopOptions options, string deviceLanguage, string dataDir, LogOutput output)
     {
-        using var game = CreateGame(options, deviceLanguage, dataDir, null, new SilentAudioBackend(), log);
+        using var game = CreateGame(options, deviceLanguage, dataDir, null, new SilentAudioBackend(), output);
         long frames = 0;
         while (!game.QuitRequested)
         {
@@ -81,7 +168,7 @@ public static class Program
             game.World.Audio.Update();
             if (game.PendingScreenshot is { } shot)
             {
-                log($"Screenshot {shot} skipped: there is no window in headless mode.");
+                output.Line($"Screenshot {shot} skipped: there is no window in headless mode.");
                 game.PendingScreenshot = null;
             }
             if (options.Frames is { } limit && ++frames >= limit) break;

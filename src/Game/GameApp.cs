@@ -55,12 +55,13 @@ public sealed class GameApp : IDisposable
 
     /// <summary>
     /// Starts a game. Fails with <see cref="GameStartException"/> (a message for the player) when the
-    /// data folder is in use by another running game.
+    /// data folder is in use by another running game or cannot be used at all.
     /// </summary>
     public static GameApp Create(GameOptions options)
     {
         var log = new GameLog();
         if (options.LogSink is not null) log.Sink = options.LogSink;
+        log.Output = options.LogOutput;
         var now = options.Now ?? (() => new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Local));
 
         string? dataDir = null;
@@ -73,7 +74,14 @@ public sealed class GameApp : IDisposable
         }
         else if (options.PersistentStore)
         {
-            dataDir = DataFolder.Resolve(options.DataDir);
+            try
+            {
+                dataDir = DataFolder.Resolve(options.DataDir);
+            }
+            catch (DataFolderException e)
+            {
+                throw new GameStartException(e.Message);
+            }
             if (!InstanceLock.TryAcquire(dataDir, out lk, out var message))
                 throw new GameStartException(message);
             var storePath = Path.Combine(dataDir, DataFolder.StoreFileName);
@@ -85,9 +93,9 @@ public sealed class GameApp : IDisposable
             {
                 // The file is healthy but cannot be written now (locked by another program, disk full):
                 // play on without saving rather than touch it, and say so.
-                log.Write($"Save store '{storePath}' cannot be opened ({e.Message}); progress is kept in memory this session");
+                log.Warn($"Save store '{storePath}' cannot be opened ({LogText.Value(e.Message)}); progress is kept in memory this session");
                 prefs = new MemoryPreferences();
-                notice = "Progress cannot be saved this session: " + e.Message;
+                notice = "Progress can't be saved this session: " + OutsideText.Cut(e.Message, 160);
             }
         }
         else
@@ -127,27 +135,83 @@ public sealed class GameApp : IDisposable
         ContentRegistry.RegisterAll(World);
         OperationOffers.Install(Session);
         World.Scenes.LoadImmediately(SceneNames.Start);
-        if (Notice is not null && Host is DesktopHost desktop) desktop.Overlay.Toast(Notice);
+        if (Notice is not null) Tell(Notice);
+        if (World.Prefs is SqlitePreferences store)
+        {
+            if (store.SaveProblem is { } problem) SavingStopped(problem);
+            store.SaveProblemChanged += p =>
+            {
+                if (p is null) SavingResumed(store);
+                else SavingStopped(p);
+            };
+        }
         Automation.DevConsole.Install(this);
         if (Options.ScriptPath is not null) Automation.ScriptRunner.Attach(this, Options.ScriptPath, Console.Out);
+    }
+
+    /// <summary>What the player is told while the save file refuses writes.</summary>
+    public const string CannotSaveNotice =
+        "Progress can't be saved right now ({0}). The game keeps it and tries again.";
+
+    public const string SavingAgainNotice = "Progress is being saved again.";
+
+    /// <summary>Seconds of real time between attempts to write what the save file refused.</summary>
+    public const float SaveRetrySeconds = 10f;
+
+    /// <summary>
+    /// Shows a line to the player once: the desktop host's toast when there is one (the window then
+    /// draws nothing of its own), else the window's notice.
+    /// </summary>
+    public void Tell(string notice)
+    {
+        Notice = notice;
+        if (Host is DesktopHost desktop) desktop.Overlay.Toast(notice, 8f);
+    }
+
+    /// <summary>True when the game draws its notices itself, so the window must not draw them again.</summary>
+    public bool DrawsNotices => Host is DesktopHost;
+
+    private float _retryLeft;
+
+    private void SavingStopped(string problem)
+    {
+        World.Log.Warn($"Preferences: writes to the save file fail ({LogText.Value(problem)}); progress is kept in memory and saving is retried every {SaveRetrySeconds:0} s");
+        _retryLeft = SaveRetrySeconds;
+        Tell(string.Format(System.Globalization.CultureInfo.InvariantCulture, CannotSaveNotice, problem));
+    }
+
+    private void SavingResumed(SqlitePreferences store)
+    {
+        World.Log.Warn($"Preferences: saving to {store.Path} works again; everything kept in memory is written");
+        Tell(SavingAgainNotice);
     }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Frame(float realDelta)
     {
         Session.Enter();
+        if (World.Prefs is SqlitePreferences { SaveProblem: not null } store && (_retryLeft -= realDelta) <= 0)
+        {
+            _retryLeft = SaveRetrySeconds;
+            store.RetryUnsaved();
+        }
         World.Frame(realDelta);
         foreach (var a in AfterFrame) a(realDelta);
-        if (!_warmedUp && !Options.Headless)
+        if (_warmUp is null && !Options.Headless)
         {
             // Synthesise the music and effects off the main thread once the first frame is out, so the
             // menu music and the first shots do not stall a frame when they are first played.
-            _warmedUp = true;
-            _ = Content.Audio.SoundLibrary.WarmUp();
+            _warmUp = Content.Audio.SoundLibrary.WarmUp();
+        }
+        else if (_warmUp is { IsFaulted: true } failed)
+        {
+            // A fault there would otherwise vanish with the task; it stops the game like any other.
+            _warmUp = Task.CompletedTask;
+            throw new InvalidOperationException("The sound warm-up failed.", failed.Exception!.InnerException);
         }
     }
 
-    private bool _warmedUp;
+    private Task? _warmUp;
 
     /// <summary>Every text the game can draw, so the desktop loads the glyphs they need.</summary>
     public static IEnumerable<string> GlyphTexts() => GameTexts.AllStrings();

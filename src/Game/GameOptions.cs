@@ -30,6 +30,9 @@ public sealed class GameOptions
 
     public Action<string>? LogSink { get; init; }
 
+    /// <summary>Every log line with its level (the desktop's console and log file).</summary>
+    public Action<LogLevel, string>? LogOutput { get; init; }
+
     /// <summary>False keeps progress in memory only (tests, benchmark).</summary>
     public bool PersistentStore { get; init; } = true;
 

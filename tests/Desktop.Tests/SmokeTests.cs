@@ -5,8 +5,10 @@ namespace TalonOps.Desktop.Tests;
 /// <summary>
 /// Walks the real game in a window under Xvfb the way a player does — start, main menu, mission list,
 /// loading, the mission's overlay, the pause panel — with a screenshot of each screen, and checks
-/// that each one shows something and differs from the one before.
+/// that each one shows something and differs from the one before. Its screens are counted in frames
+/// while the start screen moves on in real time, so it runs alone, not beside other child processes.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class SmokeTests
 {
     private static readonly string[] Steps =

@@ -20,6 +20,8 @@ public static class CommandLine
           --fullscreen        start full screen
           --frames N          quit after N drawn frames
           --screenshot FILE   write a screenshot of the last frame (with --frames) or the first
+          --verbose           also print the game's debug lines on the console (they always go
+                              to talon-ops.log in the data folder)
           --help              show this text
 
         Keys: F11 toggles full screen, F12 saves screenshot-<n>.png into the data folder.
@@ -41,6 +43,9 @@ public static class CommandLine
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--windowed":
                 case "--fullscreen":

@@ -21,6 +21,8 @@ public sealed record DesktopOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Debug lines go to the console too, not only to the log file.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>Quit after this many drawn frames (window tests, smoke runs).</summary>
     public int? Frames { get; init; }

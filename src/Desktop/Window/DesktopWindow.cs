@@ -24,7 +24,64 @@ public static class DesktopWindow
     /// Opens the window, builds the game with the window's input and audio, and runs it until it
     /// quits or the window closes. Returns the game's exit code.
     /// </summary>
-    public static int Run(WindowSettings settings, Func<IInputSource, IAudioBackend, IHostedGame> createGame, Action<string> log)
+    /// <summary>Exit code of a start that was refused (the data folder is in use or unusable).</summary>
+    public const int RefusedExit = 2;
+
+    /// <summary>Exit code of a game stopped by an exception nobody caught.</summary>
+    public const int CrashExit = 3;
+
+    /// <summary>True while the window's loop runs, so a crash on another thread can be shown in it.</summary>
+    public static volatile bool LoopRunning;
+
+    /// <summary>A crash message posted by another thread; the loop shows it and stops.</summary>
+    public static volatile string? PendingCrash;
+
+    /// <summary>
+    /// Opens the window and runs the game in it (see the overload). A start the game refuses shows
+    /// its message in a dialog with Quit and gives <see cref="RefusedExit"/>; an exception nobody
+    /// caught is handed to <paramref name="crashed"/>, which writes the report and returns the
+    /// sentence the dialog shows, and gives <see cref="CrashExit"/>.
+    /// </summary>
+    public static int Run(WindowSettings settings, Func<IInputSource, IAudioBackend, IHostedGame> createGame, Action<string> log,
+        Func<Exception, string> crashed)
+    {
+        string? title = null, message = null;
+        int code;
+        try
+        {
+            code = Run(settings, createGame, log);
+        }
+        catch (TalonOps.Game.GameStartException e)
+        {
+            log(e.Message);
+            (title, message, code) = ("Talon Ops cannot start", e.Message, RefusedExit);
+        }
+        catch (CrashShown e)
+        {
+            (title, message, code) = ("Talon Ops stopped", e.Message, CrashExit);
+        }
+        catch (Exception e)
+        {
+            (title, message, code) = ("Talon Ops stopped", crashed(e), CrashExit);
+        }
+        finally
+        {
+            LoopRunning = false;
+        }
+        if (message is not null)
+        {
+            if (!Raylib.IsWindowReady()) Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+            Raylib.EnableCursor();
+            MessageScreen.Show(title!, message, settings.Frames, settings.Screenshot);
+        }
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        return code;
+    }
+
+    // A crash another thread posted; its report is already written.
+    private sealed class CrashShown(string message) : Exception(message);
+
+    private static int Run(WindowSettings settings, Func<IInputSource, IAudioBackend, IHostedGame> createGame, Action<string> log)
     {
         var phases = settings.Bench ? new StartupPhases() : null;
         phases?.Mark("main");
@@ -56,16 +113,18 @@ public static class DesktopWindow
             scene = new SceneRenderer();
             ui = new UiRenderer(font);
             phases?.Mark("gpu");
+            LoopRunning = true;
             return Loop(settings, game, input, audio, scene, ui, log, phases);
         }
         finally
         {
+            LoopRunning = false;
+            // Whatever stopped the game, what it wrote stays: the store closes cleanly here.
             game?.Dispose();
             ui?.Dispose();
             scene?.Dispose();
             font?.Dispose();
             audio?.Dispose();
-            Raylib.CloseWindow();
         }
     }
 
@@ -100,6 +159,7 @@ public static class DesktopWindow
         float noticeLeft = 0;
         while (!Raylib.WindowShouldClose() && !game.QuitRequested)
         {
+            if (PendingCrash is { } crash) throw new CrashShown(crash);
             RaylibInputSource.CursorLocked = world.Input.CursorLocked;
             input.ApplyCursorLock();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();

@@ -18,9 +18,10 @@ public sealed class GameAppHost(GameApp app, string dataDir) : IHostedGame
         set => App.PendingScreenshot = value;
     }
 
+    // The desktop host's toast already shows the game's notices; drawing them again would double them.
     public string? Notice
     {
-        get => App.Notice;
+        get => App.DrawsNotices ? null : App.Notice;
         set => App.Notice = value;
     }
 

@@ -74,7 +74,7 @@ internal sealed class Lifecycle(World world)
         }
         catch (Exception e) when (!world.RethrowComponentErrors)
         {
-            world.Log.Write($"{c}: {e}");
+            world.Log.Error($"{c}: {e}");
         }
     }
 }

@@ -26,6 +26,7 @@ public sealed class World
         options ??= new WorldOptions();
         Log = options.Log ?? new GameLog();
         Clock = options.Clock ?? WallClock.Fixed(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Local));
+        Clock.Log ??= Log;
         Random = new GameRandom(options.Seed);
         Input = new InputState();
         InputSource = options.InputSource;
@@ -169,7 +170,17 @@ public sealed class World
 
         // 1. input
         Input.BeginFrame(InputSource, ScreenSize);
-        foreach (var h in _hooks) h.OnFrameStart(this);
+        foreach (var h in _hooks)
+        {
+            try
+            {
+                h.OnFrameStart(this);
+            }
+            catch (Exception e) when (!RethrowComponentErrors)
+            {
+                Log.Error($"{h.GetType().Name}: {e}");
+            }
+        }
 
         // 2. Start for objects created since the last frame
         RunStarts();
@@ -235,7 +246,7 @@ public sealed class World
                 if (!c.IsActiveAndEnabled) { c.StartQueued = false; continue; }
                 c.Started = true;
                 try { c.Start(); }
-                catch (Exception e) when (!RethrowComponentErrors) { Log.Write($"{c}: {e}"); }
+                catch (Exception e) when (!RethrowComponentErrors) { Log.Error($"{c}: {e}"); }
             }
         }
     }
@@ -258,7 +269,7 @@ public sealed class World
             }
             catch (Exception e) when (!RethrowComponentErrors)
             {
-                Log.Write($"{c}: {e}");
+                Log.Error($"{c}: {e}");
             }
         }
     }
@@ -317,7 +328,7 @@ public sealed class World
         if (c.EnabledCalled) Lifecycle.Disable(c);
         Routines.StopAll(c);
         try { if (c.Awoken) c.OnDestroy(); }
-        catch (Exception e) when (!RethrowComponentErrors) { Log.Write($"{c}: {e}"); }
+        catch (Exception e) when (!RethrowComponentErrors) { Log.Error($"{c}: {e}"); }
         c.IsDestroyed = true;
         c.GameObject.RemoveComponent(c);
         _behaviours.Remove(c);
@@ -338,7 +349,7 @@ public sealed class World
         {
             Routines.StopAll(c);
             try { if (c.Awoken) c.OnDestroy(); }
-            catch (Exception e) when (!RethrowComponentErrors) { Log.Write($"{c}: {e}"); }
+            catch (Exception e) when (!RethrowComponentErrors) { Log.Error($"{c}: {e}"); }
             c.IsDestroyed = true;
             if (c.Steps != StepMask.None) _behaviours.Remove(c);
         }

@@ -96,7 +96,7 @@ public sealed class RoutineRunner
             }
             catch (Exception e)
             {
-                _world.Log.Write($"Routine of {r.Owner} failed: {e}");
+                _world.Log.Error($"Routine of {r.Owner} failed: {e}");
                 r.IsDone = true;
                 if (_world.RethrowRoutineErrors) throw;
                 return;

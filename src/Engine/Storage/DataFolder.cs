@@ -23,14 +23,51 @@ public static class DataFolder
     /// <param name="overrideDir">The folder given on the command line, used as is.</param>
     /// <param name="getEnv">Reads an environment variable; null when unset.</param>
     /// <param name="osKind"><see cref="Linux"/>, <see cref="Windows"/> or <see cref="MacOs"/>.</param>
+    /// <exception cref="DataFolderException">The folder cannot be used; the message says why, for the player.</exception>
     public static string Resolve(string? overrideDir, Func<string, string?> getEnv, string osKind)
     {
-        var dir = !string.IsNullOrWhiteSpace(overrideDir)
-            ? Path.GetFullPath(overrideDir)
-            : Path.Combine(PlatformRoot(getEnv, osKind), AppFolderName);
-        Directory.CreateDirectory(dir);
-        return dir;
+        string shown = overrideDir ?? "";
+        try
+        {
+            string dir;
+            if (!string.IsNullOrWhiteSpace(overrideDir))
+            {
+                dir = Path.GetFullPath(overrideDir);
+            }
+            else
+            {
+                var root = PlatformRoot(getEnv, osKind);
+                // Never fall back to the current folder: saves would follow wherever the game was started.
+                if (!Path.IsPathRooted(root))
+                    throw new DataFolderException(
+                        "Talon Ops cannot find your home folder to keep progress in. Start it with --data DIR to choose a folder.");
+                dir = Path.Combine(root, AppFolderName);
+            }
+            shown = dir;
+            if (File.Exists(dir)) throw new DataFolderException(Refusal(dir, "it is a file, not a folder"));
+            Directory.CreateDirectory(dir);
+            return dir;
+        }
+        catch (PathTooLongException)
+        {
+            throw new DataFolderException(Refusal(shown, "the path is too long"));
+        }
+        catch (Exception e) when (e is IOException and not DataFolderException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            string why = e switch
+            {
+                UnauthorizedAccessException => "you may not create or write it",
+                DirectoryNotFoundException or FileNotFoundException => "it cannot be created there",
+                ArgumentException or NotSupportedException => "it is not a valid path",
+                _ => e.Message.TrimEnd('.'),
+            };
+            throw new DataFolderException(Refusal(shown, why));
+        }
     }
+
+    /// <summary>The player's sentence for a data folder that cannot be used.</summary>
+    public static string Refusal(string dir, string why) =>
+        $"Talon Ops cannot use the data folder {LogText.Value(dir, 200)}: {why}. Start it with --data DIR to choose another folder.";
 
     /// <summary>Resolves against this process's environment and operating system.</summary>
     public static string Resolve(string? overrideDir) =>
@@ -56,7 +93,7 @@ public static class DataFolder
                     ? xdg
                     : Path.Combine(Home(getEnv), ".local", "share");
             default:
-                throw new ArgumentException($"Unknown operating system kind '{osKind}'.", nameof(osKind));
+                throw new InvalidOperationException($"Unknown operating system kind '{osKind}'.");
         }
     }
 
@@ -65,3 +102,6 @@ public static class DataFolder
 
     private static string? NonEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
 }
+
+/// <summary>The data folder cannot be used; the message is a sentence for the player.</summary>
+public sealed class DataFolderException(string message) : IOException(message);

@@ -48,7 +48,10 @@ public sealed class InstanceLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            message = $"Talon Ops cannot use the data folder {dataDir}: {e.Message}";
+            string why = Directory.Exists(path) ? $"its lock file {FileName} is a folder; remove it"
+                : e is UnauthorizedAccessException ? "it cannot be written (no permission)"
+                : $"it cannot be written ({e.Message.TrimEnd('.')})";
+            message = DataFolder.Refusal(dataDir, why);
             return false;
         }
     }

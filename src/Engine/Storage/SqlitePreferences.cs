@@ -9,6 +9,9 @@ namespace TalonOps.Engine;
 /// Every write commits at once in its own transaction (WAL journal, synchronous=FULL), so a killed
 /// process or a power cut loses no value that a setter returned from. Reads come from an in-memory
 /// copy and cost no SQL. Not thread-safe: the game touches it from the main thread only.
+/// A write the file refuses (disk full, locked, made read-only) never throws: the value stays in the
+/// copy, <see cref="SaveProblem"/> says why, and <see cref="RetryUnsaved"/> (and closing the store)
+/// tries to write it again. A file that can be read but not written opens read-only with its values.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
@@ -40,7 +43,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private const int TypeFloat = 1;
     private const int TypeString = 2;
 
-    private readonly SqliteConnection _connection;
+    private SqliteConnection _connection;
     private readonly Dictionary<string, Slot> _cache = new(StringComparer.Ordinal);
     // Writes go straight to prepared statements of the native library: through the ADO.NET layer a
     // write allocated about 480 bytes (a data reader per call); this way it allocates nothing.
@@ -48,6 +51,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private readonly sqlite3_stmt _delete;
     private readonly sqlite3_stmt _deleteAll;
     private bool _disposed;
+    // Writes the file refused (disk full, made read-only, locked): kept here, and in the cache, until
+    // a retry gets them on disk. A null slot is a deleted key.
+    private readonly Dictionary<string, Slot?> _unsaved = new(StringComparer.Ordinal);
+    private bool _unsavedDeleteAll;
 
     /// <summary>
     /// Opens (or creates) the store at <paramref name="path"/>. Throws <see cref="SqliteException"/>
@@ -61,42 +68,156 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     internal SqlitePreferences(string path, int busyTimeoutMs)
     {
         Path = System.IO.Path.GetFullPath(path);
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = Path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep a moved-aside file open behind our back.
-            Pooling = false,
-        };
-        _connection = new SqliteConnection(builder.ToString());
+        _connection = Connect(Path, readOnly: false);
         try
         {
-            _connection.Open();
-            // SQLite's own wait on a locked file, in milliseconds: the raw write statements have no
-            // other, and it retries sooner than the driver's fixed pauses.
-            Execute($"PRAGMA busy_timeout={busyTimeoutMs.ToString(CultureInfo.InvariantCulture)}");
-            PrepareSchema();
-            SwitchToWal(busyTimeoutMs);
-            Execute("PRAGMA synchronous=FULL");
-            LoadCache();
-
-            _upsert = Prepare(
-                $"INSERT INTO {TableName}(key, type, value) VALUES (?1, ?2, ?3) " +
-                "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value");
-            _delete = Prepare($"DELETE FROM {TableName} WHERE key = ?1");
-            _deleteAll = Prepare($"DELETE FROM {TableName}");
+            try
+            {
+                // SQLite's own wait on a locked file, in milliseconds: the raw write statements have no
+                // other, and it retries sooner than the driver's fixed pauses.
+                Execute($"PRAGMA busy_timeout={busyTimeoutMs.ToString(CultureInfo.InvariantCulture)}");
+                PrepareSchema();
+                SwitchToWal(busyTimeoutMs);
+                Execute("PRAGMA synchronous=FULL");
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode is raw.SQLITE_READONLY or raw.SQLITE_CANTOPEN
+                                            && File.Exists(Path) && !CanWrite(Path))
+            {
+                // A save the player may read but not write (a read-only file, folder or mount): play
+                // with its values and keep new ones in memory, never take it for a damaged file.
+                _connection.Dispose();
+                _connection = Connect(Path, readOnly: true);
+                if (Scalar("PRAGMA application_id") != ApplicationId)
+                    throw new IOException($"the file cannot be written ({e.Message})");
+                SaveProblem = "the save file is read-only";
+                try
+                {
+                    CheckTable();
+                }
+                catch (InvalidDataException d)
+                {
+                    // It could not be moved aside anyway; leave it for the player to look at.
+                    throw new IOException($"the file cannot be written and {d.Message}", d);
+                }
+            }
+            try
+            {
+                LoadCache();
+                _upsert = Prepare(
+                    $"INSERT INTO {TableName}(key, type, value) VALUES (?1, ?2, ?3) " +
+                    "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value");
+                _delete = Prepare($"DELETE FROM {TableName} WHERE key = ?1");
+                _deleteAll = Prepare($"DELETE FROM {TableName}");
+                // SQLite may also have opened a file it may not write read-only by itself.
+                if (SaveProblem is null && raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+                    SaveProblem = "the save file is read-only";
+            }
+            catch (Exception e) when (e is SqliteException { SqliteErrorCode: raw.SQLITE_ERROR } or InvalidCastException or FormatException)
+            {
+                // Our own statements do not fit the table: a column of the wrong kind or constraint.
+                throw new InvalidDataException($"its {TableName} table is damaged ({e.Message})");
+            }
+            catch (InvalidDataException e) when (SaveProblem is not null)
+            {
+                throw new IOException($"the file cannot be written and {e.Message}");
+            }
         }
         catch
         {
             _upsert?.Dispose();
             _delete?.Dispose();
+            _deleteAll?.Dispose();
             _connection.Dispose();
             throw;
         }
     }
 
+    private static SqliteConnection Connect(string path, bool readOnly)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            // Read-only, the file is opened as unchanging: SQLite then needs no lock or shared-memory
+            // file beside it, which a read-only folder could not hold.
+            DataSource = readOnly ? new Uri(path).AbsoluteUri + "?immutable=1" : path,
+            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
+            // A pooled connection would keep a moved-aside file open behind our back.
+            Pooling = false,
+        };
+        var connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            connection.Open();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        return connection;
+    }
+
+    /// <summary>True when this process may write the file and create files beside it.</summary>
+    private static bool CanWrite(string path)
+    {
+        try
+        {
+            using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete)) { }
+            var probe = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path)!, $".write-probe-{Environment.ProcessId}");
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The full path of the store file.</summary>
     public string Path { get; }
+
+    /// <summary>
+    /// Null while every write is on disk. Otherwise why the file refuses writes: the values are kept
+    /// in memory (reads see them) until <see cref="RetryUnsaved"/> gets them on disk.
+    /// </summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>How many keys are waiting to be written.</summary>
+    public int UnsavedCount => _unsaved.Count + (_unsavedDeleteAll ? 1 : 0);
+
+    /// <summary>Raised when writing starts failing and again when it works again.</summary>
+    public event Action<string?>? SaveProblemChanged;
+
+    /// <summary>
+    /// Tries to write everything the file refused so far, in one transaction. Returns true when
+    /// nothing is left unsaved.
+    /// </summary>
+    public bool RetryUnsaved()
+    {
+        ThrowIfDisposed();
+        if (SaveProblem is null) return true;
+        int rc = raw.sqlite3_exec(_connection.Handle, "BEGIN IMMEDIATE");
+        if (rc == raw.SQLITE_OK && _unsavedDeleteAll) rc = StepRc(_deleteAll);
+        if (rc == raw.SQLITE_OK || rc == raw.SQLITE_DONE)
+        {
+            rc = raw.SQLITE_DONE;
+            foreach (var (key, slot) in _unsaved)
+            {
+                rc = slot is { } v ? StepRc(BindUpsert(key, v)) : StepRc(BindDelete(key));
+                if (rc != raw.SQLITE_DONE) break;
+            }
+        }
+        if (rc == raw.SQLITE_DONE || rc == raw.SQLITE_OK) rc = raw.sqlite3_exec(_connection.Handle, "COMMIT");
+        if (rc != raw.SQLITE_OK)
+        {
+            if (raw.sqlite3_get_autocommit(_connection.Handle) == 0) raw.sqlite3_exec(_connection.Handle, "ROLLBACK");
+            return false;
+        }
+        _unsaved.Clear();
+        _unsavedDeleteAll = false;
+        SaveProblem = null;
+        SaveProblemChanged?.Invoke(null);
+        return true;
+    }
 
     /// <summary>
     /// Opens the store at <paramref name="path"/>, recovering from a file that cannot be used:
@@ -120,7 +241,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
         var info = new FileInfo(path);
         if (info.Exists && info.Length == 0)
-            log.Write($"Preferences: {path} was empty; starting a fresh store in it.");
+            log.Warn($"Preferences: {path} was empty; starting a fresh store in it.");
 
         string reason;
         try
@@ -138,7 +259,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
         var aside = MoveAside(path, now);
         var store = new SqlitePreferences(path, busyTimeoutMs);
-        log.Write($"Preferences: {path} could not be used ({reason}); moved it aside to " +
+        log.Warn($"Preferences: {path} could not be used ({reason}); moved it aside to " +
                   $"{System.IO.Path.GetFileName(aside)} and started a fresh store.");
         notice = RecoveredNotice;
         return store;
@@ -153,48 +274,84 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public string GetString(string key, string defaultValue = "") =>
         _cache.TryGetValue(key, out var s) && s.Type == PrefType.String ? s.Text! : defaultValue;
 
-    public void SetInt(string key, int value)
-    {
-        BindKey(_upsert, key, TypeInt);
-        raw.sqlite3_bind_int(_upsert, 3, value);
-        Step(_upsert);
-        _cache[key] = new Slot(PrefType.Int, value, 0f, null);
-    }
+    public void SetInt(string key, int value) => Write(key, new Slot(PrefType.Int, value, 0f, null));
 
     /// <summary>Stores a float. NaN is kept on disk as NULL and reads back as NaN.</summary>
-    public void SetFloat(string key, float value)
-    {
-        BindKey(_upsert, key, TypeFloat);
-        // SQLite would turn NaN into NULL anyway; binding NULL says so.
-        if (float.IsNaN(value)) raw.sqlite3_bind_null(_upsert, 3);
-        else raw.sqlite3_bind_double(_upsert, 3, value);
-        Step(_upsert);
-        _cache[key] = new Slot(PrefType.Float, 0, value, null);
-    }
+    public void SetFloat(string key, float value) => Write(key, new Slot(PrefType.Float, 0, value, null));
 
-    public void SetString(string key, string value)
-    {
-        value ??= "";
-        BindKey(_upsert, key, TypeString);
-        raw.sqlite3_bind_text16(_upsert, 3, value.AsSpan());
-        Step(_upsert);
-        _cache[key] = new Slot(PrefType.String, 0, 0f, value);
-    }
+    public void SetString(string key, string value) => Write(key, new Slot(PrefType.String, 0, 0f, value ?? ""));
 
     public bool HasKey(string key) => _cache.ContainsKey(key);
 
     public void DeleteKey(string key)
     {
-        BindKey(_delete, key, -1);
-        Step(_delete);
+        ThrowIfDisposed();
+        ArgumentNullException.ThrowIfNull(key);
         _cache.Remove(key);
+        if (SaveProblem is not null) { _unsaved[key] = null; return; }
+        int rc = StepRc(BindDelete(key));
+        if (rc != raw.SQLITE_DONE) Refused(rc, key, null);
     }
 
     public void DeleteAll()
     {
         ThrowIfDisposed();
-        Step(_deleteAll);
         _cache.Clear();
+        if (SaveProblem is null)
+        {
+            int rc = StepRc(_deleteAll);
+            if (rc == raw.SQLITE_DONE) return;
+            Refused(rc, null, null);
+        }
+        _unsaved.Clear();
+        _unsavedDeleteAll = true;
+    }
+
+    /// <summary>
+    /// Writes one value: in the cache at once, on disk unless the file refuses; then it waits in
+    /// memory for <see cref="RetryUnsaved"/> and the store reports the problem once.
+    /// </summary>
+    private void Write(string key, Slot slot)
+    {
+        ThrowIfDisposed();
+        ArgumentNullException.ThrowIfNull(key);
+        _cache[key] = slot;
+        if (SaveProblem is not null) { _unsaved[key] = slot; return; }
+        int rc = StepRc(BindUpsert(key, slot));
+        if (rc != raw.SQLITE_DONE) Refused(rc, key, slot);
+    }
+
+    private void Refused(int rc, string? key, Slot? slot)
+    {
+        if (key is not null) _unsaved[key] = slot;
+        SaveProblem = raw.sqlite3_errstr(rc).utf8_to_string();
+        SaveProblemChanged?.Invoke(SaveProblem);
+    }
+
+    private sqlite3_stmt BindUpsert(string key, Slot slot)
+    {
+        BindKey(_upsert, key, slot.Type switch { PrefType.Int => TypeInt, PrefType.Float => TypeFloat, _ => TypeString });
+        switch (slot.Type)
+        {
+            case PrefType.Int:
+                raw.sqlite3_bind_int(_upsert, 3, slot.Int);
+                break;
+            case PrefType.Float:
+                // SQLite would turn NaN into NULL anyway; binding NULL says so.
+                if (float.IsNaN(slot.Float)) raw.sqlite3_bind_null(_upsert, 3);
+                else raw.sqlite3_bind_double(_upsert, 3, slot.Float);
+                break;
+            default:
+                raw.sqlite3_bind_text16(_upsert, 3, slot.Text.AsSpan());
+                break;
+        }
+        return _upsert;
+    }
+
+    private sqlite3_stmt BindDelete(string key)
+    {
+        BindKey(_delete, key, -1);
+        return _delete;
     }
 
     /// <summary>
@@ -224,6 +381,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public void Dispose()
     {
         if (_disposed) return;
+        // One last try, so values kept in memory while the disk was full reach it if it has room now.
+        if (SaveProblem is not null && UnsavedCount > 0) RetryUnsaved();
         _disposed = true;
         _upsert.Dispose();
         _delete.Dispose();
@@ -231,23 +390,21 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         _connection.Dispose();
     }
 
-    private void BindKey(sqlite3_stmt stmt, string key, int type)
+    private static void BindKey(sqlite3_stmt stmt, string key, int type)
     {
-        ThrowIfDisposed();
-        ArgumentNullException.ThrowIfNull(key);
         raw.sqlite3_bind_text16(stmt, 1, key.AsSpan());
         if (type >= 0) raw.sqlite3_bind_int(stmt, 2, type);
     }
 
     /// <summary>
-    /// Runs one write statement. Outside an explicit transaction it is its own transaction,
-    /// committed and synced before this returns.
+    /// Runs one write statement and returns SQLite's answer (SQLITE_DONE on success). Outside an
+    /// explicit transaction it is its own transaction, committed and synced before this returns.
     /// </summary>
-    private void Step(sqlite3_stmt stmt)
+    private static int StepRc(sqlite3_stmt stmt)
     {
         var rc = raw.sqlite3_step(stmt);
         raw.sqlite3_reset(stmt);
-        if (rc != raw.SQLITE_DONE) SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
+        return rc;
     }
 
     private sqlite3_stmt Prepare(string sql)
@@ -280,7 +437,28 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             Execute($"PRAGMA user_version={SchemaVersion}");
         }
         Execute($"CREATE TABLE IF NOT EXISTS {TableName}(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID");
+        CheckTable();
         Execute("COMMIT");
+    }
+
+    /// <summary>
+    /// Our file with a damaged table (a view in its place, a column missing) is as unusable as a
+    /// damaged file: every write would fail. Refusing it here gets it moved aside.
+    /// </summary>
+    private void CheckTable()
+    {
+        using (var kind = Prepare($"SELECT type FROM sqlite_master WHERE name = '{TableName}'"))
+        {
+            var rc = raw.sqlite3_step(kind);
+            var type = rc == raw.SQLITE_ROW ? raw.sqlite3_column_text(kind, 0).utf8_to_string() : "";
+            if (type != "table") throw new InvalidDataException($"its {TableName} table is damaged ({(type.Length == 0 ? "missing" : "a " + type + " in its place")})");
+        }
+        var columns = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        using (var info = Prepare($"PRAGMA table_info({TableName})"))
+            while (raw.sqlite3_step(info) == raw.SQLITE_ROW)
+                columns.Add(raw.sqlite3_column_text(info, 1).utf8_to_string() ?? "");
+        foreach (var need in new[] { "key", "type", "value" })
+            if (!columns.Contains(need)) throw new InvalidDataException($"its {TableName} table is damaged (no {need} column)");
     }
 
     private void LoadCache()

@@ -64,7 +64,7 @@ public sealed class TweenRunner
             }
             catch (Exception e) when (!_world.RethrowComponentErrors)
             {
-                _world.Log.Write($"Tween failed: {e}");
+                _world.Log.Error($"Tween failed: {e}");
                 t.Kill();
             }
         }

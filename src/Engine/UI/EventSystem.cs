@@ -63,7 +63,7 @@ public sealed class EventSystem
                 Send(pressed, PointerStep.Up, e);
                 var clickTarget = FindHandler<IPointerClickHandler>(pressed);
                 if (hit is not null && clickTarget is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(hit), clickTarget))
-                    clickTarget.OnPointerClick(e);
+                    SendClick(clickTarget, e);
             }
         }
         _lastPointer = pixel;
@@ -75,7 +75,19 @@ public sealed class EventSystem
         var e = EventAt(target);
         Send(target, PointerStep.Down, e);
         Send(target, PointerStep.Up, e);
-        FindHandler<IPointerClickHandler>(target)?.OnPointerClick(e);
+        if (FindHandler<IPointerClickHandler>(target) is { } handler) SendClick(handler, e);
+    }
+
+    private void SendClick(IPointerClickHandler handler, PointerEvent e)
+    {
+        try
+        {
+            handler.OnPointerClick(e);
+        }
+        catch (Exception ex) when (!_world.RethrowComponentErrors)
+        {
+            _world.Log.Error($"{handler}: {ex}");
+        }
     }
 
     public void Press(GameObject target)
@@ -141,13 +153,22 @@ public sealed class EventSystem
             foreach (var c in components)
             {
                 if (!c.IsActiveAndEnabled) continue;
-                switch (step)
+                // A handler that throws (a save that cannot be written, say) is logged like any other
+                // component callback; the pointer goes on working.
+                try
                 {
-                    case PointerStep.Enter when c is IPointerEnterHandler h: h.OnPointerEnter(e); any = true; break;
-                    case PointerStep.Exit when c is IPointerExitHandler h: h.OnPointerExit(e); any = true; break;
-                    case PointerStep.Down when c is IPointerDownHandler h: h.OnPointerDown(e); any = true; break;
-                    case PointerStep.Up when c is IPointerUpHandler h: h.OnPointerUp(e); any = true; break;
-                    case PointerStep.Drag when c is IDragHandler h: h.OnDrag(e); any = true; break;
+                    switch (step)
+                    {
+                        case PointerStep.Enter when c is IPointerEnterHandler h: any = true; h.OnPointerEnter(e); break;
+                        case PointerStep.Exit when c is IPointerExitHandler h: any = true; h.OnPointerExit(e); break;
+                        case PointerStep.Down when c is IPointerDownHandler h: any = true; h.OnPointerDown(e); break;
+                        case PointerStep.Up when c is IPointerUpHandler h: any = true; h.OnPointerUp(e); break;
+                        case PointerStep.Drag when c is IDragHandler h: any = true; h.OnDrag(e); break;
+                    }
+                }
+                catch (Exception ex) when (!_world.RethrowComponentErrors)
+                {
+                    _world.Log.Error($"{c}: {ex}");
                 }
             }
             _world.ComponentLists.Return(components);

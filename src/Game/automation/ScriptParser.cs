@@ -21,6 +21,15 @@ public static class ScriptParser
     /// <summary>Commands that let frames run.</summary>
     public static bool AdvancesTime(string name) => name is "frames" or "wait" or "until" or "drag";
 
+    /// <summary>The longest <c>wait</c> or <c>until</c>: a day; a longer one would hold a run for ever.</summary>
+    public const double MaxWaitSeconds = 86400;
+
+    /// <summary>The most <c>frames</c>: a day of 1/60 s frames.</summary>
+    public const int MaxFrames = 86400 * 60;
+
+    /// <summary>The furthest one <c>clock</c> command moves the wall clock.</summary>
+    public const double MaxClockSeconds = 100 * 365.25 * 86400;
+
     /// <summary>The form of <c>clock set</c>: local time, to the second.</summary>
     public const string ClockFormat = "yyyy-MM-ddTHH:mm:ss";
 
@@ -120,12 +129,14 @@ public static class ScriptParser
                 break;
             case "frames":
                 Count(c, 2, "frames N");
-                if (!int.TryParse(c[1].Text, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+                if (!int.TryParse(c[1].Text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames))
                     throw new ScriptException($"frames needs a whole number of frames, not '{c[1].Text}'");
+                if (frames > MaxFrames) throw new ScriptException($"frames runs at most {MaxFrames} frames (a day of game time), not {c[1].Text}");
                 break;
             case "wait":
                 Count(c, 2, "wait SECONDS");
                 if (Number(c[1], "wait") < 0) throw new ScriptException("wait needs a time of 0 s or more");
+                if (Number(c[1], "wait") > MaxWaitSeconds) throw new ScriptException($"wait lasts at most {MaxWaitSeconds} s (a day), not {c[1].Text}");
                 break;
             case "until":
                 UntilParts(c, out _);
@@ -162,7 +173,8 @@ public static class ScriptParser
                     break;
                 }
                 Count(c, 2, "clock +SECONDS|-SECONDS | clock set YYYY-MM-DDTHH:MM:SS");
-                Number(c[1], "clock");
+                if (Math.Abs(Number(c[1], "clock")) > MaxClockSeconds)
+                    throw new ScriptException($"clock moves at most {MaxClockSeconds} s (100 years) either way, not {c[1].Text}");
                 break;
             case "host":
                 if (c.Count < 2) throw new ScriptException("host needs: video watched|failed, channel JSON or offer TEXT");
@@ -235,6 +247,7 @@ public static class ScriptParser
         {
             timeout = Number(c[end - 1], "timeout");
             if (timeout <= 0) throw new ScriptException("timeout needs a time above 0 s");
+            if (timeout > MaxWaitSeconds) throw new ScriptException($"until waits at most {MaxWaitSeconds} s (a day), not {c[end - 1].Text}");
             end -= 2;
         }
         if (end < 2) throw new ScriptException("until needs a condition, as expect takes");
@@ -244,7 +257,9 @@ public static class ScriptParser
     /// <summary>The wall-clock time of <c>clock set</c>.</summary>
     public static DateTime ClockTime(ScriptToken t)
     {
-        if (DateTime.TryParseExact(t.Text, ClockFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var when)) return when;
+        if (DateTime.TryParseExact(t.Text, ClockFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var when))
+            return Engine.WallClock.Usable(when) ? when
+                : throw new ScriptException($"clock set takes a date from {Engine.WallClock.Earliest:yyyy-MM-dd} to {Engine.WallClock.Latest:yyyy-MM-dd}, not '{t.Text}'");
         throw new ScriptException($"clock set needs a local time written YYYY-MM-DDTHH:MM:SS, not '{t.Text}'");
     }
 

@@ -181,7 +181,7 @@ public abstract class CharacterCarousel : Component
             return;
         }
         if (i is >= 1 and <= 5) Prefs.SetInt(OwnershipKey(i), 1);
-        ClassicWallet.SetCoins(coins - price);
+        ClassicWallet.SetCoins(MathUtil.SaturatingSub(coins, price));
         SwitchButtons(i);
         purchaseSuccessfulDialogue?.SetActive(true);
     }

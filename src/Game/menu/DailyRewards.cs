@@ -46,7 +46,9 @@ public sealed class DailyRewards : Component
     {
         var text = Prefs.GetString(LastDateKey, "");
         if (text.Length == 0) return null;
-        return DateTime.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) ? d.Date : null;
+        // A date the clock can never reach (9999-12-31) counts as unreadable: a day after it does not exist.
+        return DateTime.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)
+               && WallClock.Usable(d) ? d.Date : null;
     }
 
     /// <summary>Reads the calendar against today's date. Returns true when the stored dates could not be read.</summary>

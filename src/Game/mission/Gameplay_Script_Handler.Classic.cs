@@ -141,7 +141,7 @@ public sealed partial class Gameplay_Script_Handler
         if (!RewardCredited)
         {
             RewardCredited = true;
-            xp = ClassicWallet.Coins + Xpnew;
+            xp = MathUtil.SaturatingAdd(ClassicWallet.Coins, Xpnew);
         }
         ShowXp();
         ClassicWallet.SetCoins(xp);
@@ -180,7 +180,7 @@ public sealed partial class Gameplay_Script_Handler
             int reward = LevelReward;
             int extra = RewardCredited ? reward : 2 * reward;
             RewardCredited = true;
-            xp = ClassicWallet.Coins + extra;
+            xp = MathUtil.SaturatingAdd(ClassicWallet.Coins, extra);
             Xpnew = 2 * reward;
             ShowXp();
             ClassicWallet.SetCoins(xp);

@@ -35,19 +35,28 @@ public sealed class ChannelObj
         }
         catch (JsonException e)
         {
-            log?.Write($"Channel info ignored: not valid JSON ({e.Message})");
+            log?.Warn($"Channel info ignored: not valid JSON ({LogText.Value(e.Message)})");
             return c;
         }
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                log?.Write("Channel info ignored: not a JSON object");
+                log?.Warn("Channel info ignored: not a JSON object");
                 return c;
             }
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                switch (p.Name)
+                string name;
+                try
+                {
+                    name = p.Name;
+                }
+                catch (InvalidOperationException)
+                {
+                    continue; // a key that is not valid text names nothing we know
+                }
+                switch (name)
                 {
                     case "channelName": c.channelName = Str(p, log) ?? c.channelName; break;
                     case "platform": c.platform = Str(p, log) ?? c.platform; break;
@@ -68,8 +77,9 @@ public sealed class ChannelObj
 
     private static string? Str(JsonProperty p, GameLog? log)
     {
-        if (p.Value.ValueKind == JsonValueKind.String) return p.Value.GetString();
-        if (p.Value.ValueKind != JsonValueKind.Null) log?.Write($"Channel info: '{p.Name}' is not text; ignored");
+        // Cut to a length any panel can show: a megabyte of "mail" would cost every frame.
+        if (p.Value.ValueKind == JsonValueKind.String) return OutsideText.Cut(JsonText.Read(p.Value));
+        if (p.Value.ValueKind != JsonValueKind.Null) log?.Warn($"Channel info: '{p.Name}' is not text; ignored");
         return null;
     }
 
@@ -80,7 +90,7 @@ public sealed class ChannelObj
             case JsonValueKind.True: return true;
             case JsonValueKind.False: return false;
             default:
-                log?.Write($"Channel info: '{p.Name}' is not true/false; ignored");
+                log?.Warn($"Channel info: '{p.Name}' is not true/false; ignored");
                 return current;
         }
     }
@@ -89,13 +99,13 @@ public sealed class ChannelObj
     {
         if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetDouble(out double v) || double.IsNaN(v))
         {
-            log?.Write("Channel info: 'safeSize' is not a number; ignored");
+            log?.Warn("Channel info: 'safeSize' is not a number; ignored");
             return 0;
         }
         if (v < 0 || v > MaxSafeSize)
         {
             int clamped = (int)Math.Clamp(v, 0, MaxSafeSize);
-            log?.Write($"Channel info: 'safeSize' {v} is out of range; using {clamped}");
+            log?.Warn($"Channel info: 'safeSize' {v} is out of range; using {clamped}");
             return clamped;
         }
         return (int)v;

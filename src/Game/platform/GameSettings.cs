@@ -31,30 +31,54 @@ public sealed class GameSettings
     public static string DefaultFileText =>
         "{\n  \"channel\": " + DefaultChannelJson + ",\n  \"offerChance\": 0.25,\n  \"studioSplash\": false,\n  \"placeholderBanners\": false\n}\n";
 
-    /// <summary>Reads the file in <paramref name="dataDir"/>, creating it with defaults when absent.</summary>
+    /// <summary>
+    /// Reads the file in <paramref name="dataDir"/>, creating it with defaults when absent or empty
+    /// (an empty one is what a full disk leaves of a first start). The file is written through a
+    /// temporary file and a rename, so it is either whole or not there.
+    /// </summary>
     public static GameSettings Load(string? dataDir, GameLog log)
     {
         var s = new GameSettings();
         if (dataDir is null) return s;
         var path = Path.Combine(dataDir, FileName);
+        string text;
         try
         {
-            if (!File.Exists(path))
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length == 0)
             {
-                File.WriteAllText(path, DefaultFileText);
+                WriteDefaults(path, log);
                 return s;
             }
-            s.Parse(File.ReadAllText(path), log);
+            text = File.ReadAllText(path);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"Settings file '{path}' could not be read ({e.Message}); using defaults");
+            log.Warn($"Settings file '{path}' could not be read ({LogText.Value(e.Message)}); using defaults");
+            return s;
         }
-        catch (UnauthorizedAccessException e)
-        {
-            log.Write($"Settings file '{path}' could not be read ({e.Message}); using defaults");
-        }
+        s.Parse(text, log);
         return s;
+    }
+
+    private static void WriteDefaults(string path, GameLog log)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = System.Text.Encoding.UTF8.GetBytes(DefaultFileText);
+                f.Write(bytes);
+                f.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"Settings file '{path}' could not be written ({LogText.Value(e.Message)}); using defaults, and it is tried again next start");
+            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+        }
     }
 
     /// <summary>Parses settings text; anything unreadable keeps its default with one log line.</summary>
@@ -63,25 +87,33 @@ public sealed class GameSettings
         JsonNode? root;
         try
         {
-            root = JsonNode.Parse(text);
+            root = JsonNode.Parse(OutsideText.Valid(text));
         }
         catch (JsonException e)
         {
-            log.Write($"Settings file is not valid JSON ({e.Message}); using defaults");
+            log.Warn($"Settings file is not valid JSON ({LogText.Value(e.Message)}); using defaults");
             return;
         }
         if (root is not JsonObject obj)
         {
-            log.Write("Settings file is not a JSON object; using defaults");
+            log.Warn("Settings file is not a JSON object; using defaults");
             return;
         }
-        if (obj["channel"] is JsonObject ch) ChannelJson = ch.ToJsonString();
-        else if (obj["channel"] is not null) log.Write("Settings: 'channel' is not an object; using the default channel");
+        if (obj["channel"] is JsonObject) ChannelJson = ChannelText(OutsideText.Valid(text));
+        else if (obj["channel"] is not null) log.Warn("Settings: 'channel' is not an object; using the default channel");
         if (obj["offerChance"] is JsonValue oc && oc.TryGetValue(out double chance) && !double.IsNaN(chance))
             OfferChance = Math.Clamp(chance, 0, 1);
-        else if (obj["offerChance"] is not null) log.Write("Settings: 'offerChance' is not a number; using 0.25");
+        else if (obj["offerChance"] is not null) log.Warn("Settings: 'offerChance' is not a number; using 0.25");
         if (obj["studioSplash"] is JsonValue ss && ss.TryGetValue(out bool splash)) StudioSplash = splash;
         if (obj["placeholderBanners"] is JsonValue pb && pb.TryGetValue(out bool banners)) PlaceholderBanners = banners;
+    }
+
+    // The channel record as written: ChannelObj reads it defensively (an escaped lone surrogate
+    // such as "\ud800" is valid JSON that the node writer would throw on).
+    private static string ChannelText(string settingsText)
+    {
+        using var doc = JsonDocument.Parse(settingsText);
+        return doc.RootElement.GetProperty("channel").GetRawText();
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"offerChance={OfferChance} splash={StudioSplash}");

@@ -111,21 +111,21 @@ public sealed class PublisherBridge : IFrameHook
         switch (a.Kind)
         {
             case BridgeAnswerKind.VideoSucceeded:
-                if (string.IsNullOrEmpty(a.Payload)) { _log.Write("Video answer ignored: empty success message"); return; }
+                if (string.IsNullOrEmpty(a.Payload)) { _log.Warn("Video answer ignored: empty success message"); return; }
                 CompleteVideo(true);
                 break;
             case BridgeAnswerKind.VideoFailed:
                 CompleteVideo(false);
                 break;
             case BridgeAnswerKind.ChannelInfo:
-                if (_channelRequests.Count == 0) { _log.Write("Channel info dropped: nobody asked for it"); return; }
+                if (_channelRequests.Count == 0) { _log.Warn("Channel info dropped: nobody asked for it"); return; }
                 var handler = _channelRequests.Dequeue();
                 handler(ChannelObj.Parse(a.Payload, _log));
                 break;
             case BridgeAnswerKind.OperationOffer:
                 if (a.Payload != OfferLuckyBagRain && a.Payload != OfferRandomProps)
                 {
-                    _log.Write($"Operation offer ignored: unknown offer '{a.Payload}'");
+                    _log.Warn($"Operation offer ignored: unknown offer '{LogText.Value(a.Payload)}'");
                     return;
                 }
                 _log.Write($"Operation offer: {a.Payload}");
@@ -137,7 +137,7 @@ public sealed class PublisherBridge : IFrameHook
     private void CompleteVideo(bool watched)
     {
         var h = _videoHandler;
-        if (h is null) { _log.Write("Video answer dropped: no video was asked for"); return; }
+        if (h is null) { _log.Warn("Video answer dropped: no video was asked for"); return; }
         _videoHandler = null;
         h(watched);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TalonOps.Engine;
 using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.State;
@@ -51,7 +52,7 @@ public sealed class BrawnManager
     public void AddCoins(int coinsNum)
     {
         _ = Coins;
-        coins += coinsNum;
+        coins = MathUtil.SaturatingAdd(coins, coinsNum);
         Prefs.SetInt(CoinsPPName, coins);
         Save();
         Changed?.Invoke();
@@ -60,7 +61,7 @@ public sealed class BrawnManager
     public void DelCoins(int coinsNum)
     {
         _ = Coins;
-        coins -= coinsNum;
+        coins = MathUtil.SaturatingSub(coins, coinsNum);
         Prefs.SetInt(CoinsPPName, coins);
         Save();
         Changed?.Invoke();
@@ -109,7 +110,7 @@ public sealed class BrawnManager
     }
 
     /// <summary>Adds energy with no cap: rewards may push it above the maximum.</summary>
-    public void AddBrawns(int brawnNum) => Brawns = Brawns + brawnNum;
+    public void AddBrawns(int brawnNum) => Brawns = MathUtil.SaturatingAdd(Brawns, brawnNum);
 
     public int Levels
     {
@@ -130,7 +131,7 @@ public sealed class BrawnManager
     public void NextLevel()
     {
         _ = Levels;
-        levels += 1;
+        levels = MathUtil.SaturatingAdd(levels, 1);
         Prefs.SetInt(levelSaveName, levels);
         Save();
         Changed?.Invoke();
@@ -140,7 +141,8 @@ public sealed class BrawnManager
     public static string FormatTime(DateTime t) => t.ToString("o", CultureInfo.InvariantCulture);
 
     public static bool TryParseTime(string text, out DateTime t) =>
-        DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out t);
+        DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out t)
+        && WallClock.Usable(t);
 
     /// <summary>
     /// One regeneration step at <paramref name="now"/>: one energy unit per full 300 s since the last
@@ -162,14 +164,14 @@ public sealed class BrawnManager
         }
         else
         {
-            GameServices.Log.Write($"BrawnsTime '{GetBrawnsTime}' could not be read; the refill timer starts again now");
+            GameServices.Log.Warn($"BrawnsTime '{LogText.Value(GetBrawnsTime)}' could not be read; the refill timer starts again now");
             GetBrawnsTime = FormatTime(now);
             last = now;
         }
         elapsed = now - last;
         if (elapsed.TotalSeconds > BrawnsTime)
         {
-            int n = (int)(Math.Floor(elapsed.TotalSeconds) / BrawnsTime);
+            int n = (int)Math.Min(Math.Floor(elapsed.TotalSeconds) / BrawnsTime, int.MaxValue);
             AddBrawnByTime(n);
             GetBrawnsTime = FormatTime(now);
             return true;

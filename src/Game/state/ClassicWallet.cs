@@ -17,7 +17,6 @@ public static class ClassicWallet
         remove => RunValues.Current.ClassicWalletChanged -= value;
     }
 
-
     private static IPreferences Prefs => GameServices.Prefs;
 
     public static int Coins => Prefs.GetInt(MyGameConstants.XP, 0);
@@ -32,8 +31,8 @@ public static class ClassicWallet
     public static void AddCoins(int amount, bool countAsEarned = false)
     {
         if (countAsEarned)
-            Prefs.SetInt(MyGameConstants.totalCoinsEarned, Prefs.GetInt(MyGameConstants.totalCoinsEarned, 0) + amount);
-        SetCoins(Coins + amount);
+            Prefs.SetInt(MyGameConstants.totalCoinsEarned, MathUtil.SaturatingAdd(Prefs.GetInt(MyGameConstants.totalCoinsEarned, 0), amount));
+        SetCoins(MathUtil.SaturatingAdd(Coins, amount));
     }
 
     public static int EnergyBars => Prefs.GetInt(MyGameConstants.EnergyBars, 0);

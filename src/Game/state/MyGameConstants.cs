@@ -1,3 +1,4 @@
+using TalonOps.Engine;
 using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.State;
@@ -90,5 +91,5 @@ public static class MyGameConstants
         RunValues.Current.CashChanged?.Invoke();
     }
 
-    public static void AddCash(int cashParam) => SetCash(cashParam + getCash());
+    public static void AddCash(int cashParam) => SetCash(MathUtil.SaturatingAdd(getCash(), cashParam));
 }

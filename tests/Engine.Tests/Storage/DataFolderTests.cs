@@ -34,6 +34,15 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void An_unknown_operating_system_kind_is_refused()
     {
-        Assert.Throws<ArgumentException>(() => DataFolder.Resolve(null, _ => _temp.Dir, "amiga"));
+        Assert.Throws<InvalidOperationException>(() => DataFolder.Resolve(null, _ => _temp.Dir, "amiga"));
+    }
+
+    [Theory]
+    [InlineData("linux")]
+    [InlineData("macos")]
+    public void A_home_folder_that_is_not_an_absolute_path_is_refused_instead_of_saving_beside_the_current_folder(string os)
+    {
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(null, k => k == "HOME" ? "relative/home" : null, os));
+        Assert.Contains("--data DIR", e.Message);
     }
 }

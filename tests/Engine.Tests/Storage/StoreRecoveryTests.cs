@@ -14,7 +14,7 @@ public sealed class StoreRecoveryTests : IDisposable
 
     private string StorePath => _temp.File("prefs.db");
 
-    public enum BadFile { Garbage, Truncated, ForeignTables, ForeignApplicationId, Directory }
+    public enum BadFile { Garbage, Truncated, ForeignTables, ForeignApplicationId, Directory, ViewForTable, MissingColumn }
 
     [Theory]
     [InlineData(BadFile.Garbage, "SQLite Error 26")]
@@ -22,6 +22,8 @@ public sealed class StoreRecoveryTests : IDisposable
     [InlineData(BadFile.ForeignTables, "another program")]
     [InlineData(BadFile.ForeignApplicationId, "another program")]
     [InlineData(BadFile.Directory, "SQLite Error 14")]
+    [InlineData(BadFile.ViewForTable, "table is damaged")]
+    [InlineData(BadFile.MissingColumn, "table is damaged")]
     public void A_file_that_cannot_be_used_is_moved_aside_untouched_and_a_fresh_store_starts(BadFile kind, string reason)
     {
         Make(kind);
@@ -172,6 +174,15 @@ public sealed class StoreRecoveryTests : IDisposable
                 break;
             case BadFile.ForeignApplicationId:
                 Sql("PRAGMA application_id = 1234");
+                break;
+            case BadFile.ViewForTable:
+            case BadFile.MissingColumn:
+                // Our own file (its header says so) whose table was broken by hand.
+                using (var p = new SqlitePreferences(StorePath)) p.SetInt("coins", 5);
+                Sql(kind == BadFile.ViewForTable
+                    ? "DROP TABLE prefs; CREATE VIEW prefs AS SELECT 'k' AS key, 0 AS type, 1 AS value"
+                    : "DROP TABLE prefs; CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, value)");
+                Sql("PRAGMA journal_mode=DELETE");
                 break;
             case BadFile.Directory:
                 Directory.CreateDirectory(StorePath);

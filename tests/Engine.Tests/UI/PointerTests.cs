@@ -115,4 +115,28 @@ public class PointerTests
         Assert.False(world.Events.PointerOverUi);
         Assert.Equal(Color.White, button.TargetGraphic.StateTint);
     }
+
+    [Fact]
+    public void A_click_handler_that_throws_is_logged_and_the_next_click_still_works()
+    {
+        var input = new ScriptedInput();
+        var world = TestWorld.Create(input);
+        world.RethrowComponentErrors = false;
+        var canvas = AddCanvas(world, "Canvas", 0);
+        var button = AddImage(world, "btn", canvas.Transform, Vector2.Zero, new(200, 100)).AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => { if (++clicks == 1) throw new IOException("disk full"); });
+
+        input.Pointer = new Vector2(640, 360);
+        for (int i = 0; i < 2; i++)
+        {
+            input.SetButton(MouseButton.Left, true);
+            world.Frame(TestWorld.Frame60);
+            input.SetButton(MouseButton.Left, false);
+            world.Frame(TestWorld.Frame60);
+        }
+
+        Assert.Equal(2, clicks);
+        Assert.Single(world.Log.Lines, l => l.Contains("disk full", StringComparison.Ordinal));
+    }
 }

@@ -65,6 +65,37 @@ public sealed class GameAppStoreTests : IDisposable
         Assert.Equal("MainMenu", app.World.Scenes.ActiveSceneName);
     }
 
+    [Fact]
+    public void A_save_file_that_stops_taking_writes_mid_game_keeps_the_game_going_and_loses_nothing()
+    {
+        using (var app = Start(HostKind.Desktop))
+        {
+            Frames(app, 100);
+            BrawnManager.Instance.Brawns = 4;
+            var overlay = ((DesktopHost)app.Host!).Overlay;
+            // Another program takes the file's write lock: every write fails, as on a full disk.
+            var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_dir, DataFolder.StoreFileName)};Pooling=False");
+            other.Open();
+            using (var cmd = other.CreateCommand())
+            {
+                cmd.CommandText = "BEGIN EXCLUSIVE";
+                cmd.ExecuteNonQuery();
+            }
+
+            BrawnManager.Instance.Brawns = 7;
+            Frames(app, 60);
+
+            Assert.Contains("can't be saved", app.Notice);
+            Assert.Equal(app.Notice, overlay.LastToast);
+            Assert.Equal(7, app.World.Prefs.GetInt("Brawns"));
+            other.Dispose();
+            Frames(app, (int)(GameApp.SaveRetrySeconds * 60) + 10);
+            Assert.Equal(GameApp.SavingAgainNotice, app.Notice);
+        }
+        using var again = Start();
+        Assert.Equal(7, again.World.Prefs.GetInt("Brawns"));
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_dir, true); } catch (IOException) { }

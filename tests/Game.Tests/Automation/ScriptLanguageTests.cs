@@ -22,6 +22,11 @@ public class ScriptLanguageTests
     [InlineData("pref set Brawns int ten", 2, "'ten' is not an int")]
     [InlineData("until scene MainMenu timeout 0", 2, "above 0 s")]
     [InlineData("host video maybe", 2, "watched|failed")]
+    [InlineData("wait 3.5e38", 2, "wait lasts at most 86400 s")]
+    [InlineData("frames 2000000000", 2, "frames runs at most")]
+    [InlineData("until scene MainMenu timeout 1e9", 2, "until waits at most 86400 s")]
+    [InlineData("clock +1e15", 2, "clock moves at most")]
+    [InlineData("clock -1e15", 2, "clock moves at most")]
     public void A_bad_line_stops_the_script_before_anything_runs(string body, int line, string message)
     {
         using var game = new ScriptGame();

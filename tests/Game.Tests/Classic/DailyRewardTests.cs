@@ -101,4 +101,18 @@ public class DailyRewardTests
         f.Game.Seconds(1.1f);
         Assert.True(f.Active("buttonClaim"));
     }
+
+    [Fact]
+    public void A_stored_date_no_clock_can_reach_starts_the_week_again_with_one_log_line()
+    {
+        using var f = new ClassicFixture(p =>
+        {
+            p.SetInt(DailyRewards.LastDayKey, 3);
+            p.SetString(DailyRewards.LastDateKey, "9999-12-31");
+        });
+        f.Click("dailyRewardsButton");
+        f.Game.Seconds(5);
+        Assert.True(f.Active("buttonClaim"));
+        Assert.Single(f.World.Log.Lines, l => l.Contains("could not be read", StringComparison.Ordinal));
+    }
 }

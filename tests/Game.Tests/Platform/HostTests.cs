@@ -103,4 +103,61 @@ public class HostTests
         Assert.Contains("showExit", s.ChannelJson);
         Assert.Single(log.Lines);
     }
+
+    public enum ChannelSource { SettingsFile, HostAnswer }
+
+    [Theory]
+    [InlineData(ChannelSource.SettingsFile, "\\ud800", "\uFFFD")]
+    [InlineData(ChannelSource.HostAnswer, "a\\udfffb\\ud83d\\ude00", "a\uFFFDb\U0001F600")]
+    [InlineData(ChannelSource.HostAnswer, "MEGA", null)]
+    public void Outside_channel_text_is_made_valid_and_cut_where_it_is_read(ChannelSource source, string escapedMail, string? expected)
+    {
+        if (escapedMail == "MEGA") escapedMail = new string('m', 1 << 20);
+        var record = $"{{\"mail\":\"{escapedMail}\",\"\\udc00\":true,\"showMail\":true}}";
+        ChannelObj? info = null;
+        if (source == ChannelSource.SettingsFile)
+        {
+            var dir = Directory.CreateTempSubdirectory("talon-settings-").FullName;
+            try
+            {
+                File.WriteAllText(Path.Combine(dir, GameSettings.FileName), $"{{\"channel\":{record}}}");
+                var log = new GameLog();
+                var settings = GameSettings.Load(dir, log);
+                info = ChannelObj.Parse(settings.ChannelJson, log);
+            }
+            finally
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+        else
+        {
+            var bridge = new PublisherBridge(new GameLog(), null);
+            bridge.requestChannelInfo(c => info = c);
+            bridge.Post(new BridgeAnswer(BridgeAnswerKind.ChannelInfo, record));
+            bridge.Drain();
+        }
+
+        Assert.True(info!.showMail);
+        if (expected is not null) Assert.Equal(expected, info.mail);
+        else Assert.Equal(Engine.OutsideText.MaxShown, info.mail.Length);
+    }
+
+    [Fact]
+    public void A_settings_file_left_empty_by_a_full_disk_is_written_again_whole()
+    {
+        var dir = Directory.CreateTempSubdirectory("talon-settings-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, GameSettings.FileName);
+            File.WriteAllText(path, "");
+            GameSettings.Load(dir, new GameLog());
+            Assert.Equal(GameSettings.DefaultFileText, File.ReadAllText(path));
+            Assert.Equal([GameSettings.FileName], Directory.GetFiles(dir).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

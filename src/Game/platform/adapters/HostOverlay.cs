@@ -104,14 +104,37 @@ public sealed class HostOverlay : Component
         done?.Invoke(watched);
     }
 
-    public void Toast(string text)
+    /// <summary>Shows a short line at the bottom of the screen; a longer one wraps and the toast grows to hold it.</summary>
+    public void Toast(string text, float seconds = 2.6f)
     {
+        text = Engine.OutsideText.Cut(text, 400);
         LastToast = text;
         _toastText!.Value = text;
-        _toastLeft = 2.6f;
+        int lines = EstimatedLines(text, _toastText.FontSize, ToastTextWidth);
+        float textHeight = Math.Max(56f, lines * _toastText.FontSize * 1.3f);
+        ((RectTransform)_toastText.Transform).SizeDelta = new Vector2(ToastTextWidth, textHeight);
+        ((RectTransform)_toast!.Transform).SizeDelta = new Vector2(760, textHeight + 8f);
+        _toastLeft = seconds;
         _toastGroup!.Alpha = 1;
         _toast!.SetActive(true);
         _toast.Transform.SetAsLastSibling();
+    }
+
+    private const float ToastTextWidth = 720f;
+
+    // The renderer measures glyphs; here a Latin glyph counts about half the font size wide and a
+    // CJK one a full size, which errs on the roomy side.
+    private static int EstimatedLines(string text, float fontSize, float width)
+    {
+        float x = 0;
+        int lines = 1;
+        foreach (char c in text)
+        {
+            float w = c >= 0x2E80 ? fontSize : fontSize * 0.55f; // from the CJK radicals on
+            if (x + w > width) { lines++; x = 0; }
+            x += w;
+        }
+        return lines;
     }
 
     public void ShowPage(string title, string body)

@@ -104,7 +104,7 @@ public sealed class SignPanel : PopupPanel
         for (int i = 0; i < 7; i++)
             if (prefs.GetInt(Key(i), 0) == 2) last = i;
         var start = World.Clock.Now.Date.AddDays(-last);
-        World.Log.Write($"checkDay '{text}' could not be read; the calendar now starts on {SignDates.ToText(start)}");
+        World.Log.Warn($"checkDay '{LogText.Value(text)}' could not be read; the calendar now starts on {SignDates.ToText(start)}");
         prefs.SetString(DayKey, SignDates.ToText(start));
         prefs.Save();
         return start;
