@@ -4,8 +4,9 @@ using TalonOps.Engine;
 namespace TalonOps.Game.Ui;
 
 /// <summary>
-/// Builders for the house UI: canvases, panel roots, dialogs, buttons, labels and icons. Templates
-/// use these so every screen looks made by one studio.
+/// The house UI kit: anchors, canvases and panel roots. Layout itself is written with the elements
+/// (<see cref="Box"/>, <see cref="Label"/>, <see cref="PushButton"/> ...) added to a parent, in the
+/// named looks of <see cref="TextStyles"/> and <see cref="BoxStyles"/>, so every screen looks made by one studio.
 /// </summary>
 public static class UiKit
 {
@@ -29,20 +30,11 @@ public static class UiKit
     }
 
     /// <summary>An empty UI object placed in its parent.</summary>
-    public static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size)
-    {
-        var go = GameObject.CreateUi(parent.World, name, parent);
-        go.RectTransform.Place(anchor, pos, size);
-        return go;
-    }
+    public static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size) =>
+        parent.Add(new Node { Name = name, Anchor = anchor, Position = pos, Size = size });
 
     /// <summary>An object that fills its parent.</summary>
-    public static GameObject Fill(Transform parent, string name)
-    {
-        var go = GameObject.CreateUi(parent.World, name, parent);
-        go.RectTransform.Stretch();
-        return go;
-    }
+    public static GameObject Fill(Transform parent, string name) => parent.Add(new Node { Name = name, Stretch = true });
 
     /// <summary>
     /// A panel root: full screen, a dim backdrop that catches the pointer (optional) and its content
@@ -65,60 +57,26 @@ public static class UiKit
 
     public static RectTransform FormOf(GameObject root) => (RectTransform)root.Transform.GetChild(0);
 
-    public static Image Rect(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color color, float radius = 0)
-    {
-        var go = Node(parent, name, anchor, pos, size);
-        var img = go.AddComponent<Image>();
-        img.Color = color;
-        img.CornerRadius = radius;
-        img.RaycastTarget = false;
-        return img;
-    }
+    // Positional forms of the layout elements, for code that builds a control at run time.
 
-    /// <summary>A dark slate dialog with an amber edge and a title strip.</summary>
-    public static GameObject Dialog(Transform parent, string name, Vector2 size, string title, Vector2? pos = null)
-    {
-        var go = Node(parent, name, Center, pos ?? Vector2.Zero, size);
-        var img = go.AddComponent<Image>();
-        img.Color = UiStyle.Slate;
-        img.CornerRadius = UiStyle.Radius;
-        img.OutlineColor = UiStyle.Amber;
-        img.OutlineWidth = 2.5f;
-        var strip = Node(go.Transform, "titleStrip", Top, new Vector2(0, -34), new Vector2(size.X - 8, 60));
-        var s = strip.AddComponent<Image>();
-        s.Color = UiStyle.SlateLight;
-        s.CornerRadius = UiStyle.Radius - 2;
-        s.RaycastTarget = false;
-        var accent = Rect(strip.Transform, "accent", Bottom, new Vector2(0, 1), new Vector2(size.X * 0.5f, 3), UiStyle.Amber, 1.5f);
-        accent.RaycastTarget = false;
-        Label(strip.Transform, "title", title, UiStyle.Title, Center, Vector2.Zero, new Vector2(size.X - 40, 56), UiStyle.TextWhite, bold: true);
-        return go;
-    }
+    public static Image Rect(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color color, float radius = 0) =>
+        parent.Add(new Box { Name = name, Anchor = anchor, Position = pos, Size = size, Colour = color, Radius = radius });
+
+    public static GameObject Dialog(Transform parent, string name, Vector2 size, string title, Vector2? pos = null) =>
+        parent.Add(new DialogBox { Name = name, Position = pos ?? Vector2.Zero, Size = size, Title = title });
 
     public static Text Label(Transform parent, string name, string text, float fontSize, Vector2 anchor, Vector2 pos, Vector2 size,
-        Color? color = null, TextAlign align = TextAlign.Center, bool bold = false, bool shadow = false)
-    {
-        var go = Node(parent, name, anchor, pos, size);
-        var t = go.AddComponent<Text>();
-        t.Value = text;
-        t.FontSize = fontSize;
-        t.Color = color ?? UiStyle.TextWhite;
-        t.Align = align;
-        t.Bold = bold;
-        t.Shadow = shadow;
-        return t;
-    }
+        Color? color = null, TextAlign align = TextAlign.Center, bool bold = false, bool shadow = false) =>
+        parent.Add(new Label
+        {
+            Name = name, Text = text, FontSize = fontSize, Anchor = anchor, Position = pos, Size = size,
+            Colour = color ?? UiStyle.TextWhite, Align = align, Bold = bold, Shadow = shadow,
+        });
 
-    public static Image Icon(Transform parent, string name, ImageShape shape, Vector2 anchor, Vector2 pos, float size, Color color)
-    {
-        var go = Node(parent, name, anchor, pos, new Vector2(size, size));
-        var img = go.AddComponent<Image>();
-        img.Shape = shape;
-        img.Color = color;
-        img.RaycastTarget = false;
-        return img;
-    }
+    public static Image Icon(Transform parent, string name, ImageShape shape, Vector2 anchor, Vector2 pos, float size, Color color) =>
+        parent.Add(new Icon { Name = name, Shape = shape, Anchor = anchor, Position = pos, Size = new Vector2(size), Colour = color });
 
+    /// <summary>How a <see cref="PushButton"/> looks: its face and text colours.</summary>
     public enum ButtonStyle
     {
         Primary,
@@ -129,97 +87,15 @@ public static class UiKit
         Ghost,
     }
 
-    /// <summary>
-    /// A button: rounded face in the style's colour, a label and an optional icon, tinted on hover and
-    /// press and growing under the pointer.
-    /// </summary>
     public static Button Button(Transform parent, string name, string label, Vector2 anchor, Vector2 pos, Vector2 size,
-        ButtonStyle style = ButtonStyle.Primary, ImageShape? icon = null, float fontSize = UiStyle.Body, bool animate = true)
-    {
-        var go = Node(parent, name, anchor, pos, size);
-        var img = go.AddComponent<Image>();
-        (Color face, Color text) = style switch
-        {
-            ButtonStyle.Primary => (UiStyle.Amber, UiStyle.TextDark),
-            ButtonStyle.Secondary => (UiStyle.Steel, UiStyle.TextWhite),
-            ButtonStyle.Danger => (UiStyle.Danger, UiStyle.TextWhite),
-            ButtonStyle.Success => (UiStyle.Success, UiStyle.TextWhite),
-            ButtonStyle.Round => (UiStyle.SlateLight, UiStyle.TextWhite),
-            _ => (new Color(1, 1, 1, 0.06f), UiStyle.TextWhite),
-        };
-        img.Color = face;
-        img.CornerRadius = style == ButtonStyle.Round ? MathF.Min(size.X, size.Y) / 2 : 10f;
-        if (style == ButtonStyle.Round) { img.OutlineColor = UiStyle.Amber.WithAlpha(0.8f); img.OutlineWidth = 2f; }
-        img.GradientTop = style is ButtonStyle.Primary ? Color.FromHex("#FFC24A") : style is ButtonStyle.Secondary ? Color.FromHex("#5187B8") : Color.Clear;
-        var b = go.AddComponent<Button>();
-        b.TargetGraphic = img;
-        if (animate) go.AddComponent<ButtonAnime>();
-        float textLeft = 0;
-        if (icon is { } shape)
-        {
-            float iconSize = MathF.Min(size.Y * 0.62f, 44);
-            if (string.IsNullOrEmpty(label))
-            {
-                Icon(go.Transform, "icon", shape, Center, Vector2.Zero, MathF.Min(size.X, size.Y) * 0.6f, IconColor(shape, text));
-            }
-            else
-            {
-                Icon(go.Transform, "icon", shape, Left, new Vector2(14 + iconSize / 2, 0), iconSize, IconColor(shape, text));
-                textLeft = iconSize + 10;
-            }
-        }
-        if (!string.IsNullOrEmpty(label))
-        {
-            var t = Label(go.Transform, "label", label, fontSize, Center, new Vector2(textLeft / 2, 0), new Vector2(size.X - 16 - textLeft, size.Y - 6), text, bold: true);
-            t.RaycastTarget = false;
-        }
-        return b;
-    }
+        ButtonStyle style = ButtonStyle.Primary, ImageShape? icon = null, float fontSize = UiStyle.Body, bool animate = true) =>
+        parent.Add(new PushButton { Name = name, Text = label, Anchor = anchor, Position = pos, Size = size, Style = style, Icon = icon, FontSize = fontSize, Animate = animate });
 
-    private static Color IconColor(ImageShape shape, Color fallback) => shape switch
-    {
-        ImageShape.Coin => UiStyle.Gold,
-        ImageShape.Bolt => UiStyle.Energy,
-        _ => fallback,
-    };
+    public static Text Counter(Transform parent, string name, ImageShape icon, Vector2 anchor, Vector2 pos, float width, string textName) =>
+        parent.Add(new Counter { Name = name, Icon = icon, Anchor = anchor, Position = pos, Width = width, TextName = textName });
 
-    /// <summary>A counter: an icon on a dark pill with a number beside it.</summary>
-    public static Text Counter(Transform parent, string name, ImageShape icon, Vector2 anchor, Vector2 pos, float width, string textName)
-    {
-        var pill = Node(parent, name, anchor, pos, new Vector2(width, 52));
-        var bg = pill.AddComponent<Image>();
-        bg.Color = new Color(0.05f, 0.07f, 0.11f, 0.78f);
-        bg.CornerRadius = 26;
-        bg.OutlineColor = UiStyle.Amber.WithAlpha(0.5f);
-        bg.OutlineWidth = 1.5f;
-        bg.RaycastTarget = false;
-        Icon(pill.Transform, "icon", icon, Left, new Vector2(28, 0), 40, IconColor(icon, UiStyle.TextWhite));
-        var t = Label(pill.Transform, textName, "0", UiStyle.Body + 2, Left, new Vector2(54 + (width - 64) / 2, 0), new Vector2(width - 64, 44), UiStyle.TextWhite, TextAlign.Left, bold: true);
-        return t;
-    }
-
-    /// <summary>A progress bar: a slider with a dark track and an amber fill.</summary>
-    public static Slider Bar(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color? fill = null)
-    {
-        var go = Node(parent, name, anchor, pos, size);
-        var track = go.AddComponent<Image>();
-        track.Color = new Color(0.04f, 0.05f, 0.08f, 0.9f);
-        track.CornerRadius = size.Y / 2;
-        track.OutlineColor = UiStyle.Amber.WithAlpha(0.6f);
-        track.OutlineWidth = 1.5f;
-        track.RaycastTarget = false;
-        var fillGo = Node(go.Transform, "fill", Center, Vector2.Zero, size - new Vector2(6, 6));
-        var f = fillGo.AddComponent<Image>();
-        f.Color = fill ?? UiStyle.Amber;
-        f.GradientTop = Color.FromHex("#FFD27A");
-        f.CornerRadius = (size.Y - 6) / 2;
-        f.FillAmount = 0;
-        f.RaycastTarget = false;
-        var s = go.AddComponent<Slider>();
-        s.Fill = f;
-        s.Interactable = false;
-        return s;
-    }
+    public static Slider Bar(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color? fill = null) =>
+        parent.Add(new ProgressBar { Name = name, Anchor = anchor, Position = pos, Size = size, FillColour = fill ?? UiStyle.Amber });
 
     /// <summary>A full-screen element that swallows the pointer so nothing below is clicked.</summary>
     public static Image Blocker(Transform parent, Color color)

@@ -26,4 +26,12 @@ public static class UiStyle
     public const float Body = 24f;
     public const float Small = 18f;
     public const float Radius = 14f;
+
+    /// <summary>Coins are drawn gold and bolts in the energy colour wherever they appear; other shapes take <paramref name="fallback"/>.</summary>
+    public static Color IconColour(ImageShape shape, Color fallback) => shape switch
+    {
+        ImageShape.Coin => Gold,
+        ImageShape.Bolt => Energy,
+        _ => fallback,
+    };
 }

@@ -1,0 +1,38 @@
+using System.Numerics;
+using TalonOps.Engine;
+using TextComponent = TalonOps.Engine.Text;
+
+namespace TalonOps.Game.Ui;
+
+/// <summary>A counter: an icon on a dark pill (52 high, <see cref="Width"/> wide) with a number beside it; returns the number.</summary>
+public sealed class Counter : UiElement<TextComponent>
+{
+    public ImageShape Icon { get; init; }
+    public required string TextName { get; init; }
+
+    public float Width
+    {
+        get => Size.X;
+        init => Size = new Vector2(value, 52);
+    }
+
+    protected override TextComponent Fill(GameObject go)
+    {
+        var bg = go.AddComponent<Image>();
+        bg.Color = new Color(0.05f, 0.07f, 0.11f, 0.78f);
+        bg.CornerRadius = 26;
+        bg.OutlineColor = UiStyle.Amber.WithAlpha(0.5f);
+        bg.OutlineWidth = 1.5f;
+        bg.RaycastTarget = false;
+        go.Transform.Add(new Icon { Name = "icon", Shape = Icon, Anchor = UiKit.Left, Position = new Vector2(28, 0), Size = new Vector2(40), Colour = UiStyle.IconColour(Icon, UiStyle.TextWhite) });
+        return go.Transform.Add(new Label
+        {
+            Name = TextName,
+            Text = "0",
+            Style = TextStyles.CounterValue,
+            Anchor = UiKit.Left,
+            Position = new Vector2(54 + (Width - 64) / 2, 0),
+            Size = new Vector2(Width - 64, 44),
+        });
+    }
+}
