@@ -3,7 +3,7 @@ using TalonOps.Engine;
 namespace TalonOps.Game.Ui;
 
 /// <summary>A coloured (rounded, outlined) rectangle; it lets the pointer through unless <see cref="RaycastTarget"/>.</summary>
-public sealed class Box : UiElement<Image>
+public sealed record Box : UiElement<Image>
 {
     /// <summary>Sets colour, radius and edge at once; later properties of the initialiser override it.</summary>
     public BoxStyle Style

@@ -5,7 +5,7 @@ using TextComponent = TalonOps.Engine.Text;
 namespace TalonOps.Game.Ui;
 
 /// <summary>A counter: an icon on a dark pill (52 high, <see cref="Width"/> wide) with a number beside it; returns the number.</summary>
-public sealed class Counter : UiElement<TextComponent>
+public sealed record Counter : UiElement<TextComponent>
 {
     public ImageShape Icon { get; init; }
     public required string TextName { get; init; }

@@ -4,7 +4,7 @@ using TalonOps.Engine;
 namespace TalonOps.Game.Ui;
 
 /// <summary>A dark slate dialog with an amber edge and a title strip; centred unless placed otherwise.</summary>
-public sealed class DialogBox : UiElement<GameObject>
+public sealed record DialogBox : UiElement<GameObject>
 {
     public string Title { get; init; } = "";
 

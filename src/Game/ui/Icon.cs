@@ -3,7 +3,7 @@ using TalonOps.Engine;
 namespace TalonOps.Game.Ui;
 
 /// <summary>A drawn shape (coin, bolt, gear ...) in one colour; it lets the pointer through.</summary>
-public sealed class Icon : UiElement<Image>
+public sealed record Icon : UiElement<Image>
 {
     public ImageShape Shape { get; init; }
     public Color Colour { get; init; } = Color.White;

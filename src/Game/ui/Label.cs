@@ -4,7 +4,7 @@ using TextComponent = TalonOps.Engine.Text;
 namespace TalonOps.Game.Ui;
 
 /// <summary>A line (or block) of text.</summary>
-public sealed class Label : UiElement<TextComponent>
+public sealed record Label : UiElement<TextComponent>
 {
     public string Text { get; init; } = "";
 

@@ -6,7 +6,7 @@ namespace TalonOps.Game.Ui;
 /// A modal dialog over a screen: a dim full-screen catcher with a framed <see cref="DialogBox"/> "dialog"
 /// of <see cref="UiElement{T}.Size"/>; built inactive until opened. Returns the catcher; <see cref="BoxOf"/> gives the box.
 /// </summary>
-public sealed class Modal : UiElement<GameObject>
+public sealed record Modal : UiElement<GameObject>
 {
     public string Title { get; init; } = "";
 

@@ -3,7 +3,7 @@ using TalonOps.Engine;
 namespace TalonOps.Game.Ui;
 
 /// <summary>An empty object placed in its parent (or filling it, with <see cref="Stretch"/>).</summary>
-public sealed class Node : UiElement<GameObject>
+public sealed record Node : UiElement<GameObject>
 {
     public bool Stretch { get; init; }
 

@@ -4,7 +4,7 @@ using TalonOps.Engine;
 namespace TalonOps.Game.Ui;
 
 /// <summary>A progress bar: a slider with a dark track and a fill (amber unless given), empty at first.</summary>
-public sealed class ProgressBar : UiElement<Slider>
+public sealed record ProgressBar : UiElement<Slider>
 {
     public Color FillColour { get; init; } = UiStyle.Amber;
 

@@ -7,7 +7,7 @@ namespace TalonOps.Game.Ui;
 /// A button: rounded face in the style's colour, a label and an optional icon, tinted on hover and
 /// press and growing under the pointer; <see cref="OnClick"/> is wired when given.
 /// </summary>
-public sealed class PushButton : UiElement<Button>
+public sealed record PushButton : UiElement<Button>
 {
     public string Text { get; init; } = "";
     public UiKit.ButtonStyle Style { get; init; } = UiKit.ButtonStyle.Primary;

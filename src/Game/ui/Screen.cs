@@ -6,7 +6,7 @@ namespace TalonOps.Game.Ui;
 /// A full-screen root that takes the pointer everywhere (a backdrop, clear unless given), so the layer
 /// below is not clicked. Fills its parent; anchor, position and size are not used.
 /// </summary>
-public sealed class Screen : UiElement<GameObject>
+public sealed record Screen : UiElement<GameObject>
 {
     public Color Backdrop { get; init; } = Color.Clear;
 

@@ -7,7 +7,7 @@ namespace TalonOps.Game.Ui;
 /// A labelled stat bar under the top edge: the caption "NAMELabel" on the left, an energy-coloured bar
 /// NAME beside it, <see cref="Width"/> wide together. Returns the bar's fill image.
 /// </summary>
-public sealed class StatBar : UiElement<Image>
+public sealed record StatBar : UiElement<Image>
 {
     public string Caption { get; init; } = "";
     public float Width { get; init; }

@@ -8,7 +8,7 @@ namespace TalonOps.Game.Ui;
 /// that builds its engine objects when added to a parent (<see cref="UiBuild.Add{T}"/>) and hands back
 /// the part callers keep (the text, the image, the button).
 /// </summary>
-public abstract class UiElement<T>
+public abstract record UiElement<T>
 {
     public required string Name { get; init; }
     public Vector2 Anchor { get; init; } = UiKit.Center;

@@ -20,6 +20,12 @@ public static class UiKit
     public static readonly Vector2 Left = new(0, 0.5f);
     public static readonly Vector2 Right = new(1, 0.5f);
 
+    /// <summary>Sort order of the panel layer's canvas ("UI/Canvas").</summary>
+    public const int PanelCanvasOrder = 10;
+
+    /// <summary>Sort order of the classic layer's canvases: above the panel canvas.</summary>
+    public const int ClassicCanvasOrder = 20;
+
     /// <summary>A root canvas that fills the screen.</summary>
     public static GameObject Canvas(World world, string name, int sortOrder)
     {
