@@ -16,8 +16,6 @@ namespace TalonOps.Game.Content.Hud;
 /// </summary>
 public static class GamePanelTemplate
 {
-    private static readonly Color Backing = new(0.04f, 0.06f, 0.1f, 0.55f);
-
     public static GameObject Build(World world, Transform? parent)
     {
         var root = UiKit.PanelRoot(world, nameof(GamePanel), parent, dim: false);
@@ -26,75 +24,104 @@ public static class GamePanelTemplate
         var hud = root.AddComponent<MissionHud>();
 
         // Under everything else: the damage flash and the scope picture.
-        hud.damageFlash = UiKit.Rect(form, "damageFlash", UiKit.Center, Vector2.Zero, new Vector2(1280, 720), new Color(0.8f, 0.05f, 0.02f, 0f));
-        hud.damageFlash.RaycastTarget = false;
-        hud.damageFlash.GameObject.RectTransform.Stretch();
+        hud.damageFlash = form.Add(new Box { Name = "damageFlash", Stretch = true, Colour = new Color(0.8f, 0.05f, 0.02f, 0f) });
         hud.scope = ScopeOverlay(form);
 
-        panel.pauseBtn = UiKit.Button(form, "pauseBtn", "", UiKit.TopLeft, new Vector2(48, -44), new Vector2(60, 60), UiKit.ButtonStyle.Round, ImageShape.Pause);
-        panel.settingBtn = UiKit.Button(form, "settingBtn", "", UiKit.TopLeft, new Vector2(118, -44), new Vector2(60, 60), UiKit.ButtonStyle.Round, ImageShape.Gear);
+        panel.pauseBtn = form.Add(new PushButton
+        {
+            Name = "pauseBtn",
+            Anchor = UiKit.TopLeft,
+            Position = new Vector2(48, -44),
+            Size = new Vector2(60, 60),
+            Icon = ImageShape.Pause,
+            Style = UiKit.ButtonStyle.Round,
+        });
+        panel.settingBtn = form.Add(new PushButton
+        {
+            Name = "settingBtn",
+            Anchor = UiKit.TopLeft,
+            Position = new Vector2(118, -44),
+            Size = new Vector2(60, 60),
+            Icon = ImageShape.Gear,
+            Style = UiKit.ButtonStyle.Round,
+        });
         hud.skeletonParts = ProgressPicture(form);
 
-        var target = UiKit.Node(form, "targetBg", UiKit.Top, new Vector2(0, -40), new Vector2(420, 56));
-        var tbg = target.AddComponent<Image>();
-        tbg.Color = Backing;
-        tbg.CornerRadius = 12;
-        tbg.RaycastTarget = false;
-        UiKit.Icon(target.Transform, "icon", ImageShape.Crosshair, UiKit.Left, new Vector2(30, 0), 34, UiStyle.Amber);
+        var target = form.Add(new Box { Name = "targetBg", Anchor = UiKit.Top, Position = new Vector2(0, -40), Size = new Vector2(420, 56), Style = BoxStyles.HudBacking }).GameObject;
+        target.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(30, 0), Size = new Vector2(34), Shape = ImageShape.Crosshair, Colour = UiStyle.Amber });
         panel.targetBg = target;
-        panel.targetText = UiKit.Label(target.Transform, "targetText", "", UiStyle.Body, UiKit.Center, new Vector2(16, 0), new Vector2(340, 48), UiStyle.TextWhite, bold: true);
+        panel.targetText = target.Transform.Add(new Label { Name = "targetText", Position = new Vector2(16, 0), Size = new Vector2(340, 48), Style = TextStyles.BodyBold });
 
-        var timer = UiKit.Node(form, "Timer", UiKit.Top, new Vector2(0, -100), new Vector2(150, 44));
-        var timerBg = timer.AddComponent<Image>();
-        timerBg.Color = Backing;
-        timerBg.CornerRadius = 10;
-        timerBg.RaycastTarget = false;
-        panel.TimerValue = UiKit.Label(timer.Transform, "TimerValue", "00:00", UiStyle.Body + 4, UiKit.Center, Vector2.Zero, new Vector2(140, 40), UiStyle.TextWhite, bold: true);
+        var timer = form.Add(new Box { Name = "Timer", Anchor = UiKit.Top, Position = new Vector2(0, -100), Size = new Vector2(150, 44), Style = BoxStyles.HudBacking, Radius = 10 }).GameObject;
+        panel.TimerValue = timer.Transform.Add(new Label { Name = "TimerValue", Size = new Vector2(140, 40), Text = "00:00", FontSize = UiStyle.Body + 4, Bold = true });
         timer.SetActive(false);
         panel.Timer = timer;
 
-        var pickup = UiKit.Node(form, "pickupCounter", UiKit.Top, new Vector2(0, -154), new Vector2(170, 44));
-        var pbg = pickup.AddComponent<Image>();
-        pbg.Color = Backing;
-        pbg.CornerRadius = 10;
-        pbg.RaycastTarget = false;
-        UiKit.Icon(pickup.Transform, "icon", ImageShape.Gift, UiKit.Left, new Vector2(24, 0), 28, UiStyle.Gold);
-        panel.pickupCounterText = UiKit.Label(pickup.Transform, "pickupCounterText", "0/ 8", UiStyle.Body, UiKit.Center, new Vector2(16, 0), new Vector2(120, 40), UiStyle.TextWhite, bold: true);
+        var pickup = form.Add(new Box { Name = "pickupCounter", Anchor = UiKit.Top, Position = new Vector2(0, -154), Size = new Vector2(170, 44), Style = BoxStyles.HudBacking, Radius = 10 }).GameObject;
+        pickup.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(24, 0), Size = new Vector2(28), Shape = ImageShape.Gift, Colour = UiStyle.Gold });
+        panel.pickupCounterText = pickup.Transform.Add(new Label
+        {
+            Name = "pickupCounterText",
+            Position = new Vector2(16, 0),
+            Size = new Vector2(120, 40),
+            Text = "0/ 8",
+            Style = TextStyles.BodyBold,
+        });
         pickup.SetActive(false);
         panel.pickupCounter = pickup;
 
-        var health = UiKit.Node(form, "health", UiKit.BottomLeft, new Vector2(190, 50), new Vector2(320, 46));
-        var hbg = health.AddComponent<Image>();
-        hbg.Color = Backing;
-        hbg.CornerRadius = 12;
-        hbg.RaycastTarget = false;
-        UiKit.Icon(health.Transform, "icon", ImageShape.Heart, UiKit.Left, new Vector2(26, 0), 30, UiStyle.Danger);
-        var track = UiKit.Rect(health.Transform, "hpTrack", UiKit.Left, new Vector2(175, 0), new Vector2(250, 18), new Color(0, 0, 0, 0.5f), 9);
-        track.RaycastTarget = false;
-        var hp = UiKit.Rect(health.Transform, "hpBar", UiKit.Left, new Vector2(175, 0), new Vector2(250, 18), UiStyle.Success, 9);
-        hp.FillAmount = 1f;
+        var health = form.Add(new Box { Name = "health", Anchor = UiKit.BottomLeft, Position = new Vector2(190, 50), Size = new Vector2(320, 46), Style = BoxStyles.HudBacking }).GameObject;
+        health.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(26, 0), Size = new Vector2(30), Shape = ImageShape.Heart, Colour = UiStyle.Danger });
+        health.Transform.Add(new Box { Name = "hpTrack", Anchor = UiKit.Left, Position = new Vector2(175, 0), Size = new Vector2(250, 18), Colour = new Color(0, 0, 0, 0.5f), Radius = 9 });
+        var hp = health.Transform.Add(new Box { Name = "hpBar", Anchor = UiKit.Left, Position = new Vector2(175, 0), Size = new Vector2(250, 18), Colour = UiStyle.Success, Radius = 9 });
         panel.hpBar = hp;
 
-        var energy = UiKit.Rect(form, "energyBar", UiKit.BottomLeft, new Vector2(190, 86), new Vector2(250, 6), UiStyle.Energy.WithAlpha(0.7f), 3);
-        energy.FillAmount = 1f;
+        var energy = form.Add(new Box
+        {
+            Name = "energyBar",
+            Anchor = UiKit.BottomLeft,
+            Position = new Vector2(190, 86),
+            Size = new Vector2(250, 6),
+            Colour = UiStyle.Energy.WithAlpha(0.7f),
+            Radius = 3,
+        });
         panel.energyBar = energy;
 
         // Ammunition: magazine large, reserve small; grenades beside it.
-        var ammo = UiKit.Node(form, "ammo", UiKit.BottomRight, new Vector2(-150, 50), new Vector2(260, 56));
-        var abg = ammo.AddComponent<Image>();
-        abg.Color = Backing;
-        abg.CornerRadius = 12;
-        abg.RaycastTarget = false;
-        hud.weaponName = UiKit.Label(ammo.Transform, "weaponName", "", UiStyle.Small, UiKit.Left, new Vector2(62, 0), new Vector2(110, 40), UiStyle.TextPale, TextAlign.Left, bold: true);
-        hud.ammoText = UiKit.Label(ammo.Transform, "ammoText", "", UiStyle.Body + 6, UiKit.Right, new Vector2(-112, 0), new Vector2(90, 50), UiStyle.TextWhite, TextAlign.Right, bold: true);
-        hud.reserveText = UiKit.Label(ammo.Transform, "reserveText", "", UiStyle.Small, UiKit.Right, new Vector2(-36, -5), new Vector2(60, 30), UiStyle.TextPale, TextAlign.Left);
-        var grenades = UiKit.Node(form, "grenades", UiKit.BottomRight, new Vector2(-70, 114), new Vector2(100, 44));
-        var gbg = grenades.AddComponent<Image>();
-        gbg.Color = Backing;
-        gbg.CornerRadius = 10;
-        gbg.RaycastTarget = false;
-        UiKit.Icon(grenades.Transform, "icon", ImageShape.Circle, UiKit.Left, new Vector2(24, 0), 20, Color.FromHex("#6B7A3A"));
-        var gtext = UiKit.Label(grenades.Transform, "grenadeText", "0", UiStyle.Body, UiKit.Right, new Vector2(-32, 0), new Vector2(50, 40), UiStyle.TextWhite, bold: true);
+        var ammo = form.Add(new Box { Name = "ammo", Anchor = UiKit.BottomRight, Position = new Vector2(-150, 50), Size = new Vector2(260, 56), Style = BoxStyles.HudBacking }).GameObject;
+        hud.weaponName = ammo.Transform.Add(new Label
+        {
+            Name = "weaponName",
+            Anchor = UiKit.Left,
+            Position = new Vector2(62, 0),
+            Size = new Vector2(110, 40),
+            FontSize = UiStyle.Small,
+            Colour = UiStyle.TextPale,
+            Align = TextAlign.Left,
+            Bold = true,
+        });
+        hud.ammoText = ammo.Transform.Add(new Label
+        {
+            Name = "ammoText",
+            Anchor = UiKit.Right,
+            Position = new Vector2(-112, 0),
+            Size = new Vector2(90, 50),
+            FontSize = UiStyle.Body + 6,
+            Align = TextAlign.Right,
+            Bold = true,
+        });
+        hud.reserveText = ammo.Transform.Add(new Label { Name = "reserveText", Anchor = UiKit.Right, Position = new Vector2(-36, -5), Size = new Vector2(60, 30), Style = TextStyles.SmallPaleLeft });
+        var grenades = form.Add(new Box { Name = "grenades", Anchor = UiKit.BottomRight, Position = new Vector2(-70, 114), Size = new Vector2(100, 44), Style = BoxStyles.HudBacking, Radius = 10 }).GameObject;
+        grenades.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(24, 0), Size = new Vector2(20), Shape = ImageShape.Circle, Colour = Color.FromHex("#6B7A3A") });
+        var gtext = grenades.Transform.Add(new Label
+        {
+            Name = "grenadeText",
+            Anchor = UiKit.Right,
+            Position = new Vector2(-32, 0),
+            Size = new Vector2(50, 40),
+            Text = "0",
+            Style = TextStyles.BodyBold,
+        });
         gtext.GameObject.AddComponent<GernadeCountHandler>();
         hud.grenadeText = gtext;
 
@@ -104,16 +131,35 @@ public static class GamePanelTemplate
         hud.gp_3 = Controls(form, hud, out var weaponButton);
         hud.WeaponChangeButton = weaponButton;
 
-        var cross = UiKit.Icon(form, "CrossHair", ImageShape.Crosshair, UiKit.Center, Vector2.Zero, 34, new Color(1, 1, 1, 0.85f));
+        var cross = form.Add(new Icon { Name = "CrossHair", Size = new Vector2(34), Shape = ImageShape.Crosshair, Colour = new Color(1, 1, 1, 0.85f) });
         hud.CrossHair = cross.GameObject;
-        hud.hitMarker = UiKit.Icon(form, "hitMarker", ImageShape.Cross, UiKit.Center, Vector2.Zero, 26, UiStyle.TextWhite);
+        hud.hitMarker = form.Add(new Icon { Name = "hitMarker", Size = new Vector2(26), Shape = ImageShape.Cross, Colour = UiStyle.TextWhite });
         hud.hitMarker.GameObject.SetActive(false);
-        hud.damageIndicator = UiKit.Icon(form, "damageIndicator", ImageShape.Triangle, UiKit.Center, Vector2.Zero, 40, new Color(0.9f, 0.1f, 0.05f, 0.85f));
+        hud.damageIndicator = form.Add(new Icon { Name = "damageIndicator", Size = new Vector2(40), Shape = ImageShape.Triangle, Colour = new Color(0.9f, 0.1f, 0.05f, 0.85f) });
         hud.damageIndicator.GameObject.SetActive(false);
 
-        hud.headShotText = UiKit.Label(form, "headShotText", HudTexts.HeadShot, UiStyle.Title, UiKit.Center, new Vector2(0, 120), new Vector2(600, 60), UiStyle.Amber, bold: true, shadow: true);
+        hud.headShotText = form.Add(new Label
+        {
+            Name = "headShotText",
+            Position = new Vector2(0, 120),
+            Size = new Vector2(600, 60),
+            Text = HudTexts.HeadShot,
+            FontSize = UiStyle.Title,
+            Colour = UiStyle.Amber,
+            Bold = true,
+            Shadow = true,
+        });
         hud.headShotText.GameObject.SetActive(false);
-        hud.WarningTextBox = UiKit.Label(form, "WarningTextBox", "", UiStyle.Body, UiKit.Center, new Vector2(0, -110), new Vector2(760, 50), UiStyle.Gold, bold: true, shadow: true);
+        hud.WarningTextBox = form.Add(new Label
+        {
+            Name = "WarningTextBox",
+            Position = new Vector2(0, -110),
+            Size = new Vector2(760, 50),
+            FontSize = UiStyle.Body,
+            Colour = UiStyle.Gold,
+            Bold = true,
+            Shadow = true,
+        });
         hud.WarningTextBox.GameObject.SetActive(false);
         root.AddComponent<HudFeedback>();
         return root;
@@ -122,7 +168,7 @@ public static class GamePanelTemplate
     /// <summary>The on-screen controls "gp_3": fire, aim, jump, reload, grenade and weapon change.</summary>
     private static GameObject Controls(Transform form, MissionHud hud, out GameObject weaponButton)
     {
-        var group = UiKit.Node(form, "gp_3", UiKit.BottomRight, new Vector2(-220, 280), new Vector2(400, 380));
+        var group = form.Add(new Node { Name = "gp_3", Anchor = UiKit.BottomRight, Position = new Vector2(-220, 280), Size = new Vector2(400, 380) });
         var controls = group.AddComponent<ControlsGroup>();
         controls.fire = HoldControl(group.Transform, "fireButton", ImageShape.Crosshair, new Vector2(130, -40), 112, UiStyle.Danger);
         controls.aim = HoldControl(group.Transform, "aimButton", ImageShape.Ring, new Vector2(10, -100), 78, UiStyle.SlateLight);
@@ -136,26 +182,28 @@ public static class GamePanelTemplate
 
     private static HoldButton HoldControl(Transform parent, string name, ImageShape icon, Vector2 pos, float size, Color face)
     {
-        var go = UiKit.Node(parent, name, UiKit.Center, pos, new Vector2(size, size));
-        var img = go.AddComponent<Image>();
-        img.Color = face.WithAlpha(0.55f);
-        img.CornerRadius = size / 2;
-        img.OutlineColor = UiStyle.Amber.WithAlpha(0.7f);
-        img.OutlineWidth = 2f;
+        var img = parent.Add(new Box
+        {
+            Name = name,
+            Position = pos,
+            Size = new Vector2(size),
+            Colour = face.WithAlpha(0.55f),
+            Radius = size / 2,
+            Outline = UiStyle.Amber.WithAlpha(0.7f),
+            OutlineWidth = 2f,
+            RaycastTarget = true,
+        });
+        var go = img.GameObject;
         var button = go.AddComponent<Button>();
         button.TargetGraphic = img;
-        UiKit.Icon(go.Transform, "icon", icon, UiKit.Center, Vector2.Zero, size * 0.5f, UiStyle.TextWhite);
+        go.Transform.Add(new Icon { Name = "icon", Size = new Vector2(size * 0.5f), Shape = icon, Colour = UiStyle.TextWhite });
         return go.AddComponent<HoldButton>();
     }
 
     /// <summary>The progress picture: a soldier of eleven parts, one per mission reached.</summary>
     private static GameObject[] ProgressPicture(Transform form)
     {
-        var frame = UiKit.Node(form, "skeletonImage", UiKit.TopLeft, new Vector2(60, -150), new Vector2(72, 120));
-        var bg = frame.AddComponent<Image>();
-        bg.Color = Backing;
-        bg.CornerRadius = 10;
-        bg.RaycastTarget = false;
+        var frame = form.Add(new Box { Name = "skeletonImage", Anchor = UiKit.TopLeft, Position = new Vector2(60, -150), Size = new Vector2(72, 120), Style = BoxStyles.HudBacking, Radius = 10 }).GameObject;
         // Head, neck, chest, belly, arms, forearms, hips, legs: (x, y, w, h) in the 72 × 120 frame.
         (string Name, float X, float Y, float W, float H)[] parts =
         {
@@ -167,8 +215,15 @@ public static class GamePanelTemplate
         for (int i = 0; i < parts.Length; i++)
         {
             var (name, x, y, w, h) = parts[i];
-            var img = UiKit.Rect(frame.Transform, $"SkeletonParts[{i}]", UiKit.Center, new Vector2(x, y), new Vector2(w, h), UiStyle.Amber, MathF.Min(w, h) / 2);
-            var glow = UiKit.Rect(img.Transform, "glow", UiKit.Center, Vector2.Zero, new Vector2(w + 6, h + 6), UiStyle.Gold.WithAlpha(0f), MathF.Min(w, h) / 2 + 3);
+            var img = frame.Transform.Add(new Box
+            {
+                Name = $"SkeletonParts[{i}]",
+                Position = new Vector2(x, y),
+                Size = new Vector2(w, h),
+                Colour = UiStyle.Amber,
+                Radius = MathF.Min(w, h) / 2,
+            });
+            var glow = img.Transform.Add(new Box { Name = "glow", Size = new Vector2(w + 6, h + 6), Colour = UiStyle.Gold.WithAlpha(0f), Radius = MathF.Min(w, h) / 2 + 3 });
             glow.GameObject.AddComponent<NamedAnimation>().Add("pulse", () => HudPulse.Glow(glow));
             img.GameObject.AddComponent<NamedAnimation>().Add("pulse", () => HudPulse.Pop(img.Transform));
             img.GameObject.SetActive(false);
@@ -179,13 +234,13 @@ public static class GamePanelTemplate
 
     private static GameObject ScopeOverlay(Transform form)
     {
-        var scope = UiKit.Fill(form, "scope");
-        var ring = UiKit.Icon(scope.Transform, "ring", ImageShape.Ring, UiKit.Center, Vector2.Zero, 700, new Color(0, 0, 0, 0.9f));
+        var scope = form.Add(new Node { Name = "scope", Stretch = true });
+        var ring = scope.Transform.Add(new Icon { Name = "ring", Size = new Vector2(700), Shape = ImageShape.Ring, Colour = new Color(0, 0, 0, 0.9f) });
         ring.RaycastTarget = false;
-        UiKit.Rect(scope.Transform, "hair", UiKit.Center, Vector2.Zero, new Vector2(700, 2), new Color(0, 0, 0, 0.85f));
-        UiKit.Rect(scope.Transform, "hairV", UiKit.Center, Vector2.Zero, new Vector2(2, 700), new Color(0, 0, 0, 0.85f));
-        UiKit.Rect(scope.Transform, "left", UiKit.Left, new Vector2(145, 0), new Vector2(300, 720), new Color(0, 0, 0, 0.95f));
-        UiKit.Rect(scope.Transform, "right", UiKit.Right, new Vector2(-145, 0), new Vector2(300, 720), new Color(0, 0, 0, 0.95f));
+        scope.Transform.Add(new Box { Name = "hair", Size = new Vector2(700, 2), Colour = new Color(0, 0, 0, 0.85f) });
+        scope.Transform.Add(new Box { Name = "hairV", Size = new Vector2(2, 700), Colour = new Color(0, 0, 0, 0.85f) });
+        scope.Transform.Add(new Box { Name = "left", Anchor = UiKit.Left, Position = new Vector2(145, 0), Size = new Vector2(300, 720), Colour = new Color(0, 0, 0, 0.95f) });
+        scope.Transform.Add(new Box { Name = "right", Anchor = UiKit.Right, Position = new Vector2(-145, 0), Size = new Vector2(300, 720), Colour = new Color(0, 0, 0, 0.95f) });
         scope.SetActive(false);
         return scope;
     }

@@ -12,7 +12,7 @@ public static class DialogTemplates
     {
         root = UiKit.PanelRoot(world, typeName, parent);
         form = UiKit.FormOf(root);
-        return UiKit.Dialog(form, "dialog", size, title).Transform;
+        return form.Add(new DialogBox { Name = "dialog", Size = size, Title = title }).Transform;
     }
 
     /// <summary>Puts the panel component on a template's root and points it at its content frame.</summary>
@@ -30,11 +30,19 @@ public static class DialogTemplates
     /// </summary>
     public static void Offer(Transform d, ImageShape icon, Color tone, string amount, string body, out Button no, out Button free)
     {
-        UiKit.Icon(d, "icon", icon, UiKit.Center, new Vector2(-60, 60), 96, tone);
-        UiKit.Label(d, "amount", amount, 56, UiKit.Center, new Vector2(50, 60), new Vector2(180, 80), tone, bold: true, shadow: true);
-        UiKit.Label(d, "body", body, UiStyle.Body, UiKit.Center, new Vector2(0, -35), new Vector2(540, 60), UiStyle.TextPale);
-        no = UiKit.Button(d, "noBtn", PanelTexts.NoThanks, UiKit.Bottom, RowPosition(0, 2, 250), new Vector2(220, 64), UiKit.ButtonStyle.Secondary);
-        free = UiKit.Button(d, "freeBtn", PanelTexts.Free, UiKit.Bottom, RowPosition(1, 2, 250), new Vector2(220, 64), UiKit.ButtonStyle.Primary, ImageShape.Play);
+        d.Add(new Icon { Name = "icon", Position = new Vector2(-60, 60), Size = new Vector2(96), Shape = icon, Colour = tone });
+        d.Add(new Label { Name = "amount", Position = new Vector2(50, 60), Size = new Vector2(180, 80), Text = amount, FontSize = 56, Colour = tone, Bold = true, Shadow = true });
+        d.Add(new Label { Name = "body", Position = new Vector2(0, -35), Size = new Vector2(540, 60), Text = body, Style = TextStyles.BodyPale });
+        no = d.Add(new PushButton
+        {
+            Name = "noBtn",
+            Anchor = UiKit.Bottom,
+            Position = RowPosition(0, 2, 250),
+            Size = new Vector2(220, 64),
+            Text = PanelTexts.NoThanks,
+            Style = UiKit.ButtonStyle.Secondary,
+        });
+        free = d.Add(new PushButton { Name = "freeBtn", Anchor = UiKit.Bottom, Position = RowPosition(1, 2, 250), Size = new Vector2(220, 64), Text = PanelTexts.Free, Icon = ImageShape.Play });
     }
 
     /// <summary>Places <paramref name="count"/> buttons evenly along the bottom of a dialog.</summary>
