@@ -33,17 +33,22 @@ public static class DialogTemplates
         d.Add(new Icon { Name = "icon", Position = new Vector2(-60, 60), Size = new Vector2(96), Shape = icon, Colour = tone });
         d.Add(new Label { Name = "amount", Position = new Vector2(50, 60), Size = new Vector2(180, 80), Text = amount, FontSize = 56, Colour = tone, Bold = true, Shadow = true });
         d.Add(new Label { Name = "body", Position = new Vector2(0, -35), Size = new Vector2(540, 60), Text = body, Style = TextStyles.BodyPale });
-        no = d.Add(new PushButton
-        {
-            Name = "noBtn",
-            Anchor = UiKit.Bottom,
-            Position = RowPosition(0, 2, 250),
-            Size = new Vector2(220, 64),
-            Text = PanelTexts.NoThanks,
-            Style = UiKit.ButtonStyle.Secondary,
-        });
-        free = d.Add(new PushButton { Name = "freeBtn", Anchor = UiKit.Bottom, Position = RowPosition(1, 2, 250), Size = new Vector2(220, 64), Text = PanelTexts.Free, Icon = ImageShape.Play });
+        no = d.Add(RowButton(0, 2, 250) with { Name = "noBtn", Text = PanelTexts.NoThanks, Style = UiKit.ButtonStyle.Secondary });
+        free = d.Add(RowButton(1, 2, 250) with { Name = "freeBtn", Text = PanelTexts.Free, Icon = ImageShape.Play });
     }
+
+    /// <summary>
+    /// The look and place of button <paramref name="index"/> of <paramref name="count"/> along the bottom of a
+    /// dialog, <paramref name="spacing"/> apart and 30 narrower than that unless <paramref name="width"/> says;
+    /// a template adds its name, label and style.
+    /// </summary>
+    public static PushButton RowButton(int index, int count, float spacing, float height = 64, float? width = null) => new()
+    {
+        Name = "button",
+        Anchor = UiKit.Bottom,
+        Position = RowPosition(index, count, spacing),
+        Size = new Vector2(width ?? spacing - 30, height),
+    };
 
     /// <summary>Places <paramref name="count"/> buttons evenly along the bottom of a dialog.</summary>
     public static Vector2 RowPosition(int index, int count, float width, float y = 62) =>

@@ -31,10 +31,10 @@ public static class ExitPanelTemplate
         out RectTransform form, out Button no, out Button yes)
     {
         var d = DialogTemplates.Frame(world, parent, typeName, title, new Vector2(580, 380), out var root, out form);
-        UiKit.Icon(d, "icon", icon, UiKit.Center, new Vector2(0, 62), 80, UiStyle.Amber);
-        UiKit.Label(d, "body", body, UiStyle.Body, UiKit.Center, new Vector2(0, -20), new Vector2(500, 60), UiStyle.TextWhite);
-        no = UiKit.Button(d, "noBtn", RewardTexts.No, UiKit.Bottom, DialogTemplates.RowPosition(0, 2, 240), new Vector2(210, 62), UiKit.ButtonStyle.Secondary);
-        yes = UiKit.Button(d, "yesBtn", RewardTexts.Yes, UiKit.Bottom, DialogTemplates.RowPosition(1, 2, 240), new Vector2(210, 62), UiKit.ButtonStyle.Danger);
+        d.Add(new Icon { Name = "icon", Position = new Vector2(0, 62), Size = new Vector2(80), Shape = icon, Colour = UiStyle.Amber });
+        d.Add(new Label { Name = "body", Position = new Vector2(0, -20), Size = new Vector2(500, 60), Text = body, Style = TextStyles.Body });
+        no = d.Add(DialogTemplates.RowButton(0, 2, 240, 62) with { Name = "noBtn", Text = RewardTexts.No, Style = UiKit.ButtonStyle.Secondary });
+        yes = d.Add(DialogTemplates.RowButton(1, 2, 240, 62) with { Name = "yesBtn", Text = RewardTexts.Yes, Style = UiKit.ButtonStyle.Danger });
         return root;
     }
 }

@@ -18,7 +18,7 @@ public static class FDBtnTemplate
         face.OutlineWidth = 3f;
         var b = go.AddComponent<Button>();
         b.TargetGraphic = face;
-        UiKit.Icon(go.Transform, "gift", ImageShape.Gift, UiKit.Center, new Vector2(0, 4), 64, Color.White);
+        go.Transform.Add(new Icon { Name = "gift", Position = new Vector2(0, 4), Size = new Vector2(64), Shape = ImageShape.Gift, Colour = Color.White });
         return go;
     }
 }

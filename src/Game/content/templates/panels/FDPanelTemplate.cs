@@ -14,48 +14,56 @@ public static class FDPanelTemplate
         var d = DialogTemplates.Frame(world, parent, nameof(FDPanel), RewardTexts.FdTitle, new Vector2(640, 580), out var root, out var form);
         var panel = DialogTemplates.Attach<FDPanel>(root, form);
 
-        UiKit.Icon(d, "glow", ImageShape.Star, UiKit.Center, new Vector2(0, 100), 260, UiStyle.Amber.WithAlpha(0.22f));
+        d.Add(new Icon { Name = "glow", Position = new Vector2(0, 100), Size = new Vector2(260), Shape = ImageShape.Star, Colour = UiStyle.Amber.WithAlpha(0.22f) });
         panel.FdTypeObj = new[]
         {
-            Picture(d, 0, p => UiKit.Icon(p, "bag", ImageShape.Gift, UiKit.Center, Vector2.Zero, 170, Color.FromHex("#FF6B5E"))),
+            Picture(d, 0, p => p.Add(new Icon { Name = "bag", Size = new Vector2(170), Shape = ImageShape.Gift, Colour = Color.FromHex("#FF6B5E") })),
             Picture(d, 1, p =>
             {
-                var chest = UiKit.Rect(p, "chest", UiKit.Center, Vector2.Zero, new Vector2(190, 130), Color.FromHex("#8A5A2B"), 14);
+                var chest = p.Add(new Box { Name = "chest", Size = new Vector2(190, 130), Colour = Color.FromHex("#8A5A2B"), Radius = 14 });
                 chest.GradientTop = Color.FromHex("#B07A3E");
                 chest.OutlineColor = UiStyle.Gold;
                 chest.OutlineWidth = 4f;
-                UiKit.Rect(chest.Transform, "band", UiKit.Center, new Vector2(0, 18), new Vector2(190, 12), UiStyle.Gold);
-                UiKit.Icon(chest.Transform, "lock", ImageShape.Lock, UiKit.Center, new Vector2(0, -10), 46, UiStyle.Gold);
+                chest.Transform.Add(new Box { Name = "band", Position = new Vector2(0, 18), Size = new Vector2(190, 12), Colour = UiStyle.Gold });
+                chest.Transform.Add(new Icon { Name = "lock", Position = new Vector2(0, -10), Size = new Vector2(46), Shape = ImageShape.Lock, Colour = UiStyle.Gold });
             }),
             Picture(d, 2, p =>
             {
-                var balloon = UiKit.Icon(p, "balloon", ImageShape.Circle, UiKit.Center, new Vector2(0, 20), 150, Color.FromHex("#E8484F"));
-                UiKit.Icon(balloon.Transform, "shine", ImageShape.Circle, UiKit.Center, new Vector2(-32, 34), 34, Color.White.WithAlpha(0.45f));
-                var knot = UiKit.Icon(p, "knot", ImageShape.Triangle, UiKit.Center, new Vector2(0, -62), 22, Color.FromHex("#B83A3A"));
+                var balloon = p.Add(new Icon { Name = "balloon", Position = new Vector2(0, 20), Size = new Vector2(150), Shape = ImageShape.Circle, Colour = Color.FromHex("#E8484F") });
+                balloon.Transform.Add(new Icon { Name = "shine", Position = new Vector2(-32, 34), Size = new Vector2(34), Shape = ImageShape.Circle, Colour = Color.White.WithAlpha(0.45f) });
+                var knot = p.Add(new Icon { Name = "knot", Position = new Vector2(0, -62), Size = new Vector2(22), Shape = ImageShape.Triangle, Colour = Color.FromHex("#B83A3A") });
                 knot.Transform.LocalEulerAngles = new Vector3(0, 0, 180f);
-                UiKit.Rect(p, "string", UiKit.Center, new Vector2(0, -100), new Vector2(3, 60), UiStyle.TextPale);
+                p.Add(new Box { Name = "string", Position = new Vector2(0, -100), Size = new Vector2(3, 60), Colour = UiStyle.TextPale });
             }),
             Picture(d, 3, p =>
             {
-                UiKit.Icon(p, "shaker", ImageShape.Star, UiKit.Center, Vector2.Zero, 180, Color.White);
-                UiKit.Icon(p, "sparkle", ImageShape.Star, UiKit.Center, new Vector2(80, 70), 46, Color.White);
+                p.Add(new Icon { Name = "shaker", Size = new Vector2(180), Shape = ImageShape.Star, Colour = Color.White });
+                p.Add(new Icon { Name = "sparkle", Position = new Vector2(80, 70), Size = new Vector2(46), Shape = ImageShape.Star, Colour = Color.White });
             }),
         };
 
-        panel.fdContext = UiKit.Label(d, "fdContext", RewardTexts.FdContexts[0], UiStyle.Body, UiKit.Center, new Vector2(0, -60), new Vector2(560, 60), UiStyle.TextWhite, bold: true);
-        panel.fdSlider = UiKit.Bar(d, "fdSlider", UiKit.Center, new Vector2(0, -120), new Vector2(460, 30), UiStyle.Success);
-        var open = UiKit.Button(d, "openBtn", RewardTexts.FdLabels[0], UiKit.Bottom, new Vector2(0, 66), new Vector2(300, 78), UiKit.ButtonStyle.Primary, fontSize: 32);
+        panel.fdContext = d.Add(new Label { Name = "fdContext", Position = new Vector2(0, -60), Size = new Vector2(560, 60), Text = RewardTexts.FdContexts[0], Style = TextStyles.BodyBold });
+        panel.fdSlider = d.Add(new ProgressBar { Name = "fdSlider", Position = new Vector2(0, -120), Size = new Vector2(460, 30), FillColour = UiStyle.Success });
+        var open = d.Add(new PushButton { Name = "openBtn", Anchor = UiKit.Bottom, Position = new Vector2(0, 66), Size = new Vector2(300, 78), Text = RewardTexts.FdLabels[0], FontSize = 32 });
         panel.openBtn = open;
         panel.fdBtnText = open.Transform.Find("label")?.GameObject.GetComponent<Text>();
-        panel.closeBtn = UiKit.Button(d, "closeBtn", "", UiKit.TopRight, new Vector2(-36, -34), new Vector2(52, 52), UiKit.ButtonStyle.Round, ImageShape.Cross);
+        panel.closeBtn = d.Add(new PushButton
+        {
+            Name = "closeBtn",
+            Anchor = UiKit.TopRight,
+            Position = new Vector2(-36, -34),
+            Size = new Vector2(52, 52),
+            Icon = ImageShape.Cross,
+            Style = UiKit.ButtonStyle.Round,
+        });
         return root;
     }
 
     /// <summary>A picture holder (its first child pops in and rocks), hidden until chosen.</summary>
     private static GameObject Picture(Transform dialog, int index, Action<Transform> draw)
     {
-        var holder = UiKit.Node(dialog, $"FdTypeObj[{index}]", UiKit.Center, new Vector2(0, 100), new Vector2(260, 240));
-        var art = UiKit.Node(holder.Transform, "art", UiKit.Center, Vector2.Zero, new Vector2(260, 240));
+        var holder = dialog.Add(new Node { Name = $"FdTypeObj[{index}]", Position = new Vector2(0, 100), Size = new Vector2(260, 240) });
+        var art = holder.Transform.Add(new Node { Name = "art", Size = new Vector2(260, 240) });
         draw(art.Transform);
         holder.SetActive(false);
         return holder;

@@ -16,29 +16,70 @@ public static class FDYPanelTemplate
         var panel = DialogTemplates.Attach<FDYPanel>(root, form);
 
         // The intro page.
-        var open = UiKit.Fill(form, "OpenForm");
-        var d = UiKit.Dialog(open.Transform, "dialog", new Vector2(620, 540), RewardTexts.FdyTitle).Transform;
-        var item = UiKit.Node(d, "fdItem", UiKit.Center, new Vector2(0, 80), new Vector2(240, 220));
-        var art = UiKit.Node(item.Transform, "art", UiKit.Center, Vector2.Zero, new Vector2(240, 220));
-        UiKit.Icon(art.Transform, "glow", ImageShape.Star, UiKit.Center, Vector2.Zero, 240, UiStyle.Amber.WithAlpha(0.25f));
-        UiKit.Icon(art.Transform, "bag", ImageShape.Gift, UiKit.Center, Vector2.Zero, 160, Color.FromHex("#FF6B5E"));
-        UiKit.Label(d, "body", RewardTexts.FdyBody, UiStyle.Body, UiKit.Center, new Vector2(0, -90), new Vector2(540, 60), UiStyle.TextWhite);
+        var open = form.Add(new Node { Name = "OpenForm", Stretch = true });
+        var d = open.Transform.Add(new DialogBox { Name = "dialog", Size = new Vector2(620, 540), Title = RewardTexts.FdyTitle }).Transform;
+        var item = d.Add(new Node { Name = "fdItem", Position = new Vector2(0, 80), Size = new Vector2(240, 220) });
+        var art = item.Transform.Add(new Node { Name = "art", Size = new Vector2(240, 220) });
+        art.Transform.Add(new Icon { Name = "glow", Size = new Vector2(240), Shape = ImageShape.Star, Colour = UiStyle.Amber.WithAlpha(0.25f) });
+        art.Transform.Add(new Icon { Name = "bag", Size = new Vector2(160), Shape = ImageShape.Gift, Colour = Color.FromHex("#FF6B5E") });
+        d.Add(new Label { Name = "body", Position = new Vector2(0, -90), Size = new Vector2(540, 60), Text = RewardTexts.FdyBody, Style = TextStyles.Body });
         panel.fdItem = item;
-        panel.openBtn = UiKit.Button(d, "openBtn", RewardTexts.FdyStart, UiKit.Bottom, new Vector2(0, 62), new Vector2(280, 74), UiKit.ButtonStyle.Primary, ImageShape.Play, 32);
+        panel.openBtn = d.Add(new PushButton
+        {
+            Name = "openBtn",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 62),
+            Size = new Vector2(280, 74),
+            Text = RewardTexts.FdyStart,
+            Icon = ImageShape.Play,
+            FontSize = 32,
+        });
         panel.OpenForm = open;
 
         // The rain page: built inactive so the rain starts only when the page opens.
-        var rain = UiKit.Fill(form, "FDYForm");
-        var top = UiKit.Node(rain.Transform, "timer", UiKit.Top, new Vector2(0, -56), new Vector2(360, 80));
-        var topBg = top.AddComponent<Image>();
-        topBg.Color = UiStyle.Slate;
-        topBg.CornerRadius = 16;
-        topBg.OutlineColor = UiStyle.Amber;
-        topBg.OutlineWidth = 2f;
-        topBg.RaycastTarget = false;
-        var timeText = UiKit.Label(top.Transform, "timeText", "20", 44, UiKit.Center, new Vector2(-20, 0), new Vector2(120, 60), UiStyle.Gold, bold: true, shadow: true);
-        UiKit.Label(top.Transform, "unit", RewardTexts.Seconds, UiStyle.Body, UiKit.Center, new Vector2(50, -4), new Vector2(60, 40), UiStyle.TextPale, TextAlign.Left);
-        UiKit.Label(rain.Transform, "hint", RewardTexts.FdyCatch, UiStyle.Body, UiKit.Top, new Vector2(0, -118), new Vector2(600, 36), UiStyle.TextWhite, bold: true, shadow: true);
+        var rain = form.Add(new Node { Name = "FDYForm", Stretch = true });
+        var top = rain.Transform.Add(new Box
+        {
+            Name = "timer",
+            Anchor = UiKit.Top,
+            Position = new Vector2(0, -56),
+            Size = new Vector2(360, 80),
+            Colour = UiStyle.Slate,
+            Radius = 16,
+            Outline = UiStyle.Amber,
+            OutlineWidth = 2f,
+        }).GameObject;
+        var timeText = top.Transform.Add(new Label
+        {
+            Name = "timeText",
+            Position = new Vector2(-20, 0),
+            Size = new Vector2(120, 60),
+            Text = "20",
+            FontSize = 44,
+            Colour = UiStyle.Gold,
+            Bold = true,
+            Shadow = true,
+        });
+        top.Transform.Add(new Label
+        {
+            Name = "unit",
+            Position = new Vector2(50, -4),
+            Size = new Vector2(60, 40),
+            Text = RewardTexts.Seconds,
+            FontSize = UiStyle.Body,
+            Colour = UiStyle.TextPale,
+            Align = TextAlign.Left,
+        });
+        rain.Transform.Add(new Label
+        {
+            Name = "hint",
+            Anchor = UiKit.Top,
+            Position = new Vector2(0, -118),
+            Size = new Vector2(600, 36),
+            Text = RewardTexts.FdyCatch,
+            Style = TextStyles.BodyBold,
+            Shadow = true,
+        });
         var anime = rain.AddComponent<RainAnime>();
         anime.timeText = timeText;
         var straight = new Vector3[8];
@@ -54,7 +95,15 @@ public static class FDYPanelTemplate
         panel.FDYForm = rain;
         rain.SetActive(false);
 
-        panel.closeBtn = UiKit.Button(form, "closeBtn", "", UiKit.TopRight, new Vector2(-52, -48), new Vector2(60, 60), UiKit.ButtonStyle.Round, ImageShape.Cross);
+        panel.closeBtn = form.Add(new PushButton
+        {
+            Name = "closeBtn",
+            Anchor = UiKit.TopRight,
+            Position = new Vector2(-52, -48),
+            Size = new Vector2(60, 60),
+            Icon = ImageShape.Cross,
+            Style = UiKit.ButtonStyle.Round,
+        });
         return root;
     }
 }

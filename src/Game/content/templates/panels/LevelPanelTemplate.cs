@@ -16,7 +16,7 @@ public static class LevelPanelTemplate
     {
         var root = UiKit.PanelRoot(world, nameof(LevelPanel), parent);
         var form = UiKit.FormOf(root);
-        var dialog = UiKit.Dialog(form, "dialog", new Vector2(940, 600), PanelTexts.Missions);
+        var dialog = form.Add(new DialogBox { Name = "dialog", Size = new Vector2(940, 600), Title = PanelTexts.Missions });
         var d = dialog.Transform;
         var panel = DialogTemplates.Attach<LevelPanel>(root, form);
 
@@ -26,7 +26,7 @@ public static class LevelPanelTemplate
         var buttons = new GameObject[missions.Count];
         for (int p = 0; p < pageCount; p++)
         {
-            pages[p] = UiKit.Node(d, $"pages[{p}]", UiKit.Center, new Vector2(0, 0), new Vector2(860, 400));
+            pages[p] = d.Add(new Node { Name = $"pages[{p}]", Size = new Vector2(860, 400) });
             pages[p].SetActive(p == 0);
         }
         for (int i = 0; i < missions.Count; i++)
@@ -35,21 +35,71 @@ public static class LevelPanelTemplate
             int onPage = i % PerPage;
             var page = pages[i / PerPage].Transform;
             var pos = new Vector2(-280 + (onPage % 3) * 280, 95 - (onPage / 3) * 190);
-            var b = UiKit.Button(page, $"levelButtons[{i}]", "", UiKit.Center, pos, new Vector2(250, 170), UiKit.ButtonStyle.Secondary);
-            UiKit.Label(b.Transform, "number", mission.ToString(CultureInfo.InvariantCulture), 56, UiKit.Center, new Vector2(0, 22), new Vector2(200, 70), UiStyle.TextWhite, bold: true, shadow: true);
-            var lockIcon = UiKit.Icon(b.Transform, "lock", ImageShape.Lock, UiKit.TopRight, new Vector2(-30, -30), 40, UiStyle.Amber);
+            var b = page.Add(new PushButton { Name = $"levelButtons[{i}]", Position = pos, Size = new Vector2(250, 170), Style = UiKit.ButtonStyle.Secondary });
+            b.Transform.Add(new Label
+            {
+                Name = "number",
+                Position = new Vector2(0, 22),
+                Size = new Vector2(200, 70),
+                Text = mission.ToString(CultureInfo.InvariantCulture),
+                FontSize = 56,
+                Bold = true,
+                Shadow = true,
+            });
+            var lockIcon = b.Transform.Add(new Icon
+            {
+                Name = "lock",
+                Anchor = UiKit.TopRight,
+                Position = new Vector2(-30, -30),
+                Size = new Vector2(40),
+                Shape = ImageShape.Lock,
+                Colour = UiStyle.Amber,
+            });
             lockIcon.GameObject.SetActive(true);
-            UiKit.Label(b.Transform, "name", missions[i].Name, UiStyle.Small, UiKit.Bottom, new Vector2(0, 30), new Vector2(230, 30), UiStyle.TextPale);
+            b.Transform.Add(new Label { Name = "name", Anchor = UiKit.Bottom, Position = new Vector2(0, 30), Size = new Vector2(230, 30), Text = missions[i].Name, Style = TextStyles.SmallPale });
             b.OnClick.AddListener(() => panel.GetClickLevelID(mission));
             buttons[i] = b.GameObject;
         }
         panel.levelButtons = buttons;
         panel.pages = pages;
-        panel.CloseBtn = UiKit.Button(d, "CloseBtn", "", UiKit.TopRight, new Vector2(-36, -34), new Vector2(52, 52), UiKit.ButtonStyle.Round, ImageShape.Cross);
-        panel.pagePrevButton = UiKit.Button(d, "pagePrevButton", "", UiKit.Bottom, new Vector2(-120, 56), new Vector2(64, 56), UiKit.ButtonStyle.Round, ImageShape.ArrowLeft);
-        panel.pageNextButton = UiKit.Button(d, "pageNextButton", "", UiKit.Bottom, new Vector2(120, 56), new Vector2(64, 56), UiKit.ButtonStyle.Round, ImageShape.ArrowRight);
-        panel.pageText = UiKit.Label(d, "pageText", "1 / 2", UiStyle.Body, UiKit.Bottom, new Vector2(0, 56), new Vector2(140, 40), UiStyle.TextPale);
-        panel.unlockButton = UiKit.Button(d, "unlockButton", PanelTexts.UnlockAll, UiKit.BottomLeft, new Vector2(130, 56), new Vector2(210, 56), UiKit.ButtonStyle.Primary, ImageShape.Lock, UiStyle.Small + 2);
+        panel.CloseBtn = d.Add(new PushButton
+        {
+            Name = "CloseBtn",
+            Anchor = UiKit.TopRight,
+            Position = new Vector2(-36, -34),
+            Size = new Vector2(52, 52),
+            Icon = ImageShape.Cross,
+            Style = UiKit.ButtonStyle.Round,
+        });
+        panel.pagePrevButton = d.Add(new PushButton
+        {
+            Name = "pagePrevButton",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(-120, 56),
+            Size = new Vector2(64, 56),
+            Icon = ImageShape.ArrowLeft,
+            Style = UiKit.ButtonStyle.Round,
+        });
+        panel.pageNextButton = d.Add(new PushButton
+        {
+            Name = "pageNextButton",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(120, 56),
+            Size = new Vector2(64, 56),
+            Icon = ImageShape.ArrowRight,
+            Style = UiKit.ButtonStyle.Round,
+        });
+        panel.pageText = d.Add(new Label { Name = "pageText", Anchor = UiKit.Bottom, Position = new Vector2(0, 56), Size = new Vector2(140, 40), Text = "1 / 2", Style = TextStyles.BodyPale });
+        panel.unlockButton = d.Add(new PushButton
+        {
+            Name = "unlockButton",
+            Anchor = UiKit.BottomLeft,
+            Position = new Vector2(130, 56),
+            Size = new Vector2(210, 56),
+            Text = PanelTexts.UnlockAll,
+            Icon = ImageShape.Lock,
+            FontSize = UiStyle.Small + 2,
+        });
         return root;
     }
 }

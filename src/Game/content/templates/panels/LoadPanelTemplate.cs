@@ -15,9 +15,9 @@ public static class LoadPanelTemplate
         bg.Color = Color.FromHex("#0B111C");
         bg.GradientTop = Color.FromHex("#22324A");
         var form = UiKit.FormOf(root);
-        UiKit.Icon(form, "reticle", ImageShape.Crosshair, UiKit.Center, new Vector2(0, 90), 120, UiStyle.Amber);
-        UiKit.Label(form, "title", PanelTexts.Deploying, 48, UiKit.Center, new Vector2(0, -30), new Vector2(900, 70), UiStyle.TextWhite, bold: true, shadow: true);
-        var slider = UiKit.Bar(form, "slider", UiKit.Center, new Vector2(0, -130), new Vector2(640, 26));
+        form.Add(new Icon { Name = "reticle", Position = new Vector2(0, 90), Size = new Vector2(120), Shape = ImageShape.Crosshair, Colour = UiStyle.Amber });
+        form.Add(new Label { Name = "title", Position = new Vector2(0, -30), Size = new Vector2(900, 70), Text = PanelTexts.Deploying, FontSize = 48, Bold = true, Shadow = true });
+        var slider = form.Add(new ProgressBar { Name = "slider", Position = new Vector2(0, -130), Size = new Vector2(640, 26) });
         var panel = DialogTemplates.Attach<LoadPanel>(root, form);
         panel.slider = slider;
         return root;

@@ -20,27 +20,60 @@ public static class MainPanelTemplate
     {
         var root = UiKit.PanelRoot(world, nameof(MainPanel), parent, dim: false);
         var form = UiKit.FormOf(root);
-        var column = UiKit.Node(form, "column", UiKit.Left, new Vector2(250, 0), new Vector2(440, 680));
-        var colBg = column.AddComponent<Image>();
-        colBg.Color = UiStyle.Slate.WithAlpha(0.88f);
-        colBg.CornerRadius = UiStyle.Radius;
-        colBg.OutlineColor = UiStyle.Amber;
-        colBg.OutlineWidth = 2.5f;
-        colBg.RaycastTarget = false;
+        var column = form.Add(new Box { Name = "column", Anchor = UiKit.Left, Position = new Vector2(250, 0), Size = new Vector2(440, 680), Style = BoxStyles.Column }).GameObject;
         var c = column.Transform;
 
-        UiKit.Icon(c, "emblem", ImageShape.Shield, UiKit.Top, new Vector2(-150, -58), 64, UiStyle.Amber);
-        UiKit.Icon(c, "emblemStar", ImageShape.Star, UiKit.Top, new Vector2(-150, -56), 28, UiStyle.SlateDark);
-        UiKit.Label(c, "title", PanelTexts.GameTitle, 44, UiKit.Top, new Vector2(48, -48), new Vector2(320, 56), UiStyle.TextWhite, TextAlign.Left, bold: true, shadow: true);
-        UiKit.Label(c, "tagline", PanelTexts.Tagline, UiStyle.Small, UiKit.Top, new Vector2(48, -86), new Vector2(320, 26), UiStyle.Amber, TextAlign.Left);
+        c.Add(new Icon { Name = "emblem", Anchor = UiKit.Top, Position = new Vector2(-150, -58), Size = new Vector2(64), Shape = ImageShape.Shield, Colour = UiStyle.Amber });
+        c.Add(new Icon { Name = "emblemStar", Anchor = UiKit.Top, Position = new Vector2(-150, -56), Size = new Vector2(28), Shape = ImageShape.Star, Colour = UiStyle.SlateDark });
+        c.Add(new Label
+        {
+            Name = "title",
+            Anchor = UiKit.Top,
+            Position = new Vector2(48, -48),
+            Size = new Vector2(320, 56),
+            Text = PanelTexts.GameTitle,
+            FontSize = 44,
+            Align = TextAlign.Left,
+            Bold = true,
+            Shadow = true,
+        });
+        c.Add(new Label
+        {
+            Name = "tagline",
+            Anchor = UiKit.Top,
+            Position = new Vector2(48, -86),
+            Size = new Vector2(320, 26),
+            Text = PanelTexts.Tagline,
+            FontSize = UiStyle.Small,
+            Colour = UiStyle.Amber,
+            Align = TextAlign.Left,
+        });
 
-        var coins = UiKit.Counter(c, "coinsCounter", ImageShape.Coin, UiKit.Top, new Vector2(-105, -146), 190, "coins");
-        var brawns = UiKit.Counter(c, "brawnsCounter", ImageShape.Bolt, UiKit.Top, new Vector2(105, -146), 190, "brawns");
-        var timer = UiKit.Label(c, "brawnsTime", "0:0", UiStyle.Small, UiKit.Top, new Vector2(105, -184), new Vector2(190, 22), UiStyle.Energy);
+        var coins = c.Add(new Counter { Name = "coinsCounter", Anchor = UiKit.Top, Position = new Vector2(-105, -146), Width = 190, Icon = ImageShape.Coin, TextName = "coins" });
+        var brawns = c.Add(new Counter { Name = "brawnsCounter", Anchor = UiKit.Top, Position = new Vector2(105, -146), Width = 190, Icon = ImageShape.Bolt, TextName = "brawns" });
+        var timer = c.Add(new Label
+        {
+            Name = "brawnsTime",
+            Anchor = UiKit.Top,
+            Position = new Vector2(105, -184),
+            Size = new Vector2(190, 22),
+            Text = "0:0",
+            FontSize = UiStyle.Small,
+            Colour = UiStyle.Energy,
+        });
 
-        var play = UiKit.Button(c, "playBtn", PanelTexts.Play, UiKit.Top, new Vector2(0, -256), new Vector2(380, 90), UiKit.ButtonStyle.Primary, ImageShape.Play, 40);
+        var play = c.Add(new PushButton
+        {
+            Name = "playBtn",
+            Anchor = UiKit.Top,
+            Position = new Vector2(0, -256),
+            Size = new Vector2(380, 90),
+            Text = PanelTexts.Play,
+            Icon = ImageShape.Play,
+            FontSize = 40,
+        });
 
-        var grid = UiKit.Node(c, "activities", UiKit.Center, Vector2.Zero, new Vector2(420, 300));
+        var grid = c.Add(new Node { Name = "activities", Size = new Vector2(420, 300) });
         var brawnBtn = ActivityButton(grid.Transform, "brawnBtn", PanelTexts.GetEnergy, ImageShape.Bolt, 0);
         var coinsBtn = ActivityButton(grid.Transform, "coinsBtn", RewardTexts.CoinsOffer, ImageShape.Coin, 1);
         var signBtn = ActivityButton(grid.Transform, "signBtn", RewardTexts.SignIn, ImageShape.Calendar, 2);
@@ -54,10 +87,49 @@ public static class MainPanelTemplate
         var logoutBtn = CornerButton(c, "logoutBtn", ImageShape.Person, 1);
         var exitBtn = CornerButton(c, "exitBtn", ImageShape.Door, 2);
 
-        var setting = UiKit.Button(c, "settingBtn", PanelTexts.Settings, UiKit.Bottom, new Vector2(-135, 58), new Vector2(128, 50), UiKit.ButtonStyle.Secondary, ImageShape.Gear, UiStyle.Small);
-        var privacy = UiKit.Button(c, "privacyBtn", PanelTexts.Privacy, UiKit.Bottom, new Vector2(0, 58), new Vector2(128, 50), UiKit.ButtonStyle.Secondary, ImageShape.Shield, UiStyle.Small);
-        var more = UiKit.Button(c, "moveBtn", PanelTexts.MoreGames, UiKit.Bottom, new Vector2(135, 58), new Vector2(128, 50), UiKit.ButtonStyle.Secondary, ImageShape.Globe, UiStyle.Small);
-        var email = UiKit.Label(c, "email", "Email:", UiStyle.Small - 2, UiKit.Bottom, new Vector2(0, 18), new Vector2(400, 24), UiStyle.TextPale);
+        var setting = c.Add(new PushButton
+        {
+            Name = "settingBtn",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(-135, 58),
+            Size = new Vector2(128, 50),
+            Text = PanelTexts.Settings,
+            Icon = ImageShape.Gear,
+            Style = UiKit.ButtonStyle.Secondary,
+            FontSize = UiStyle.Small,
+        });
+        var privacy = c.Add(new PushButton
+        {
+            Name = "privacyBtn",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 58),
+            Size = new Vector2(128, 50),
+            Text = PanelTexts.Privacy,
+            Icon = ImageShape.Shield,
+            Style = UiKit.ButtonStyle.Secondary,
+            FontSize = UiStyle.Small,
+        });
+        var more = c.Add(new PushButton
+        {
+            Name = "moveBtn",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(135, 58),
+            Size = new Vector2(128, 50),
+            Text = PanelTexts.MoreGames,
+            Icon = ImageShape.Globe,
+            Style = UiKit.ButtonStyle.Secondary,
+            FontSize = UiStyle.Small,
+        });
+        var email = c.Add(new Label
+        {
+            Name = "email",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 18),
+            Size = new Vector2(400, 24),
+            Text = "Email:",
+            FontSize = UiStyle.Small - 2,
+            Colour = UiStyle.TextPale,
+        });
 
         var panel = DialogTemplates.Attach<MainPanel>(root, form);
         panel.coins = coins;
@@ -83,13 +155,22 @@ public static class MainPanelTemplate
 
     /// <summary>A small round button in the column's top-right corner (slot 0 leftmost).</summary>
     private static Button CornerButton(Transform column, string name, ImageShape icon, int slot) =>
-        UiKit.Button(column, name, "", UiKit.Top, new Vector2(100 + slot * 44, -88), new Vector2(38, 38), UiKit.ButtonStyle.Round, icon);
+        column.Add(new PushButton { Name = name, Anchor = UiKit.Top, Position = new Vector2(100 + slot * 44, -88), Size = new Vector2(38, 38), Icon = icon, Style = UiKit.ButtonStyle.Round });
 
     /// <summary>A round activity button with its caption, placed in a slot of the grid.</summary>
     public static Button ActivityButton(Transform grid, string name, string caption, ImageShape icon, int slot)
     {
-        var b = UiKit.Button(grid, name, "", UiKit.Center, Slot(slot), new Vector2(78, 78), UiKit.ButtonStyle.Round, icon);
-        UiKit.Label(b.Transform, "caption", caption, UiStyle.Small - 3, UiKit.Bottom, new Vector2(0, -15), new Vector2(100, 22), UiStyle.TextPale);
+        var b = grid.Add(new PushButton { Name = name, Position = Slot(slot), Size = new Vector2(78, 78), Icon = icon, Style = UiKit.ButtonStyle.Round });
+        b.Transform.Add(new Label
+        {
+            Name = "caption",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, -15),
+            Size = new Vector2(100, 22),
+            Text = caption,
+            FontSize = UiStyle.Small - 3,
+            Colour = UiStyle.TextPale,
+        });
         return b;
     }
 }

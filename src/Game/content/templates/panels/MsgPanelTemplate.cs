@@ -11,10 +11,18 @@ public static class MsgPanelTemplate
     public static GameObject Build(World world, Transform? parent)
     {
         var d = DialogTemplates.Frame(world, parent, nameof(MsgPanel), PanelTexts.Objective, new Vector2(680, 380), out var root, out var form);
-        UiKit.Icon(d, "icon", ImageShape.Crosshair, UiKit.Left, new Vector2(80, 20), 72, UiStyle.Amber);
+        d.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(80, 20), Size = new Vector2(72), Shape = ImageShape.Crosshair, Colour = UiStyle.Amber });
         var panel = DialogTemplates.Attach<MsgPanel>(root, form);
-        panel.message = UiKit.Label(d, "message", PanelTexts.ObjectiveDefault, UiStyle.Body + 2, UiKit.Center, new Vector2(50, 20), new Vector2(500, 160), UiStyle.TextWhite, TextAlign.Left);
-        panel.okBtm = UiKit.Button(d, "okBtm", PanelTexts.Ok, UiKit.Bottom, new Vector2(0, 62), new Vector2(240, 68), UiKit.ButtonStyle.Primary, ImageShape.Check);
+        panel.message = d.Add(new Label
+        {
+            Name = "message",
+            Position = new Vector2(50, 20),
+            Size = new Vector2(500, 160),
+            Text = PanelTexts.ObjectiveDefault,
+            FontSize = UiStyle.Body + 2,
+            Align = TextAlign.Left,
+        });
+        panel.okBtm = d.Add(new PushButton { Name = "okBtm", Anchor = UiKit.Bottom, Position = new Vector2(0, 62), Size = new Vector2(240, 68), Text = PanelTexts.Ok, Icon = ImageShape.Check });
         return root;
     }
 }

@@ -12,9 +12,25 @@ public static class PausePanelTemplate
     {
         var d = DialogTemplates.Frame(world, parent, nameof(PausePanel), PanelTexts.Paused, new Vector2(460, 480), out var root, out var form);
         var panel = DialogTemplates.Attach<PausePanel>(root, form);
-        panel.resumeBtn = UiKit.Button(d, "resumeBtn", PanelTexts.Resume, UiKit.Center, new Vector2(0, 70), new Vector2(320, 72), UiKit.ButtonStyle.Primary, ImageShape.Play);
-        panel.restartBtn = UiKit.Button(d, "restartBtn", PanelTexts.Restart, UiKit.Center, new Vector2(0, -20), new Vector2(320, 64), UiKit.ButtonStyle.Secondary, ImageShape.Ring);
-        panel.homeBtn = UiKit.Button(d, "homeBtn", PanelTexts.Home, UiKit.Center, new Vector2(0, -104), new Vector2(320, 64), UiKit.ButtonStyle.Secondary, ImageShape.Door);
+        panel.resumeBtn = d.Add(new PushButton { Name = "resumeBtn", Position = new Vector2(0, 70), Size = new Vector2(320, 72), Text = PanelTexts.Resume, Icon = ImageShape.Play });
+        panel.restartBtn = d.Add(new PushButton
+        {
+            Name = "restartBtn",
+            Position = new Vector2(0, -20),
+            Size = new Vector2(320, 64),
+            Text = PanelTexts.Restart,
+            Icon = ImageShape.Ring,
+            Style = UiKit.ButtonStyle.Secondary,
+        });
+        panel.homeBtn = d.Add(new PushButton
+        {
+            Name = "homeBtn",
+            Position = new Vector2(0, -104),
+            Size = new Vector2(320, 64),
+            Text = PanelTexts.Home,
+            Icon = ImageShape.Door,
+            Style = UiKit.ButtonStyle.Secondary,
+        });
         return root;
     }
 }

@@ -26,17 +26,44 @@ public static class RoleShopPanelTemplate
         var panel = DialogTemplates.Attach<RoleShopPanel>(root, form);
         panel.coins = ShopTemplates.CoinsCounter(d, "getCoinsBtn", out var getCoins);
         panel.getCoinsBtn = getCoins;
-        panel.closeBtn = UiKit.Button(d, "closeBtn", "", UiKit.TopRight, new Vector2(-36, -34), new Vector2(52, 52), UiKit.ButtonStyle.Round, ImageShape.Cross);
+        panel.closeBtn = d.Add(new PushButton
+        {
+            Name = "closeBtn",
+            Anchor = UiKit.TopRight,
+            Position = new Vector2(-36, -34),
+            Size = new Vector2(52, 52),
+            Icon = ImageShape.Cross,
+            Style = UiKit.ButtonStyle.Round,
+        });
 
         // Left half: the role on its stage between the arrows.
         var items = new RoleItem[Roles.Length];
         for (int i = 0; i < Roles.Length; i++)
         {
             var r = Roles[i];
-            var node = UiKit.Node(d, $"roleItems[{i}]", UiKit.Left, new Vector2(270, -20), new Vector2(320, 470));
+            var node = d.Add(new Node { Name = $"roleItems[{i}]", Anchor = UiKit.Left, Position = new Vector2(270, -20), Size = new Vector2(320, 470) });
             ShopTemplates.FigureStage(node.Transform, UiKit.Top, new Vector2(0, -190), new Vector2(300, 380), ShopTemplates.Figure(world, r.Id - 1));
-            UiKit.Label(node.Transform, "name", RewardTexts.RoleNames[i], 30, UiKit.Bottom, new Vector2(0, 52), new Vector2(300, 40), UiStyle.TextWhite, bold: true, shadow: true);
-            UiKit.Label(node.Transform, "role", RewardTexts.RoleRoles[i], UiStyle.Small, UiKit.Bottom, new Vector2(0, 20), new Vector2(300, 26), UiStyle.Amber);
+            node.Transform.Add(new Label
+            {
+                Name = "name",
+                Anchor = UiKit.Bottom,
+                Position = new Vector2(0, 52),
+                Size = new Vector2(300, 40),
+                Text = RewardTexts.RoleNames[i],
+                FontSize = 30,
+                Bold = true,
+                Shadow = true,
+            });
+            node.Transform.Add(new Label
+            {
+                Name = "role",
+                Anchor = UiKit.Bottom,
+                Position = new Vector2(0, 20),
+                Size = new Vector2(300, 26),
+                Text = RewardTexts.RoleRoles[i],
+                FontSize = UiStyle.Small,
+                Colour = UiStyle.Amber,
+            });
             var item = node.AddComponent<RoleItem>();
             item.id = r.Id;
             item.price = r.Price;
@@ -46,28 +73,79 @@ public static class RoleShopPanelTemplate
             items[i] = item;
         }
         panel.roleItems = items;
-        panel.leftBtn = UiKit.Button(d, "leftBtn", "", UiKit.Left, new Vector2(62, 0), new Vector2(64, 64), UiKit.ButtonStyle.Round, ImageShape.ArrowLeft);
-        panel.rightBtn = UiKit.Button(d, "rightBtn", "", UiKit.Left, new Vector2(478, 0), new Vector2(64, 64), UiKit.ButtonStyle.Round, ImageShape.ArrowRight);
+        panel.leftBtn = d.Add(new PushButton
+        {
+            Name = "leftBtn",
+            Anchor = UiKit.Left,
+            Position = new Vector2(62, 0),
+            Size = new Vector2(64, 64),
+            Icon = ImageShape.ArrowLeft,
+            Style = UiKit.ButtonStyle.Round,
+        });
+        panel.rightBtn = d.Add(new PushButton
+        {
+            Name = "rightBtn",
+            Anchor = UiKit.Left,
+            Position = new Vector2(478, 0),
+            Size = new Vector2(64, 64),
+            Icon = ImageShape.ArrowRight,
+            Style = UiKit.ButtonStyle.Round,
+        });
 
         // Right half: the stats, the price and the buy / use / in-use controls.
-        var info = UiKit.Node(d, "info", UiKit.Right, new Vector2(-220, -20), new Vector2(380, 440));
-        var infoBg = info.AddComponent<Image>();
-        infoBg.Color = UiStyle.SlateDark.WithAlpha(0.6f);
-        infoBg.CornerRadius = 12;
-        infoBg.RaycastTarget = false;
+        var info = d.Add(new Box
+        {
+            Name = "info",
+            Anchor = UiKit.Right,
+            Position = new Vector2(-220, -20),
+            Size = new Vector2(380, 440),
+            Colour = UiStyle.SlateDark.WithAlpha(0.6f),
+            Radius = 12,
+        }).GameObject;
         var t = info.Transform;
         panel.hpBar = StatRow(t, "hp", RewardTexts.Health, ImageShape.Heart, 0, UiStyle.Danger);
         panel.energyBar = StatRow(t, "energy", RewardTexts.Stamina, ImageShape.Bolt, 1, UiStyle.Energy);
         panel.brawnBar = StatRow(t, "brawn", RewardTexts.Strength, ImageShape.Shield, 2, UiStyle.Amber);
 
-        UiKit.Icon(t, "priceIcon", ImageShape.Coin, UiKit.Center, new Vector2(-70, -70), 48, UiStyle.Gold);
-        panel.price = UiKit.Label(t, "price", "0", 40, UiKit.Center, new Vector2(62, -70), new Vector2(200, 56), UiStyle.Gold, TextAlign.Left, bold: true, shadow: true);
+        t.Add(new Icon { Name = "priceIcon", Position = new Vector2(-70, -70), Size = new Vector2(48), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
+        panel.price = t.Add(new Label
+        {
+            Name = "price",
+            Position = new Vector2(62, -70),
+            Size = new Vector2(200, 56),
+            Text = "0",
+            FontSize = 40,
+            Colour = UiStyle.Gold,
+            Align = TextAlign.Left,
+            Bold = true,
+            Shadow = true,
+        });
 
         var buttonPos = new Vector2(0, 60);
         var size = new Vector2(300, 70);
-        panel.buyBtn = UiKit.Button(t, "buyBtn", RewardTexts.Buy, UiKit.Bottom, buttonPos, size, UiKit.ButtonStyle.Primary, ImageShape.Coin, 30);
-        panel.useBtn = UiKit.Button(t, "useBtn", RewardTexts.Use, UiKit.Bottom, buttonPos, size, UiKit.ButtonStyle.Success, ImageShape.Person, 30);
-        panel.usedBtn = UiKit.Button(t, "usedBtn", RewardTexts.InUse, UiKit.Bottom, buttonPos, size, UiKit.ButtonStyle.Secondary, ImageShape.Check, 30);
+        panel.buyBtn = t.Add(new PushButton { Name = "buyBtn", Anchor = UiKit.Bottom, Position = buttonPos, Size = size, Text = RewardTexts.Buy, Icon = ImageShape.Coin, FontSize = 30 });
+        panel.useBtn = t.Add(new PushButton
+        {
+            Name = "useBtn",
+            Anchor = UiKit.Bottom,
+            Position = buttonPos,
+            Size = size,
+            Text = RewardTexts.Use,
+            Icon = ImageShape.Person,
+            Style = UiKit.ButtonStyle.Success,
+            FontSize = 30,
+        });
+        panel.usedBtn = t.Add(new PushButton
+        {
+            Name = "usedBtn",
+            Anchor = UiKit.Bottom,
+            Position = buttonPos,
+            Size = size,
+            Text = RewardTexts.InUse,
+            Icon = ImageShape.Check,
+            Style = UiKit.ButtonStyle.Secondary,
+            FontSize = 30,
+        });
         panel.useBtn.GameObject.SetActive(false);
         panel.usedBtn.GameObject.SetActive(false);
         return root;
@@ -77,10 +155,20 @@ public static class RoleShopPanelTemplate
     private static Image StatRow(Transform parent, string name, string label, ImageShape icon, int row, Color color)
     {
         float y = -50 - row * 74;
-        UiKit.Icon(parent, name + "Icon", icon, UiKit.Top, new Vector2(-150, y), 34, color);
-        UiKit.Label(parent, name + "Label", label, UiStyle.Body, UiKit.Top, new Vector2(-40, y + 2), new Vector2(180, 34), UiStyle.TextWhite, TextAlign.Left, bold: true);
-        UiKit.Rect(parent, name + "Track", UiKit.Top, new Vector2(20, y - 30), new Vector2(320, 16), new Color(0.04f, 0.05f, 0.08f, 0.9f), 8);
-        var fill = UiKit.Rect(parent, name + "Bar", UiKit.Top, new Vector2(20, y - 30), new Vector2(320, 16), color, 8);
+        parent.Add(new Icon { Name = name + "Icon", Anchor = UiKit.Top, Position = new Vector2(-150, y), Size = new Vector2(34), Shape = icon, Colour = color });
+        parent.Add(new Label
+        {
+            Name = name + "Label",
+            Anchor = UiKit.Top,
+            Position = new Vector2(-40, y + 2),
+            Size = new Vector2(180, 34),
+            Text = label,
+            FontSize = UiStyle.Body,
+            Align = TextAlign.Left,
+            Bold = true,
+        });
+        parent.Add(new Box { Name = name + "Track", Anchor = UiKit.Top, Position = new Vector2(20, y - 30), Size = new Vector2(320, 16), Colour = new Color(0.04f, 0.05f, 0.08f, 0.9f), Radius = 8 });
+        var fill = parent.Add(new Box { Name = name + "Bar", Anchor = UiKit.Top, Position = new Vector2(20, y - 30), Size = new Vector2(320, 16), Colour = color, Radius = 8 });
         fill.GradientTop = color.WithAlpha(1f);
         fill.FillAmount = 0;
         return fill;

@@ -14,16 +14,25 @@ public static class SettingPanelTemplate
         var panel = DialogTemplates.Attach<SettingPanel>(root, form);
         Row(d, 60, ImageShape.Music, PanelTexts.Music, "musicOpenBtn", "musicCloseBtn", out panel.musicOpenBtn, out panel.musicCloseBtn);
         Row(d, -40, ImageShape.Speaker, PanelTexts.Sound, "soundOpenBtn", "soundCloseBtn", out panel.soundOpenBtn, out panel.soundCloseBtn);
-        panel.email = UiKit.Label(d, "email", "", UiStyle.Small, UiKit.Bottom, new Vector2(0, 110), new Vector2(500, 28), UiStyle.TextPale);
-        panel.closeBtn = UiKit.Button(d, "closeBtn", PanelTexts.Close, UiKit.Bottom, new Vector2(0, 55), new Vector2(220, 60), UiKit.ButtonStyle.Secondary, ImageShape.Cross);
+        panel.email = d.Add(new Label { Name = "email", Anchor = UiKit.Bottom, Position = new Vector2(0, 110), Size = new Vector2(500, 28), Style = TextStyles.SmallPale });
+        panel.closeBtn = d.Add(new PushButton
+        {
+            Name = "closeBtn",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 55),
+            Size = new Vector2(220, 60),
+            Text = PanelTexts.Close,
+            Icon = ImageShape.Cross,
+            Style = UiKit.ButtonStyle.Secondary,
+        });
         return root;
     }
 
     private static void Row(Transform d, float y, ImageShape icon, string label, string openName, string closeName, out Button? open, out Button? close)
     {
-        UiKit.Icon(d, label + "Icon", icon, UiKit.Center, new Vector2(-200, y), 48, UiStyle.Amber);
-        UiKit.Label(d, label + "Label", label, UiStyle.Body + 2, UiKit.Center, new Vector2(-80, y), new Vector2(180, 50), UiStyle.TextWhite, TextAlign.Left, bold: true);
-        open = UiKit.Button(d, openName, PanelTexts.On, UiKit.Center, new Vector2(150, y), new Vector2(150, 58), UiKit.ButtonStyle.Success);
-        close = UiKit.Button(d, closeName, PanelTexts.Off, UiKit.Center, new Vector2(150, y), new Vector2(150, 58), UiKit.ButtonStyle.Danger);
+        d.Add(new Icon { Name = label + "Icon", Position = new Vector2(-200, y), Size = new Vector2(48), Shape = icon, Colour = UiStyle.Amber });
+        d.Add(new Label { Name = label + "Label", Position = new Vector2(-80, y), Size = new Vector2(180, 50), Text = label, FontSize = UiStyle.Body + 2, Align = TextAlign.Left, Bold = true });
+        open = d.Add(new PushButton { Name = openName, Position = new Vector2(150, y), Size = new Vector2(150, 58), Text = PanelTexts.On, Style = UiKit.ButtonStyle.Success });
+        close = d.Add(new PushButton { Name = closeName, Position = new Vector2(150, y), Size = new Vector2(150, 58), Text = PanelTexts.Off, Style = UiKit.ButtonStyle.Danger });
     }
 }

@@ -12,8 +12,16 @@ public static class ShopTemplates
     /// <summary>A coin counter in the dialog's top-left corner with a "get coins" button beside it.</summary>
     public static Text CoinsCounter(Transform dialog, string buttonName, out Button getCoins)
     {
-        var text = UiKit.Counter(dialog, "coinsCounter", ImageShape.Coin, UiKit.TopLeft, new Vector2(130, -34), 200, "coins");
-        getCoins = UiKit.Button(dialog, buttonName, "", UiKit.TopLeft, new Vector2(262, -34), new Vector2(48, 48), UiKit.ButtonStyle.Round, ImageShape.Gift);
+        var text = dialog.Add(new Counter { Name = "coinsCounter", Anchor = UiKit.TopLeft, Position = new Vector2(130, -34), Width = 200, Icon = ImageShape.Coin, TextName = "coins" });
+        getCoins = dialog.Add(new PushButton
+        {
+            Name = buttonName,
+            Anchor = UiKit.TopLeft,
+            Position = new Vector2(262, -34),
+            Size = new Vector2(48, 48),
+            Icon = ImageShape.Gift,
+            Style = UiKit.ButtonStyle.Round,
+        });
         return text;
     }
 
@@ -23,14 +31,26 @@ public static class ShopTemplates
     /// </summary>
     public static ModelView FigureStage(Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, GameObject figure)
     {
-        var stage = UiKit.Node(parent, "stage", anchor, pos, size);
-        var bg = stage.AddComponent<Image>();
-        bg.Color = UiStyle.SlateDark.WithAlpha(0.85f);
-        bg.GradientTop = UiStyle.SlateLight;
-        bg.CornerRadius = 12;
-        bg.RaycastTarget = false;
-        UiKit.Rect(stage.Transform, "floor", UiKit.Bottom, new Vector2(0, 26), new Vector2(size.X * 0.7f, 22), UiStyle.Amber.WithAlpha(0.25f), 11);
-        var view = UiKit.Node(stage.Transform, "modelView", UiKit.Center, Vector2.Zero, size).AddComponent<ModelView>();
+        var stage = parent.Add(new Box
+        {
+            Name = "stage",
+            Anchor = anchor,
+            Position = pos,
+            Size = size,
+            Colour = UiStyle.SlateDark.WithAlpha(0.85f),
+            GradientTop = UiStyle.SlateLight,
+            Radius = 12,
+        }).GameObject;
+        stage.Transform.Add(new Box
+        {
+            Name = "floor",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 26),
+            Size = new Vector2(size.X * 0.7f, 22),
+            Colour = UiStyle.Amber.WithAlpha(0.25f),
+            Radius = 11,
+        });
+        var view = stage.Transform.Add(new Node { Name = "modelView", Size = size }).AddComponent<ModelView>();
         view.SetModel(figure);
         return view;
     }

@@ -18,9 +18,17 @@ public static class SignPanelTemplate
     {
         var d = DialogTemplates.Frame(world, parent, nameof(SignPanel), RewardTexts.SignTitle, new Vector2(1120, 540), out var root, out var form);
         var panel = DialogTemplates.Attach<SignPanel>(root, form);
-        panel.closeBtn = UiKit.Button(d, "closeBtn", "", UiKit.TopRight, new Vector2(-36, -34), new Vector2(52, 52), UiKit.ButtonStyle.Round, ImageShape.Cross);
-        UiKit.Icon(d, "calendar", ImageShape.Calendar, UiKit.TopLeft, new Vector2(44, -34), 40, UiStyle.Amber);
-        UiKit.Label(d, "body", RewardTexts.SignBody, UiStyle.Body, UiKit.Bottom, new Vector2(0, 44), new Vector2(1000, 36), UiStyle.TextPale);
+        panel.closeBtn = d.Add(new PushButton
+        {
+            Name = "closeBtn",
+            Anchor = UiKit.TopRight,
+            Position = new Vector2(-36, -34),
+            Size = new Vector2(52, 52),
+            Icon = ImageShape.Cross,
+            Style = UiKit.ButtonStyle.Round,
+        });
+        d.Add(new Icon { Name = "calendar", Anchor = UiKit.TopLeft, Position = new Vector2(44, -34), Size = new Vector2(40), Shape = ImageShape.Calendar, Colour = UiStyle.Amber });
+        d.Add(new Label { Name = "body", Anchor = UiKit.Bottom, Position = new Vector2(0, 44), Size = new Vector2(1000, 36), Text = RewardTexts.SignBody, Style = TextStyles.BodyPale });
 
         for (int i = 0; i < 7; i++)
         {
@@ -28,44 +36,92 @@ public static class SignPanelTemplate
             bool jackpot = i == 6;
             var size = jackpot ? new Vector2(170, 300) : new Vector2(132, 280);
             float x = -480 + i * 146 + (jackpot ? 18 : 0);
-            var slot = UiKit.Node(d, $"checkInButtons[{i}]", UiKit.Center, new Vector2(x, 0), size);
-            var bg = slot.AddComponent<Image>();
-            bg.Color = jackpot ? UiStyle.AmberDark.WithAlpha(0.55f) : UiStyle.SlateLight;
-            bg.GradientTop = jackpot ? UiStyle.Amber.WithAlpha(0.6f) : UiStyle.SteelDark;
-            bg.CornerRadius = 12;
-            bg.OutlineColor = UiStyle.Amber.WithAlpha(jackpot ? 1f : 0.4f);
-            bg.OutlineWidth = jackpot ? 2.5f : 1.5f;
-            bg.RaycastTarget = false;
+            var slot = d.Add(new Box
+            {
+                Name = $"checkInButtons[{i}]",
+                Position = new Vector2(x, 0),
+                Size = size,
+                Colour = jackpot ? UiStyle.AmberDark.WithAlpha(0.55f) : UiStyle.SlateLight,
+                GradientTop = jackpot ? UiStyle.Amber.WithAlpha(0.6f) : UiStyle.SteelDark,
+                Radius = 12,
+                Outline = UiStyle.Amber.WithAlpha(jackpot ? 1f : 0.4f),
+                OutlineWidth = jackpot ? 2.5f : 1.5f,
+            }).GameObject;
             var s = slot.Transform;
 
             // 0..2: day, prize picture, amount.
-            UiKit.Label(s, "day", RewardTexts.DayNames[i], UiStyle.Body, UiKit.Top, new Vector2(0, -26), new Vector2(size.X - 10, 34), UiStyle.TextWhite, bold: true);
-            UiKit.Icon(s, "icon", jackpot ? ImageShape.Gift : ImageShape.Coin, UiKit.Center, new Vector2(0, 34), jackpot ? 84 : 64, jackpot ? Color.White : UiStyle.Gold);
-            UiKit.Label(s, "reward", SignPanel.RewardOf(i).ToString(CultureInfo.InvariantCulture), 30, UiKit.Center, new Vector2(0, -28), new Vector2(size.X - 10, 40), UiStyle.Gold, bold: true, shadow: true);
+            s.Add(new Label { Name = "day", Anchor = UiKit.Top, Position = new Vector2(0, -26), Size = new Vector2(size.X - 10, 34), Text = RewardTexts.DayNames[i], Style = TextStyles.BodyBold });
+            s.Add(new Icon
+            {
+                Name = "icon",
+                Position = new Vector2(0, 34),
+                Size = new Vector2(jackpot ? 84 : 64),
+                Shape = jackpot ? ImageShape.Gift : ImageShape.Coin,
+                Colour = jackpot ? Color.White : UiStyle.Gold,
+            });
+            s.Add(new Label
+            {
+                Name = "reward",
+                Position = new Vector2(0, -28),
+                Size = new Vector2(size.X - 10, 40),
+                Text = SignPanel.RewardOf(i).ToString(CultureInfo.InvariantCulture),
+                FontSize = 30,
+                Colour = UiStyle.Gold,
+                Bold = true,
+                Shadow = true,
+            });
 
             // 3: not reached yet.
             var notReached = Overlay(s, "notReached", size, new Color(0.03f, 0.04f, 0.07f, 0.72f));
-            UiKit.Icon(notReached.Transform, "lock", ImageShape.Lock, UiKit.Bottom, new Vector2(0, 64), 40, UiStyle.TextPale);
-            UiKit.Label(notReached.Transform, "label", RewardTexts.Locked, UiStyle.Small, UiKit.Bottom, new Vector2(0, 30), new Vector2(size.X - 10, 26), UiStyle.TextPale);
+            notReached.Transform.Add(new Icon { Name = "lock", Anchor = UiKit.Bottom, Position = new Vector2(0, 64), Size = new Vector2(40), Shape = ImageShape.Lock, Colour = UiStyle.TextPale });
+            notReached.Transform.Add(new Label
+            {
+                Name = "label",
+                Anchor = UiKit.Bottom,
+                Position = new Vector2(0, 30),
+                Size = new Vector2(size.X - 10, 26),
+                Text = RewardTexts.Locked,
+                Style = TextStyles.SmallPale,
+            });
 
             // 4: today, with the sign control.
-            var today = UiKit.Node(s, "today", UiKit.Center, Vector2.Zero, size);
-            var glow = today.AddComponent<Image>();
-            glow.Color = Color.Clear;
-            glow.OutlineColor = UiStyle.Gold;
-            glow.OutlineWidth = 4f;
-            glow.CornerRadius = 12;
-            glow.RaycastTarget = false;
-            var sign = UiKit.Button(today.Transform, "signButton", RewardTexts.SignIn, UiKit.Bottom, new Vector2(0, 40), new Vector2(size.X - 20, 52), UiKit.ButtonStyle.Primary);
+            var today = s.Add(new Box { Name = "today", Size = size, Colour = Color.Clear, Outline = UiStyle.Gold, OutlineWidth = 4f, Radius = 12 }).GameObject;
+            var sign = today.Transform.Add(new PushButton
+            {
+                Name = "signButton",
+                Anchor = UiKit.Bottom,
+                Position = new Vector2(0, 40),
+                Size = new Vector2(size.X - 20, 52),
+                Text = RewardTexts.SignIn,
+            });
             sign.OnClick.AddListener(() => { panel.Sign(day); BKMusic.Instance?.PlaySound("Sounds/Button"); });
 
             // 5: signed.
             var signed = Overlay(s, "signed", size, new Color(0.05f, 0.18f, 0.10f, 0.72f));
-            UiKit.Icon(signed.Transform, "check", ImageShape.Check, UiKit.Center, new Vector2(0, 10), 70, UiStyle.Success);
-            UiKit.Label(signed.Transform, "label", RewardTexts.Signed, UiStyle.Small + 2, UiKit.Bottom, new Vector2(0, 34), new Vector2(size.X - 10, 28), UiStyle.TextWhite, bold: true);
+            signed.Transform.Add(new Icon { Name = "check", Position = new Vector2(0, 10), Size = new Vector2(70), Shape = ImageShape.Check, Colour = UiStyle.Success });
+            signed.Transform.Add(new Label
+            {
+                Name = "label",
+                Anchor = UiKit.Bottom,
+                Position = new Vector2(0, 34),
+                Size = new Vector2(size.X - 10, 28),
+                Text = RewardTexts.Signed,
+                FontSize = UiStyle.Small + 2,
+                Bold = true,
+            });
 
             // 6: the make-up control, the slot's own look on a missed day.
-            var makeUp = UiKit.Button(s, "makeUpBtn", RewardTexts.MakeUp, UiKit.Bottom, new Vector2(0, 40), new Vector2(size.X - 20, 52), UiKit.ButtonStyle.Secondary, ImageShape.Play, UiStyle.Small + 2);
+            var makeUp = s.Add(new PushButton
+            {
+                Name = "makeUpBtn",
+                Anchor = UiKit.Bottom,
+                Position = new Vector2(0, 40),
+                Size = new Vector2(size.X - 20, 52),
+                Text = RewardTexts.MakeUp,
+                Icon = ImageShape.Play,
+                Style = UiKit.ButtonStyle.Secondary,
+                FontSize = UiStyle.Small + 2,
+            });
             makeUp.OnClick.AddListener(() => { panel.BuSign(day); BKMusic.Instance?.PlaySound("Sounds/Button"); });
 
             notReached.SetActive(false);
@@ -79,10 +135,7 @@ public static class SignPanelTemplate
 
     private static GameObject Overlay(Transform slot, string name, Vector2 size, Color color)
     {
-        var go = UiKit.Node(slot, name, UiKit.Center, Vector2.Zero, size);
-        var img = go.AddComponent<Image>();
-        img.Color = color;
-        img.CornerRadius = 12;
+        var go = slot.Add(new Box { Name = name, Size = size, Colour = color, Radius = 12, RaycastTarget = true }).GameObject;
         return go;
     }
 }

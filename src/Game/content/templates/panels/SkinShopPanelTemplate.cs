@@ -16,33 +16,64 @@ public static class SkinShopPanelTemplate
         var panel = DialogTemplates.Attach<SkinShopPanel>(root, form);
         panel.coins = ShopTemplates.CoinsCounter(d, "GetCoinsBtn", out var getCoins);
         panel.GetCoinsBtn = getCoins;
-        panel.CloseBtn = UiKit.Button(d, "CloseBtn", "", UiKit.TopRight, new Vector2(-36, -34), new Vector2(52, 52), UiKit.ButtonStyle.Round, ImageShape.Cross);
+        panel.CloseBtn = d.Add(new PushButton
+        {
+            Name = "CloseBtn",
+            Anchor = UiKit.TopRight,
+            Position = new Vector2(-36, -34),
+            Size = new Vector2(52, 52),
+            Icon = ImageShape.Cross,
+            Style = UiKit.ButtonStyle.Round,
+        });
 
         int character = PlayerSkins.CurrentCharacter(world.Prefs);
         int count = PlayerSkins.Count;
         var items = new SkinItem[count];
         for (int i = 0; i < count; i++)
         {
-            var card = UiKit.Node(d, $"skinItems[{i}]", UiKit.Center, new Vector2((i - (count - 1) / 2f) * 214, -30), new Vector2(200, 470));
-            var bg = card.AddComponent<Image>();
-            bg.Color = UiStyle.SlateLight.WithAlpha(0.7f);
-            bg.CornerRadius = 12;
-            bg.OutlineColor = UiStyle.Amber.WithAlpha(0.35f);
-            bg.OutlineWidth = 1.5f;
-            bg.RaycastTarget = false;
+            var card = d.Add(new Box
+            {
+                Name = $"skinItems[{i}]",
+                Position = new Vector2((i - (count - 1) / 2f) * 214, -30),
+                Size = new Vector2(200, 470),
+                Colour = UiStyle.SlateLight.WithAlpha(0.7f),
+                Radius = 12,
+                Outline = UiStyle.Amber.WithAlpha(0.35f),
+                OutlineWidth = 1.5f,
+            }).GameObject;
             var c = card.Transform;
-            UiKit.Label(c, "name", RewardTexts.SkinNames[i], UiStyle.Body, UiKit.Top, new Vector2(0, -24), new Vector2(190, 34), UiStyle.TextWhite, bold: true);
+            c.Add(new Label { Name = "name", Anchor = UiKit.Top, Position = new Vector2(0, -24), Size = new Vector2(190, 34), Text = RewardTexts.SkinNames[i], Style = TextStyles.BodyBold });
             ShopTemplates.FigureStage(c, UiKit.Top, new Vector2(0, -190), new Vector2(184, 280), ShopTemplates.Figure(world, character, i));
 
-            var priceObj = UiKit.Node(c, "priceObj", UiKit.Bottom, new Vector2(0, 108), new Vector2(180, 40));
-            UiKit.Icon(priceObj.Transform, "icon", ImageShape.Coin, UiKit.Left, new Vector2(36, 0), 32, UiStyle.Gold);
-            var priceText = UiKit.Label(priceObj.Transform, "priceText", "X0", UiStyle.Body + 2, UiKit.Left, new Vector2(110, 0), new Vector2(120, 36), UiStyle.Gold, TextAlign.Left, bold: true);
+            var priceObj = c.Add(new Node { Name = "priceObj", Anchor = UiKit.Bottom, Position = new Vector2(0, 108), Size = new Vector2(180, 40) });
+            priceObj.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(36, 0), Size = new Vector2(32), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
+            var priceText = priceObj.Transform.Add(new Label
+            {
+                Name = "priceText",
+                Anchor = UiKit.Left,
+                Position = new Vector2(110, 0),
+                Size = new Vector2(120, 36),
+                Text = "X0",
+                FontSize = UiStyle.Body + 2,
+                Colour = UiStyle.Gold,
+                Align = TextAlign.Left,
+                Bold = true,
+            });
 
             var pos = new Vector2(0, 48);
             var size = new Vector2(170, 58);
-            var buy = UiKit.Button(c, "buyBtn", RewardTexts.Buy, UiKit.Bottom, pos, size, UiKit.ButtonStyle.Primary);
-            var use = UiKit.Button(c, "UseBtn", RewardTexts.Use, UiKit.Bottom, pos, size, UiKit.ButtonStyle.Success);
-            var used = UiKit.Button(c, "UsedBtn", RewardTexts.InUse, UiKit.Bottom, pos, size, UiKit.ButtonStyle.Secondary, ImageShape.Check);
+            var buy = c.Add(new PushButton { Name = "buyBtn", Anchor = UiKit.Bottom, Position = pos, Size = size, Text = RewardTexts.Buy });
+            var use = c.Add(new PushButton { Name = "UseBtn", Anchor = UiKit.Bottom, Position = pos, Size = size, Text = RewardTexts.Use, Style = UiKit.ButtonStyle.Success });
+            var used = c.Add(new PushButton
+            {
+                Name = "UsedBtn",
+                Anchor = UiKit.Bottom,
+                Position = pos,
+                Size = size,
+                Text = RewardTexts.InUse,
+                Icon = ImageShape.Check,
+                Style = UiKit.ButtonStyle.Secondary,
+            });
             use.GameObject.SetActive(false);
             used.GameObject.SetActive(false);
 

@@ -15,12 +15,12 @@ public static class StartPanelTemplate
         bg.Color = Color.FromHex("#0E1420");
         bg.GradientTop = Color.FromHex("#2A3A55");
         var form = UiKit.FormOf(root);
-        UiKit.Icon(form, "emblem", ImageShape.Shield, UiKit.Center, new Vector2(0, 150), 150, UiStyle.Amber);
-        UiKit.Icon(form, "emblemStar", ImageShape.Star, UiKit.Center, new Vector2(0, 155), 64, UiStyle.SlateDark);
-        UiKit.Label(form, "title", PanelTexts.GameTitle, 72, UiKit.Center, new Vector2(0, 10), new Vector2(900, 100), UiStyle.TextWhite, bold: true, shadow: true);
-        UiKit.Label(form, "tagline", PanelTexts.Tagline, UiStyle.Body, UiKit.Center, new Vector2(0, -50), new Vector2(900, 40), UiStyle.Amber);
-        var slider = UiKit.Bar(form, "slider", UiKit.Center, new Vector2(0, -200), new Vector2(640, 26));
-        UiKit.Label(form, "loadingText", PanelTexts.Loading, UiStyle.Small, UiKit.Center, new Vector2(0, -240), new Vector2(640, 30), UiStyle.TextPale);
+        form.Add(new Icon { Name = "emblem", Position = new Vector2(0, 150), Size = new Vector2(150), Shape = ImageShape.Shield, Colour = UiStyle.Amber });
+        form.Add(new Icon { Name = "emblemStar", Position = new Vector2(0, 155), Size = new Vector2(64), Shape = ImageShape.Star, Colour = UiStyle.SlateDark });
+        form.Add(new Label { Name = "title", Position = new Vector2(0, 10), Size = new Vector2(900, 100), Text = PanelTexts.GameTitle, FontSize = 72, Bold = true, Shadow = true });
+        form.Add(new Label { Name = "tagline", Position = new Vector2(0, -50), Size = new Vector2(900, 40), Text = PanelTexts.Tagline, FontSize = UiStyle.Body, Colour = UiStyle.Amber });
+        var slider = form.Add(new ProgressBar { Name = "slider", Position = new Vector2(0, -200), Size = new Vector2(640, 26) });
+        form.Add(new Label { Name = "loadingText", Position = new Vector2(0, -240), Size = new Vector2(640, 30), Text = PanelTexts.Loading, Style = TextStyles.SmallPale });
         var panel = DialogTemplates.Attach<StartPanel>(root, form);
         panel.slider = slider;
         return root;

@@ -12,14 +12,22 @@ public static class TipsPanelTemplate
     public static GameObject Build(World world, Transform? parent)
     {
         var d = DialogTemplates.Frame(world, parent, nameof(TipsPanel), RewardTexts.TipTitle, new Vector2(480, 420), out var root, out var form);
-        UiKit.Icon(d, "glow", ImageShape.Star, UiKit.Center, new Vector2(0, 50), 190, UiStyle.Amber.WithAlpha(0.35f));
-        var image = UiKit.Icon(d, "image", ImageShape.Coin, UiKit.Center, new Vector2(0, 50), 110, Color.White);
+        d.Add(new Icon { Name = "glow", Position = new Vector2(0, 50), Size = new Vector2(190), Shape = ImageShape.Star, Colour = UiStyle.Amber.WithAlpha(0.35f) });
+        var image = d.Add(new Icon { Name = "image", Position = new Vector2(0, 50), Size = new Vector2(110), Shape = ImageShape.Coin, Colour = Color.White });
         image.Sprite = "icon/Coin";
-        var count = UiKit.Label(d, "countText", "0", 48, UiKit.Center, new Vector2(0, -62), new Vector2(300, 60), UiStyle.Gold, bold: true, shadow: true);
+        var count = d.Add(new Label { Name = "countText", Position = new Vector2(0, -62), Size = new Vector2(300, 60), Text = "0", FontSize = 48, Colour = UiStyle.Gold, Bold = true, Shadow = true });
         var panel = DialogTemplates.Attach<TipsPanel>(root, form);
         panel.image = image;
         panel.countText = count;
-        panel.getBtn = UiKit.Button(d, "getBtn", RewardTexts.Collect, UiKit.Bottom, new Vector2(0, 58), new Vector2(240, 64), UiKit.ButtonStyle.Primary, ImageShape.Check);
+        panel.getBtn = d.Add(new PushButton
+        {
+            Name = "getBtn",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 58),
+            Size = new Vector2(240, 64),
+            Text = RewardTexts.Collect,
+            Icon = ImageShape.Check,
+        });
         return root;
     }
 }

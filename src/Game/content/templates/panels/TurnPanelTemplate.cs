@@ -20,48 +20,106 @@ public static class TurnPanelTemplate
     {
         var d = DialogTemplates.Frame(world, parent, nameof(TurnPanel), RewardTexts.TurnTitle, new Vector2(940, 640), out var root, out var form);
         var panel = DialogTemplates.Attach<TurnPanel>(root, form);
-        panel.closeBtn = UiKit.Button(d, "closeBtn", "", UiKit.TopRight, new Vector2(-36, -34), new Vector2(52, 52), UiKit.ButtonStyle.Round, ImageShape.Cross);
+        panel.closeBtn = d.Add(new PushButton
+        {
+            Name = "closeBtn",
+            Anchor = UiKit.TopRight,
+            Position = new Vector2(-36, -34),
+            Size = new Vector2(52, 52),
+            Icon = ImageShape.Cross,
+            Style = UiKit.ButtonStyle.Round,
+        });
 
-        var holder = UiKit.Node(d, "wheel", UiKit.Left, new Vector2(300, -32), new Vector2(WheelSize + 40, WheelSize + 40)).Transform;
-        var rim = UiKit.Icon(holder, "rim", ImageShape.Circle, UiKit.Center, Vector2.Zero, WheelSize + 28, UiStyle.AmberDark);
+        var holder = d.Add(new Node { Name = "wheel", Anchor = UiKit.Left, Position = new Vector2(300, -32), Size = new Vector2(WheelSize + 40, WheelSize + 40) }).Transform;
+        var rim = holder.Add(new Icon { Name = "rim", Size = new Vector2(WheelSize + 28), Shape = ImageShape.Circle, Colour = UiStyle.AmberDark });
         rim.OutlineColor = UiStyle.Amber;
         rim.OutlineWidth = 4f;
-        var table = UiKit.Node(holder, "turnTable", UiKit.Center, Vector2.Zero, new Vector2(WheelSize, WheelSize));
+        var table = holder.Add(new Node { Name = "turnTable", Size = new Vector2(WheelSize, WheelSize) });
         for (int n = 1; n <= 8; n++)
         {
             var (type, amount) = TurnPanel.PrizeOf(n);
             float centre = 45f * (n - 1);
-            var slice = UiKit.Icon(table.Transform, $"sector{n}", ImageShape.Circle, UiKit.Center, Vector2.Zero, WheelSize,
-                n % 2 == 1 ? UiStyle.Steel : UiStyle.SlateLight);
+            var slice = table.Transform.Add(new Icon
+            {
+                Name = $"sector{n}",
+                Size = new Vector2(WheelSize),
+                Shape = ImageShape.Circle,
+                Colour = n % 2 == 1 ? UiStyle.Steel : UiStyle.SlateLight,
+            });
             slice.FillAmount = 1f / 8f;
             slice.Transform.LocalEulerAngles = new Vector3(0, 0, 22.5f - centre);
 
-            var label = UiKit.Node(table.Transform, $"prize{n}", UiKit.Center, Vector2.Zero, new Vector2(WheelSize, WheelSize));
+            var label = table.Transform.Add(new Node { Name = $"prize{n}", Size = new Vector2(WheelSize, WheelSize) });
             label.Transform.LocalEulerAngles = new Vector3(0, 0, -centre);
-            UiKit.Icon(label.Transform, "icon", type == 2 ? ImageShape.Bolt : ImageShape.Coin, UiKit.Center, new Vector2(0, WheelSize * 0.36f), 42,
-                type == 2 ? UiStyle.Energy : UiStyle.Gold);
-            UiKit.Label(label.Transform, "amount", amount.ToString(CultureInfo.InvariantCulture), 26, UiKit.Center, new Vector2(0, WheelSize * 0.25f), new Vector2(90, 32),
-                type == 2 ? UiStyle.Energy : UiStyle.Gold, bold: true, shadow: true);
+            label.Transform.Add(new Icon
+            {
+                Name = "icon",
+                Position = new Vector2(0, WheelSize * 0.36f),
+                Size = new Vector2(42),
+                Shape = type == 2 ? ImageShape.Bolt : ImageShape.Coin,
+                Colour = type == 2 ? UiStyle.Energy : UiStyle.Gold,
+            });
+            label.Transform.Add(new Label
+            {
+                Name = "amount",
+                Position = new Vector2(0, WheelSize * 0.25f),
+                Size = new Vector2(90, 32),
+                Text = amount.ToString(CultureInfo.InvariantCulture),
+                FontSize = 26,
+                Colour = type == 2 ? UiStyle.Energy : UiStyle.Gold,
+                Bold = true,
+                Shadow = true,
+            });
         }
         for (int n = 0; n < 8; n++)
         {
-            var spoke = UiKit.Rect(table.Transform, $"spoke{n}", UiKit.Center, Vector2.Zero, new Vector2(3, WheelSize), UiStyle.Amber.WithAlpha(0.7f));
+            var spoke = table.Transform.Add(new Box { Name = $"spoke{n}", Size = new Vector2(3, WheelSize), Colour = UiStyle.Amber.WithAlpha(0.7f) });
             spoke.Transform.LocalEulerAngles = new Vector3(0, 0, 22.5f + 45f * n);
         }
-        var hub = UiKit.Icon(holder, "hub", ImageShape.Circle, UiKit.Center, Vector2.Zero, 86, UiStyle.Amber);
+        var hub = holder.Add(new Icon { Name = "hub", Size = new Vector2(86), Shape = ImageShape.Circle, Colour = UiStyle.Amber });
         hub.OutlineColor = UiStyle.SlateDark;
         hub.OutlineWidth = 3f;
-        UiKit.Icon(holder, "hubStar", ImageShape.Star, UiKit.Center, Vector2.Zero, 46, UiStyle.SlateDark);
-        var pointer = UiKit.Icon(holder, "pointer", ImageShape.Triangle, UiKit.Top, new Vector2(0, -6), 44, UiStyle.Danger);
+        holder.Add(new Icon { Name = "hubStar", Size = new Vector2(46), Shape = ImageShape.Star, Colour = UiStyle.SlateDark });
+        var pointer = holder.Add(new Icon { Name = "pointer", Anchor = UiKit.Top, Position = new Vector2(0, -6), Size = new Vector2(44), Shape = ImageShape.Triangle, Colour = UiStyle.Danger });
         pointer.Transform.LocalEulerAngles = new Vector3(0, 0, 180f);
         panel.turnTable = table;
 
-        var side = UiKit.Node(d, "side", UiKit.Right, new Vector2(-200, -30), new Vector2(340, 480)).Transform;
-        UiKit.Icon(side, "icon", ImageShape.Wheel, UiKit.Top, new Vector2(0, -60), 90, UiStyle.Amber);
-        UiKit.Icon(side, "priceIcon", ImageShape.Coin, UiKit.Center, new Vector2(-60, 40), 44, UiStyle.Gold);
-        panel.price = UiKit.Label(side, "price", "X500", 36, UiKit.Center, new Vector2(40, 40), new Vector2(160, 50), UiStyle.Gold, TextAlign.Left, bold: true, shadow: true);
-        panel.coinDrawBtn = UiKit.Button(side, "coinDrawBtn", RewardTexts.Spin, UiKit.Bottom, new Vector2(0, 190), new Vector2(280, 72), UiKit.ButtonStyle.Primary, ImageShape.Coin, 28);
-        panel.adDrawBtn = UiKit.Button(side, "adDrawBtn", RewardTexts.FiveSpins, UiKit.Bottom, new Vector2(0, 100), new Vector2(280, 72), UiKit.ButtonStyle.Success, ImageShape.Play, 26);
+        var side = d.Add(new Node { Name = "side", Anchor = UiKit.Right, Position = new Vector2(-200, -30), Size = new Vector2(340, 480) }).Transform;
+        side.Add(new Icon { Name = "icon", Anchor = UiKit.Top, Position = new Vector2(0, -60), Size = new Vector2(90), Shape = ImageShape.Wheel, Colour = UiStyle.Amber });
+        side.Add(new Icon { Name = "priceIcon", Position = new Vector2(-60, 40), Size = new Vector2(44), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
+        panel.price = side.Add(new Label
+        {
+            Name = "price",
+            Position = new Vector2(40, 40),
+            Size = new Vector2(160, 50),
+            Text = "X500",
+            FontSize = 36,
+            Colour = UiStyle.Gold,
+            Align = TextAlign.Left,
+            Bold = true,
+            Shadow = true,
+        });
+        panel.coinDrawBtn = side.Add(new PushButton
+        {
+            Name = "coinDrawBtn",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 190),
+            Size = new Vector2(280, 72),
+            Text = RewardTexts.Spin,
+            Icon = ImageShape.Coin,
+            FontSize = 28,
+        });
+        panel.adDrawBtn = side.Add(new PushButton
+        {
+            Name = "adDrawBtn",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 100),
+            Size = new Vector2(280, 72),
+            Text = RewardTexts.FiveSpins,
+            Icon = ImageShape.Play,
+            Style = UiKit.ButtonStyle.Success,
+            FontSize = 26,
+        });
         return root;
     }
 }

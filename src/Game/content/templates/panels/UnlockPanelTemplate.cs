@@ -11,11 +11,11 @@ public static class UnlockPanelTemplate
     public static GameObject Build(World world, Transform? parent)
     {
         var d = DialogTemplates.Frame(world, parent, nameof(UnlockPanel), PanelTexts.UnlockAllTitle, new Vector2(620, 400), out var root, out var form);
-        UiKit.Icon(d, "icon", ImageShape.Lock, UiKit.Center, new Vector2(0, 50), 90, UiStyle.Amber);
-        UiKit.Label(d, "body", PanelTexts.UnlockAllBody, UiStyle.Body, UiKit.Center, new Vector2(0, -40), new Vector2(540, 70), UiStyle.TextPale);
+        d.Add(new Icon { Name = "icon", Position = new Vector2(0, 50), Size = new Vector2(90), Shape = ImageShape.Lock, Colour = UiStyle.Amber });
+        d.Add(new Label { Name = "body", Position = new Vector2(0, -40), Size = new Vector2(540, 70), Text = PanelTexts.UnlockAllBody, Style = TextStyles.BodyPale });
         var panel = DialogTemplates.Attach<UnlockPanel>(root, form);
-        panel.closeBtn = UiKit.Button(d, "closeBtn", PanelTexts.Close, UiKit.Bottom, DialogTemplates.RowPosition(0, 2, 250), new Vector2(220, 64), UiKit.ButtonStyle.Secondary);
-        panel.unLockBtn = UiKit.Button(d, "unLockBtn", PanelTexts.WatchVideo, UiKit.Bottom, DialogTemplates.RowPosition(1, 2, 250), new Vector2(220, 64), UiKit.ButtonStyle.Primary, ImageShape.Play);
+        panel.closeBtn = d.Add(DialogTemplates.RowButton(0, 2, 250) with { Name = "closeBtn", Text = PanelTexts.Close, Style = UiKit.ButtonStyle.Secondary });
+        panel.unLockBtn = d.Add(DialogTemplates.RowButton(1, 2, 250) with { Name = "unLockBtn", Text = PanelTexts.WatchVideo, Icon = ImageShape.Play });
         return root;
     }
 }

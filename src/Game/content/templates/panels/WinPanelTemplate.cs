@@ -12,12 +12,19 @@ public static class WinPanelTemplate
     {
         var d = DialogTemplates.Frame(world, parent, nameof(WinPanel), PanelTexts.Victory, new Vector2(680, 440), out var root, out var form);
         for (int i = 0; i < 3; i++)
-            UiKit.Icon(d, $"star{i}", ImageShape.Star, UiKit.Center, new Vector2((i - 1) * 100, 70 + (i == 1 ? 16 : 0)), i == 1 ? 96 : 76, UiStyle.Gold);
-        UiKit.Label(d, "body", PanelTexts.VictoryBody, UiStyle.Body, UiKit.Center, new Vector2(0, -30), new Vector2(600, 40), UiStyle.TextPale);
+            d.Add(new Icon
+            {
+                Name = $"star{i}",
+                Position = new Vector2((i - 1) * 100, 70 + (i == 1 ? 16 : 0)),
+                Size = new Vector2(i == 1 ? 96 : 76),
+                Shape = ImageShape.Star,
+                Colour = UiStyle.Gold,
+            });
+        d.Add(new Label { Name = "body", Position = new Vector2(0, -30), Size = new Vector2(600, 40), Text = PanelTexts.VictoryBody, Style = TextStyles.BodyPale });
         var panel = DialogTemplates.Attach<WinPanel>(root, form);
-        panel.homeBtn = UiKit.Button(d, "homeBtn", PanelTexts.Home, UiKit.Bottom, DialogTemplates.RowPosition(0, 3, 210), new Vector2(190, 64), UiKit.ButtonStyle.Secondary, ImageShape.Door);
-        panel.restartBtn = UiKit.Button(d, "restartBtn", PanelTexts.Replay, UiKit.Bottom, DialogTemplates.RowPosition(1, 3, 210), new Vector2(190, 64), UiKit.ButtonStyle.Secondary, ImageShape.Ring);
-        panel.nextBtn = UiKit.Button(d, "nextBtn", PanelTexts.Next, UiKit.Bottom, DialogTemplates.RowPosition(2, 3, 210), new Vector2(190, 64), UiKit.ButtonStyle.Primary, ImageShape.ArrowRight);
+        panel.homeBtn = d.Add(DialogTemplates.RowButton(0, 3, 210, width: 190) with { Name = "homeBtn", Text = PanelTexts.Home, Icon = ImageShape.Door, Style = UiKit.ButtonStyle.Secondary });
+        panel.restartBtn = d.Add(DialogTemplates.RowButton(1, 3, 210, width: 190) with { Name = "restartBtn", Text = PanelTexts.Replay, Icon = ImageShape.Ring, Style = UiKit.ButtonStyle.Secondary });
+        panel.nextBtn = d.Add(DialogTemplates.RowButton(2, 3, 210, width: 190) with { Name = "nextBtn", Text = PanelTexts.Next, Icon = ImageShape.ArrowRight });
         return root;
     }
 }
