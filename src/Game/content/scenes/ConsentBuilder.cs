@@ -22,14 +22,44 @@ public static class ConsentBuilder
         if (session?.Find<Consent>() is { } live && live != null) return null;
         var root = UiKit.Canvas(world, "Consent", CanvasOrder);
         world.DontDestroyOnLoad(root);
-        var screen = ClassicUi.Screen(root.Transform, "screen", UiStyle.Dim);
-        var box = UiKit.Dialog(screen.Transform, "dialog", new Vector2(980, 640), ClassicTexts.ConsentTitle).Transform;
+        var screen = root.Transform.Add(new Screen { Name = "screen", Backdrop = UiStyle.Dim });
+        var box = screen.Transform.Add(new DialogBox { Name = "dialog", Size = new Vector2(980, 640), Title = ClassicTexts.ConsentTitle }).Transform;
         var heading = box.Find("titleStrip")?.Find("title")?.GameObject.GetComponent<Text>();
-        var text = UiKit.Label(box, "mText", ClassicTexts.ConsentOnline, UiStyle.Small, UiKit.Center, new Vector2(0, 20), new Vector2(920, 440), UiStyle.TextPale, TextAlign.Left);
+        var text = box.Add(new Label { Name = "mText", Position = new Vector2(0, 20), Size = new Vector2(920, 440), Text = ClassicTexts.ConsentOnline, Style = TextStyles.SmallPaleLeft });
         Consent? c = null;
-        var accept = ClassicUi.Button(box, "AcceptButton", ClassicTexts.Accept, UiKit.Bottom, new Vector2(220, 54), new Vector2(220, 64), () => c!.ConsentAccepted(), UiKit.ButtonStyle.Primary, ImageShape.Check);
-        var decline = ClassicUi.Button(box, "DeclineButton", ClassicTexts.Decline, UiKit.Bottom, new Vector2(-10, 54), new Vector2(200, 64), () => c!.ConsentDeclined(), UiKit.ButtonStyle.Secondary, ImageShape.Cross);
-        var privacy = ClassicUi.Button(box, "PrivacyPolicyButton", ClassicTexts.PrivacyPolicy, UiKit.Bottom, new Vector2(-250, 54), new Vector2(220, 64), () => c!.PrivacyPolicy(), UiKit.ButtonStyle.Ghost, ImageShape.Shield, UiStyle.Small + 2);
+        var accept = box.Add(new PushButton
+        {
+            Name = "AcceptButton",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(220, 54),
+            Size = new Vector2(220, 64),
+            Text = ClassicTexts.Accept,
+            Icon = ImageShape.Check,
+            OnClick = () => c!.ConsentAccepted(),
+        });
+        var decline = box.Add(new PushButton
+        {
+            Name = "DeclineButton",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(-10, 54),
+            Size = new Vector2(200, 64),
+            Text = ClassicTexts.Decline,
+            Icon = ImageShape.Cross,
+            Style = UiKit.ButtonStyle.Secondary,
+            OnClick = () => c!.ConsentDeclined(),
+        });
+        var privacy = box.Add(new PushButton
+        {
+            Name = "PrivacyPolicyButton",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(-250, 54),
+            Size = new Vector2(220, 64),
+            Text = ClassicTexts.PrivacyPolicy,
+            Icon = ImageShape.Shield,
+            Style = UiKit.ButtonStyle.Ghost,
+            FontSize = UiStyle.Small + 2,
+            OnClick = () => c!.PrivacyPolicy(),
+        });
         privacy.GameObject.SetActive(false);
         c = root.AddComponent<Consent>();
         c.AcceptButton = accept.GameObject;

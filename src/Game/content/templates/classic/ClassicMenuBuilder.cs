@@ -16,12 +16,22 @@ namespace TalonOps.Game.Content.Templates.Classic;
 /// </summary>
 public static class ClassicMenuBuilder
 {
+    /// <summary>The look of the six tiles under the deploy button; each tile adds its name, place, label, icon and action.</summary>
+    private static readonly PushButton MenuTile = new()
+    {
+        Name = "tile",
+        Anchor = UiKit.Top,
+        Size = new Vector2(180, 66),
+        Style = UiKit.ButtonStyle.Secondary,
+        FontSize = UiStyle.Small + 2,
+    };
+
     /// <summary>Below the panel canvas (10), above the 3D backdrop.</summary>
     public const int MainScreenCanvasOrder = 5;
 
     public static Menus_Script_Handler Build(World world)
     {
-        var canvas = UiKit.Canvas(world, "ClassicCanvas", ClassicUi.CanvasOrder);
+        var canvas = UiKit.Canvas(world, "ClassicCanvas", UiKit.ClassicCanvasOrder);
         var root = canvas.Transform;
         var env = new GameObject(world, "Env");
         var h = canvas.AddComponent<Menus_Script_Handler>();
@@ -76,54 +86,144 @@ public static class ClassicMenuBuilder
 
     private static void BuildMainScreen(Transform root, Menus_Script_Handler h)
     {
-        var screen = UiKit.Node(root, "main_menu_screen", UiKit.Right, new Vector2(-245, 0), new Vector2(430, 680));
+        var screen = root.Add(new Box
+        {
+            Name = "main_menu_screen",
+            Anchor = UiKit.Right,
+            Position = new Vector2(-245, 0),
+            Size = new Vector2(430, 680),
+            Style = BoxStyles.Column,
+            RaycastTarget = true,
+        }).GameObject;
         h.main_menu_screen = screen;
-        var bg = screen.AddComponent<Image>();
-        bg.Color = UiStyle.Slate.WithAlpha(0.88f);
-        bg.CornerRadius = UiStyle.Radius;
-        bg.OutlineColor = UiStyle.Amber;
-        bg.OutlineWidth = 2.5f;
         var s = screen.Transform;
 
-        UiKit.Icon(s, "emblem", ImageShape.Crosshair, UiKit.Top, new Vector2(-160, -50), 52, UiStyle.Amber);
-        UiKit.Label(s, "title", ClassicTexts.Command, 36, UiKit.Top, new Vector2(30, -44), new Vector2(320, 46), UiStyle.TextWhite, TextAlign.Left, bold: true, shadow: true);
-        UiKit.Label(s, "subtitle", ClassicTexts.Operations, UiStyle.Small, UiKit.Top, new Vector2(30, -78), new Vector2(320, 24), UiStyle.Amber, TextAlign.Left);
+        s.Add(new Icon { Name = "emblem", Anchor = UiKit.Top, Position = new Vector2(-160, -50), Size = new Vector2(52), Shape = ImageShape.Crosshair, Colour = UiStyle.Amber });
+        s.Add(new Label
+        {
+            Name = "title",
+            Anchor = UiKit.Top,
+            Position = new Vector2(30, -44),
+            Size = new Vector2(320, 46),
+            Text = ClassicTexts.Command,
+            FontSize = 36,
+            Align = TextAlign.Left,
+            Bold = true,
+            Shadow = true,
+        });
+        s.Add(new Label
+        {
+            Name = "subtitle",
+            Anchor = UiKit.Top,
+            Position = new Vector2(30, -78),
+            Size = new Vector2(320, 24),
+            Text = ClassicTexts.Operations,
+            FontSize = UiStyle.Small,
+            Colour = UiStyle.Amber,
+            Align = TextAlign.Left,
+        });
 
-        h.TotalCoinsText = UiKit.Counter(s, "coinCounter", ImageShape.Coin, UiKit.Top, new Vector2(-60, -130), 250, "TotalCoinsText");
-        ClassicUi.Button(s, "addcoin", "", UiKit.Top, new Vector2(125, -130), new Vector2(110, 52), () => h.addcoin(), UiKit.ButtonStyle.Success, ImageShape.Play);
-        UiKit.Label(s, "addcoinCaption", "+1200", UiStyle.Small - 2, UiKit.Top, new Vector2(125, -168), new Vector2(110, 20), UiStyle.Gold);
+        h.TotalCoinsText = s.Add(new Counter { Name = "coinCounter", Anchor = UiKit.Top, Position = new Vector2(-60, -130), Width = 250, Icon = ImageShape.Coin, TextName = "TotalCoinsText" });
+        s.Add(new PushButton
+        {
+            Name = "addcoin",
+            Anchor = UiKit.Top,
+            Position = new Vector2(125, -130),
+            Size = new Vector2(110, 52),
+            Icon = ImageShape.Play,
+            Style = UiKit.ButtonStyle.Success,
+            OnClick = () => h.addcoin(),
+        });
+        s.Add(new Label
+        {
+            Name = "addcoinCaption",
+            Anchor = UiKit.Top,
+            Position = new Vector2(125, -168),
+            Size = new Vector2(110, 20),
+            Text = "+1200",
+            FontSize = UiStyle.Small - 2,
+            Colour = UiStyle.Gold,
+        });
 
         // The six energy bars: one lit segment per bar over a fill image that carries the fraction.
-        var energyRow = UiKit.Node(s, "energyBar", UiKit.Top, new Vector2(-30, -212), new Vector2(300, 40));
-        var track = energyRow.AddComponent<Image>();
-        track.Color = new Color(0.04f, 0.05f, 0.08f, 0.9f);
-        track.CornerRadius = 10;
-        track.OutlineColor = UiStyle.Energy.WithAlpha(0.6f);
-        track.OutlineWidth = 1.5f;
-        track.RaycastTarget = false;
-        var filler = UiKit.Rect(energyRow.Transform, "EnergyFiller", UiKit.Left, new Vector2(150, 0), new Vector2(294, 34), UiStyle.Energy.WithAlpha(0.25f), 8);
+        var energyRow = s.Add(new Box
+        {
+            Name = "energyBar",
+            Anchor = UiKit.Top,
+            Position = new Vector2(-30, -212),
+            Size = new Vector2(300, 40),
+            Colour = new Color(0.04f, 0.05f, 0.08f, 0.9f),
+            Radius = 10,
+            Outline = UiStyle.Energy.WithAlpha(0.6f),
+            OutlineWidth = 1.5f,
+        }).GameObject;
+        var filler = energyRow.Transform.Add(new Box
+        {
+            Name = "EnergyFiller",
+            Anchor = UiKit.Left,
+            Position = new Vector2(150, 0),
+            Size = new Vector2(294, 34),
+            Colour = UiStyle.Energy.WithAlpha(0.25f),
+            Radius = 8,
+        });
         h.EnergyFiller = filler;
         h.energySegments = new Image?[Menus_Script_Handler.FullBars];
         for (int i = 0; i < Menus_Script_Handler.FullBars; i++)
-            h.energySegments[i] = UiKit.Rect(energyRow.Transform, $"energySegment[{i}]", UiKit.Left, new Vector2(30 + i * 48, 0), new Vector2(40, 26), UiStyle.Energy, 5);
-        UiKit.Icon(s, "energyIcon", ImageShape.Bolt, UiKit.Top, new Vector2(-195, -212), 34, UiStyle.Energy);
-        ClassicUi.Button(s, "energy", "", UiKit.Top, new Vector2(160, -212), new Vector2(60, 48), () => h.energy(), UiKit.ButtonStyle.Round, ImageShape.Bolt);
-        UiKit.Label(s, "energyCaption", ClassicTexts.EnergyBarsLabel, UiStyle.Small - 2, UiKit.Top, new Vector2(-30, -244), new Vector2(300, 20), UiStyle.TextPale);
+            h.energySegments[i] = energyRow.Transform.Add(new Box
+            {
+                Name = $"energySegment[{i}]",
+                Anchor = UiKit.Left,
+                Position = new Vector2(30 + i * 48, 0),
+                Size = new Vector2(40, 26),
+                Colour = UiStyle.Energy,
+                Radius = 5,
+            });
+        s.Add(new Icon { Name = "energyIcon", Anchor = UiKit.Top, Position = new Vector2(-195, -212), Size = new Vector2(34), Shape = ImageShape.Bolt, Colour = UiStyle.Energy });
+        s.Add(new PushButton
+        {
+            Name = "energy",
+            Anchor = UiKit.Top,
+            Position = new Vector2(160, -212),
+            Size = new Vector2(60, 48),
+            Icon = ImageShape.Bolt,
+            Style = UiKit.ButtonStyle.Round,
+            OnClick = () => h.energy(),
+        });
+        s.Add(new Label
+        {
+            Name = "energyCaption",
+            Anchor = UiKit.Top,
+            Position = new Vector2(-30, -244),
+            Size = new Vector2(300, 20),
+            Text = ClassicTexts.EnergyBarsLabel,
+            FontSize = UiStyle.Small - 2,
+            Colour = UiStyle.TextPale,
+        });
 
-        ClassicUi.Button(s, "playButton", ClassicTexts.Play, UiKit.Top, new Vector2(0, -316), new Vector2(370, 84), () => h.playButton(), UiKit.ButtonStyle.Primary, ImageShape.Play, 36);
-        ClassicUi.Button(s, "playButton_new", ClassicTexts.Characters, UiKit.Top, new Vector2(-95, -408), new Vector2(180, 66), () => h.playButton_new(), UiKit.ButtonStyle.Secondary, ImageShape.Shirt, UiStyle.Small + 2);
-        ClassicUi.Button(s, "weaponSelectionButton", ClassicTexts.Weapons, UiKit.Top, new Vector2(95, -408), new Vector2(180, 66), () => { }, UiKit.ButtonStyle.Secondary, ImageShape.Crosshair, UiStyle.Small + 2);
-        ClassicUi.Button(s, "shop", ClassicTexts.Shop, UiKit.Top, new Vector2(-95, -484), new Vector2(180, 66), () => h.shop(), UiKit.ButtonStyle.Secondary, ImageShape.Gift, UiStyle.Small + 2);
-        ClassicUi.Button(s, "mode", ClassicTexts.Mode, UiKit.Top, new Vector2(95, -484), new Vector2(180, 66), () => h.mode(), UiKit.ButtonStyle.Secondary, ImageShape.Grid, UiStyle.Small + 2);
-        ClassicUi.Button(s, "dailyRewardsButton", ClassicTexts.DailyRewards, UiKit.Top, new Vector2(-95, -560), new Vector2(180, 66), () => { }, UiKit.ButtonStyle.Secondary, ImageShape.Calendar, UiStyle.Small + 2);
-        ClassicUi.Button(s, "settingsDialoug", ClassicTexts.Settings, UiKit.Top, new Vector2(95, -560), new Vector2(180, 66), () => h.settingsDialoug(true), UiKit.ButtonStyle.Secondary, ImageShape.Gear, UiStyle.Small + 2);
+        s.Add(new PushButton
+        {
+            Name = "playButton",
+            Anchor = UiKit.Top,
+            Position = new Vector2(0, -316),
+            Size = new Vector2(370, 84),
+            Text = ClassicTexts.Play,
+            Icon = ImageShape.Play,
+            FontSize = 36,
+            OnClick = () => h.playButton(),
+        });
+        s.Add(MenuTile with { Name = "playButton_new", Position = new Vector2(-95, -408), Text = ClassicTexts.Characters, Icon = ImageShape.Shirt, OnClick = () => h.playButton_new() });
+        s.Add(MenuTile with { Name = "weaponSelectionButton", Position = new Vector2(95, -408), Text = ClassicTexts.Weapons, Icon = ImageShape.Crosshair, OnClick = () => { } });
+        s.Add(MenuTile with { Name = "shop", Position = new Vector2(-95, -484), Text = ClassicTexts.Shop, Icon = ImageShape.Gift, OnClick = () => h.shop() });
+        s.Add(MenuTile with { Name = "mode", Position = new Vector2(95, -484), Text = ClassicTexts.Mode, Icon = ImageShape.Grid, OnClick = () => h.mode() });
+        s.Add(MenuTile with { Name = "dailyRewardsButton", Position = new Vector2(-95, -560), Text = ClassicTexts.DailyRewards, Icon = ImageShape.Calendar, OnClick = () => { } });
+        s.Add(MenuTile with { Name = "settingsDialoug", Position = new Vector2(95, -560), Text = ClassicTexts.Settings, Icon = ImageShape.Gear, OnClick = () => h.settingsDialoug(true) });
     }
 
     private static void BuildLevelSelection(World world, Transform root, Menus_Script_Handler h)
     {
-        var screen = ClassicUi.Screen(root, "level_selection", UiStyle.Dim);
+        var screen = root.Add(new Screen { Name = "level_selection", Backdrop = UiStyle.Dim });
         h.level_selection = screen;
-        var box = UiKit.Dialog(screen.Transform, "dialog", new Vector2(1000, 600), ClassicTexts.LevelSelection).Transform;
+        var box = screen.Transform.Add(new DialogBox { Name = "dialog", Size = new Vector2(1000, 600), Title = ClassicTexts.LevelSelection }).Transform;
         var missions = MissionCatalog.Of(world).Missions;
         h.level = new GameObject?[missions.Count];
         for (int i = 0; i < missions.Count; i++)
@@ -131,70 +231,174 @@ public static class ClassicMenuBuilder
             int number = i + 1;
             int col = i % 6, row = i / 6;
             var pos = new Vector2(-400 + col * 160, 110 - row * 190);
-            var b = ClassicUi.Button(box, $"level[{i}]", "", UiKit.Center, pos, new Vector2(136, 150), () => h.PlayLevel(number), UiKit.ButtonStyle.Round);
+            var b = box.Add(new PushButton
+            {
+                Name = $"level[{i}]",
+                Position = pos,
+                Size = new Vector2(136, 150),
+                Style = UiKit.ButtonStyle.Round,
+                OnClick = () => h.PlayLevel(number),
+            });
             // Child 0 of every level button is its lock marker: a darker face and a padlock badge.
-            var lockMarker = UiKit.Node(b.Transform, "lock", UiKit.Center, Vector2.Zero, new Vector2(136, 150));
-            var shade = lockMarker.AddComponent<Image>();
-            shade.Color = new Color(0.03f, 0.04f, 0.07f, 0.7f);
-            shade.CornerRadius = 68;
-            shade.RaycastTarget = false;
-            var badge = UiKit.Rect(lockMarker.Transform, "badge", UiKit.TopRight, new Vector2(-22, -22), new Vector2(44, 44), UiStyle.SlateDark, 22);
+            var lockMarker = b.Transform.Add(new Box { Name = "lock", Size = new Vector2(136, 150), Colour = new Color(0.03f, 0.04f, 0.07f, 0.7f), Radius = 68 }).GameObject;
+            var badge = lockMarker.Transform.Add(new Box
+            {
+                Name = "badge",
+                Anchor = UiKit.TopRight,
+                Position = new Vector2(-22, -22),
+                Size = new Vector2(44, 44),
+                Colour = UiStyle.SlateDark,
+                Radius = 22,
+            });
             badge.OutlineColor = UiStyle.Amber;
             badge.OutlineWidth = 2f;
-            UiKit.Icon(badge.Transform, "padlock", ImageShape.Lock, UiKit.Center, Vector2.Zero, 28, UiStyle.Amber);
-            UiKit.Label(b.Transform, "number", number.ToString(CultureInfo.InvariantCulture), 44, UiKit.Center, new Vector2(0, 16), new Vector2(120, 56), UiStyle.TextWhite, bold: true, shadow: true);
-            UiKit.Label(b.Transform, "caption", ClassicTexts.Mission, UiStyle.Small - 2, UiKit.Center, new Vector2(0, -22), new Vector2(120, 22), UiStyle.TextPale);
-            UiKit.Label(b.Transform, "reward", "+" + missions[i].Reward.ToString(CultureInfo.InvariantCulture), UiStyle.Small - 2, UiKit.Center, new Vector2(0, -48), new Vector2(120, 22), UiStyle.Gold);
+            badge.Transform.Add(new Icon { Name = "padlock", Size = new Vector2(28), Shape = ImageShape.Lock, Colour = UiStyle.Amber });
+            b.Transform.Add(new Label
+            {
+                Name = "number",
+                Position = new Vector2(0, 16),
+                Size = new Vector2(120, 56),
+                Text = number.ToString(CultureInfo.InvariantCulture),
+                FontSize = 44,
+                Bold = true,
+                Shadow = true,
+            });
+            b.Transform.Add(new Label
+            {
+                Name = "caption",
+                Position = new Vector2(0, -22),
+                Size = new Vector2(120, 22),
+                Text = ClassicTexts.Mission,
+                FontSize = UiStyle.Small - 2,
+                Colour = UiStyle.TextPale,
+            });
+            b.Transform.Add(new Label
+            {
+                Name = "reward",
+                Position = new Vector2(0, -48),
+                Size = new Vector2(120, 22),
+                Text = "+" + missions[i].Reward.ToString(CultureInfo.InvariantCulture),
+                FontSize = UiStyle.Small - 2,
+                Colour = UiStyle.Gold,
+            });
             h.level[i] = b.GameObject;
         }
-        ClassicUi.Button(box, "backButton", ClassicTexts.Back, UiKit.Bottom, new Vector2(0, 56), new Vector2(220, 64), () => h.backButton(), UiKit.ButtonStyle.Secondary, ImageShape.ArrowLeft);
+        box.Add(new PushButton
+        {
+            Name = "backButton",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 56),
+            Size = new Vector2(220, 64),
+            Text = ClassicTexts.Back,
+            Icon = ImageShape.ArrowLeft,
+            Style = UiKit.ButtonStyle.Secondary,
+            OnClick = () => h.backButton(),
+        });
         h.storyBriefing = StoryBuilder.Build(world, screen.Transform);
         screen.SetActive(false);
     }
 
     private static void BuildRefillDialog(Transform root, Menus_Script_Handler h)
     {
-        var d = ClassicUi.Modal(root, "EnergyFillerDialogue", new Vector2(640, 400), ClassicTexts.RefillTitle, out var box);
+        var d = root.Add(new Modal { Name = "EnergyFillerDialogue", Size = new Vector2(640, 400), Title = ClassicTexts.RefillTitle });
+        var box = Modal.BoxOf(d);
         h.EnergyFillerDialogue = d;
-        UiKit.Icon(box, "icon", ImageShape.Bolt, UiKit.Center, new Vector2(0, 70), 80, UiStyle.Energy);
-        UiKit.Label(box, "body", ClassicTexts.RefillBody, UiStyle.Body - 2, UiKit.Center, new Vector2(0, -20), new Vector2(560, 90), UiStyle.TextPale);
-        ClassicUi.Button(box, "energyClose", ClassicTexts.Close, UiKit.Bottom, new Vector2(-130, 56), new Vector2(220, 64), () => h.energyClose(), UiKit.ButtonStyle.Secondary);
-        ClassicUi.Button(box, "Get6EnergyBars", ClassicTexts.WatchVideo, UiKit.Bottom, new Vector2(130, 56), new Vector2(220, 64), () => h.Get6EnergyBars(), UiKit.ButtonStyle.Primary, ImageShape.Play);
+        box.Add(new Icon { Name = "icon", Position = new Vector2(0, 70), Size = new Vector2(80), Shape = ImageShape.Bolt, Colour = UiStyle.Energy });
+        box.Add(new Label { Name = "body", Position = new Vector2(0, -20), Size = new Vector2(560, 90), Text = ClassicTexts.RefillBody, FontSize = UiStyle.Body - 2, Colour = UiStyle.TextPale });
+        box.Add(new PushButton
+        {
+            Name = "energyClose",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(-130, 56),
+            Size = new Vector2(220, 64),
+            Text = ClassicTexts.Close,
+            Style = UiKit.ButtonStyle.Secondary,
+            OnClick = () => h.energyClose(),
+        });
+        box.Add(new PushButton
+        {
+            Name = "Get6EnergyBars",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(130, 56),
+            Size = new Vector2(220, 64),
+            Text = ClassicTexts.WatchVideo,
+            Icon = ImageShape.Play,
+            OnClick = () => h.Get6EnergyBars(),
+        });
     }
 
     private static void BuildModeDialog(Transform root, Menus_Script_Handler h, GameObject halloween)
     {
-        var d = ClassicUi.Modal(root, "ModeSelection", new Vector2(640, 380), ClassicTexts.ModeTitle, out var box);
+        var d = root.Add(new Modal { Name = "ModeSelection", Size = new Vector2(640, 380), Title = ClassicTexts.ModeTitle });
+        var box = Modal.BoxOf(d);
         h.ModeSelection = d;
-        ClassicUi.Button(box, "commandoButton", ClassicTexts.Commando, UiKit.Center, new Vector2(-140, 10), new Vector2(240, 110), () =>
+        box.Add(new PushButton
+        {
+            Name = "commandoButton",
+            Position = new Vector2(-140, 10),
+            Size = new Vector2(240, 110),
+            Text = ClassicTexts.Commando,
+            Icon = ImageShape.Shield,
+            FontSize = 28,
+            OnClick = () =>
         {
             h.modeClose();
             h.playButton_new();
-        }, UiKit.ButtonStyle.Primary, ImageShape.Shield, 28);
-        ClassicUi.Button(box, "halloweenButton", ClassicTexts.Halloween, UiKit.Center, new Vector2(140, 10), new Vector2(240, 110), () =>
+        },
+        });
+        box.Add(new PushButton
+        {
+            Name = "halloweenButton",
+            Position = new Vector2(140, 10),
+            Size = new Vector2(240, 110),
+            Text = ClassicTexts.Halloween,
+            Icon = ImageShape.Star,
+            Style = UiKit.ButtonStyle.Danger,
+            FontSize = 28,
+            OnClick = () =>
         {
             h.modeClose();
             ClassicSound.Click();
             h.main_menu_screen?.SetActive(false);
             halloween.SetActive(true);
-        }, UiKit.ButtonStyle.Danger, ImageShape.Star, 28);
-        ClassicUi.Button(box, "modeClose", ClassicTexts.Close, UiKit.Bottom, new Vector2(0, 50), new Vector2(220, 60), () => h.modeClose(), UiKit.ButtonStyle.Secondary);
+        },
+        });
+        box.Add(new PushButton
+        {
+            Name = "modeClose",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 50),
+            Size = new Vector2(220, 60),
+            Text = ClassicTexts.Close,
+            Style = UiKit.ButtonStyle.Secondary,
+            OnClick = () => h.modeClose(),
+        });
     }
 
     private static void BuildSettingsDialog(Transform root, Menus_Script_Handler h)
     {
-        var d = ClassicUi.Modal(root, "settings_Dialoug", new Vector2(600, 340), ClassicTexts.SettingsTitle, out var box);
+        var d = root.Add(new Modal { Name = "settings_Dialoug", Size = new Vector2(600, 340), Title = ClassicTexts.SettingsTitle });
+        var box = Modal.BoxOf(d);
         h.settings_Dialoug = d;
-        UiKit.Icon(box, "icon", ImageShape.Speaker, UiKit.Center, new Vector2(0, 50), 64, UiStyle.Amber);
-        UiKit.Label(box, "body", ClassicTexts.SettingsBody, UiStyle.Body - 2, UiKit.Center, new Vector2(0, -20), new Vector2(520, 70), UiStyle.TextPale);
-        ClassicUi.Button(box, "settingsClose", ClassicTexts.Close, UiKit.Bottom, new Vector2(0, 50), new Vector2(220, 60), () => h.settingsDialoug(false), UiKit.ButtonStyle.Secondary);
+        box.Add(new Icon { Name = "icon", Position = new Vector2(0, 50), Size = new Vector2(64), Shape = ImageShape.Speaker, Colour = UiStyle.Amber });
+        box.Add(new Label { Name = "body", Position = new Vector2(0, -20), Size = new Vector2(520, 70), Text = ClassicTexts.SettingsBody, FontSize = UiStyle.Body - 2, Colour = UiStyle.TextPale });
+        box.Add(new PushButton
+        {
+            Name = "settingsClose",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 50),
+            Size = new Vector2(220, 60),
+            Text = ClassicTexts.Close,
+            Style = UiKit.ButtonStyle.Secondary,
+            OnClick = () => h.settingsDialoug(false),
+        });
     }
 
     private static void BuildLoading(Transform root, Menus_Script_Handler h)
     {
-        var screen = ClassicUi.Screen(root, "loadingScreenObject", UiStyle.SlateDark);
-        UiKit.Icon(screen.Transform, "icon", ImageShape.Crosshair, UiKit.Center, new Vector2(0, 50), 90, UiStyle.Amber);
-        UiKit.Label(screen.Transform, "text", ClassicTexts.Loading, UiStyle.Title, UiKit.Center, new Vector2(0, -40), new Vector2(600, 50), UiStyle.TextWhite, bold: true);
+        var screen = root.Add(new Screen { Name = "loadingScreenObject", Backdrop = UiStyle.SlateDark });
+        screen.Transform.Add(new Icon { Name = "icon", Position = new Vector2(0, 50), Size = new Vector2(90), Shape = ImageShape.Crosshair, Colour = UiStyle.Amber });
+        screen.Transform.Add(new Label { Name = "text", Position = new Vector2(0, -40), Size = new Vector2(600, 50), Text = ClassicTexts.Loading, Style = TextStyles.Title });
         screen.SetActive(false);
         h.loadingScreenObject = screen;
     }

@@ -18,37 +18,185 @@ public static class ClassicMissionStripBuilder
 
     private static ClassicMissionStrip Create(World world)
     {
-        var canvas = UiKit.Canvas(world, "ClassicMission", ClassicUi.CanvasOrder);
+        var canvas = UiKit.Canvas(world, "ClassicMission", UiKit.ClassicCanvasOrder);
         var c = canvas.Transform;
         ClassicMissionStrip? s = null;
         Gameplay_Script_Handler? G() => Gameplay_Script_Handler.gsh is { } g && g != null ? g : null;
 
-        var pause = ClassicUi.Button(c, "pause_game_play", ClassicTexts.Pause, UiKit.TopLeft, new Vector2(250, -44), new Vector2(140, 56), () => s!.Pause(), UiKit.ButtonStyle.Secondary, ImageShape.Pause, UiStyle.Small);
+        var pause = c.Add(new PushButton
+        {
+            Name = "pause_game_play",
+            Anchor = UiKit.TopLeft,
+            Position = new Vector2(250, -44),
+            Size = new Vector2(140, 56),
+            Text = ClassicTexts.Pause,
+            Icon = ImageShape.Pause,
+            Style = UiKit.ButtonStyle.Secondary,
+            FontSize = UiStyle.Small,
+            OnClick = () => s!.Pause(),
+        });
 
-        var card = ClassicUi.Modal(c, "classicPause", new Vector2(620, 420), ClassicTexts.ClassicPause, out var pbox);
-        var objective = UiKit.Label(pbox, "PauseTextBox", "", UiStyle.Body, UiKit.Center, new Vector2(0, 70), new Vector2(560, 70), UiStyle.TextWhite);
-        var part2 = UiKit.Label(pbox, "PauseTextPart2", "", UiStyle.Body - 2, UiKit.Center, new Vector2(0, 10), new Vector2(560, 40), UiStyle.TextPale);
-        ClassicUi.Button(pbox, "home", ClassicTexts.Home, UiKit.Bottom, new Vector2(-200, 56), new Vector2(180, 64), () => G()?.home(), UiKit.ButtonStyle.Secondary, ImageShape.Door);
-        ClassicUi.Button(pbox, "restart_game_play", ClassicTexts.Restart, UiKit.Bottom, new Vector2(0, 56), new Vector2(180, 64), () => G()?.restart_game_play(), UiKit.ButtonStyle.Secondary, ImageShape.Ring);
-        ClassicUi.Button(pbox, "resume_game_play", ClassicTexts.Resume, UiKit.Bottom, new Vector2(200, 56), new Vector2(180, 64), () => s!.Resume(), UiKit.ButtonStyle.Primary, ImageShape.Play);
+        var card = c.Add(new Modal { Name = "classicPause", Size = new Vector2(620, 420), Title = ClassicTexts.ClassicPause });
+        var pbox = Modal.BoxOf(card);
+        var objective = pbox.Add(new Label { Name = "PauseTextBox", Position = new Vector2(0, 70), Size = new Vector2(560, 70), Style = TextStyles.Body });
+        var part2 = pbox.Add(new Label { Name = "PauseTextPart2", Position = new Vector2(0, 10), Size = new Vector2(560, 40), FontSize = UiStyle.Body - 2, Colour = UiStyle.TextPale });
+        pbox.Add(new PushButton
+        {
+            Name = "home",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(-200, 56),
+            Size = new Vector2(180, 64),
+            Text = ClassicTexts.Home,
+            Icon = ImageShape.Door,
+            Style = UiKit.ButtonStyle.Secondary,
+            OnClick = () => G()?.home(),
+        });
+        pbox.Add(new PushButton
+        {
+            Name = "restart_game_play",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 56),
+            Size = new Vector2(180, 64),
+            Text = ClassicTexts.Restart,
+            Icon = ImageShape.Ring,
+            Style = UiKit.ButtonStyle.Secondary,
+            OnClick = () => G()?.restart_game_play(),
+        });
+        pbox.Add(new PushButton
+        {
+            Name = "resume_game_play",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(200, 56),
+            Size = new Vector2(180, 64),
+            Text = ClassicTexts.Resume,
+            Icon = ImageShape.Play,
+            OnClick = () => s!.Resume(),
+        });
 
-        var ammo = ClassicUi.Button(c, "RewardedVideoShow", ClassicTexts.AmmoVideo, UiKit.Bottom, new Vector2(0, 150), new Vector2(420, 60), () => s!.AmmoVideo(), UiKit.ButtonStyle.Success, ImageShape.Play, UiStyle.Small + 2).GameObject;
+        var ammo = c.Add(new PushButton
+        {
+            Name = "RewardedVideoShow",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 150),
+            Size = new Vector2(420, 60),
+            Text = ClassicTexts.AmmoVideo,
+            Icon = ImageShape.Play,
+            Style = UiKit.ButtonStyle.Success,
+            FontSize = UiStyle.Small + 2,
+            OnClick = () => s!.AmmoVideo(),
+        }).GameObject;
 
         var win = Strip(c, "winStrip");
-        var bal = UiKit.Counter(win.Transform, "balance", ImageShape.Coin, UiKit.Left, new Vector2(112, 0), 200, "Xptext");
-        var rewardPill = UiKit.Node(win.Transform, "reward", UiKit.Left, new Vector2(300, 0), new Vector2(170, 52));
-        UiKit.Label(rewardPill.Transform, "caption", ClassicTexts.Reward, UiStyle.Small, UiKit.Left, new Vector2(40, 0), new Vector2(80, 30), UiStyle.TextPale, TextAlign.Left);
-        var reward = UiKit.Label(rewardPill.Transform, "XpNewText", "", UiStyle.Body + 2, UiKit.Left, new Vector2(125, 0), new Vector2(90, 40), UiStyle.Gold, TextAlign.Left, bold: true);
-        var dbl = ClassicUi.Button(win.Transform, "DoubleCoinRewardedVideoShow", ClassicTexts.DoubleCoins, UiKit.Left, new Vector2(490, 0), new Vector2(190, 60), () => s!.DoubleCoinsVideo(), UiKit.ButtonStyle.Success, ImageShape.Play, UiStyle.Small + 2).GameObject;
-        ClassicUi.Button(win.Transform, "next_button_pressed", ClassicTexts.Continue, UiKit.Left, new Vector2(690, 0), new Vector2(190, 60), () => G()?.next_button_pressed(), UiKit.ButtonStyle.Primary, ImageShape.ArrowRight);
-        ClassicUi.Button(win.Transform, "rateUSButton", "", UiKit.Left, new Vector2(845, 0), new Vector2(90, 60), () => G()?.rateUSButton(), UiKit.ButtonStyle.Secondary, ImageShape.Star, UiStyle.Small);
+        var bal = win.Transform.Add(new Counter { Name = "balance", Anchor = UiKit.Left, Position = new Vector2(112, 0), Width = 200, Icon = ImageShape.Coin, TextName = "Xptext" });
+        var rewardPill = win.Transform.Add(new Node { Name = "reward", Anchor = UiKit.Left, Position = new Vector2(300, 0), Size = new Vector2(170, 52) });
+        rewardPill.Transform.Add(new Label
+        {
+            Name = "caption",
+            Anchor = UiKit.Left,
+            Position = new Vector2(40, 0),
+            Size = new Vector2(80, 30),
+            Text = ClassicTexts.Reward,
+            Style = TextStyles.SmallPaleLeft,
+        });
+        var reward = rewardPill.Transform.Add(new Label
+        {
+            Name = "XpNewText",
+            Anchor = UiKit.Left,
+            Position = new Vector2(125, 0),
+            Size = new Vector2(90, 40),
+            FontSize = UiStyle.Body + 2,
+            Colour = UiStyle.Gold,
+            Align = TextAlign.Left,
+            Bold = true,
+        });
+        var dbl = win.Transform.Add(new PushButton
+        {
+            Name = "DoubleCoinRewardedVideoShow",
+            Anchor = UiKit.Left,
+            Position = new Vector2(490, 0),
+            Size = new Vector2(190, 60),
+            Text = ClassicTexts.DoubleCoins,
+            Icon = ImageShape.Play,
+            Style = UiKit.ButtonStyle.Success,
+            FontSize = UiStyle.Small + 2,
+            OnClick = () => s!.DoubleCoinsVideo(),
+        }).GameObject;
+        win.Transform.Add(new PushButton
+        {
+            Name = "next_button_pressed",
+            Anchor = UiKit.Left,
+            Position = new Vector2(690, 0),
+            Size = new Vector2(190, 60),
+            Text = ClassicTexts.Continue,
+            Icon = ImageShape.ArrowRight,
+            OnClick = () => G()?.next_button_pressed(),
+        });
+        win.Transform.Add(new PushButton
+        {
+            Name = "rateUSButton",
+            Anchor = UiKit.Left,
+            Position = new Vector2(845, 0),
+            Size = new Vector2(90, 60),
+            Icon = ImageShape.Star,
+            Style = UiKit.ButtonStyle.Secondary,
+            FontSize = UiStyle.Small,
+            OnClick = () => G()?.rateUSButton(),
+        });
 
         var lost = Strip(c, "lostStrip");
-        var retry = ClassicUi.Button(lost.Transform, "restart_game_play", ClassicTexts.Retry, UiKit.Left, new Vector2(130, 0), new Vector2(210, 60), () => G()?.restart_game_play(), UiKit.ButtonStyle.Primary, ImageShape.Ring);
-        var needs = UiKit.Label(lost.Transform, "needsEnergy", ClassicTexts.NeedsTwoBars, UiStyle.Small - 2, UiKit.Left, new Vector2(130, -40), new Vector2(210, 20), UiStyle.Danger);
-        ClassicUi.Button(lost.Transform, "homeTogetEnergy", ClassicTexts.RefillEnergy, UiKit.Left, new Vector2(360, 0), new Vector2(230, 60), () => G()?.homeTogetEnergy(), UiKit.ButtonStyle.Success, ImageShape.Bolt);
-        ClassicUi.Button(lost.Transform, "home", ClassicTexts.Home, UiKit.Right, new Vector2(-225, 0), new Vector2(210, 60), () => G()?.home(), UiKit.ButtonStyle.Secondary, ImageShape.Door);
-        ClassicUi.Button(lost.Transform, "rateUSButton", "", UiKit.Right, new Vector2(-60, 0), new Vector2(100, 60), () => G()?.rateUSButton(), UiKit.ButtonStyle.Secondary, ImageShape.Star, UiStyle.Small);
+        var retry = lost.Transform.Add(new PushButton
+        {
+            Name = "restart_game_play",
+            Anchor = UiKit.Left,
+            Position = new Vector2(130, 0),
+            Size = new Vector2(210, 60),
+            Text = ClassicTexts.Retry,
+            Icon = ImageShape.Ring,
+            OnClick = () => G()?.restart_game_play(),
+        });
+        var needs = lost.Transform.Add(new Label
+        {
+            Name = "needsEnergy",
+            Anchor = UiKit.Left,
+            Position = new Vector2(130, -40),
+            Size = new Vector2(210, 20),
+            Text = ClassicTexts.NeedsTwoBars,
+            FontSize = UiStyle.Small - 2,
+            Colour = UiStyle.Danger,
+        });
+        lost.Transform.Add(new PushButton
+        {
+            Name = "homeTogetEnergy",
+            Anchor = UiKit.Left,
+            Position = new Vector2(360, 0),
+            Size = new Vector2(230, 60),
+            Text = ClassicTexts.RefillEnergy,
+            Icon = ImageShape.Bolt,
+            Style = UiKit.ButtonStyle.Success,
+            OnClick = () => G()?.homeTogetEnergy(),
+        });
+        lost.Transform.Add(new PushButton
+        {
+            Name = "home",
+            Anchor = UiKit.Right,
+            Position = new Vector2(-225, 0),
+            Size = new Vector2(210, 60),
+            Text = ClassicTexts.Home,
+            Icon = ImageShape.Door,
+            Style = UiKit.ButtonStyle.Secondary,
+            OnClick = () => G()?.home(),
+        });
+        lost.Transform.Add(new PushButton
+        {
+            Name = "rateUSButton",
+            Anchor = UiKit.Right,
+            Position = new Vector2(-60, 0),
+            Size = new Vector2(100, 60),
+            Icon = ImageShape.Star,
+            Style = UiKit.ButtonStyle.Secondary,
+            FontSize = UiStyle.Small,
+            OnClick = () => G()?.rateUSButton(),
+        });
 
         s = canvas.AddComponent<ClassicMissionStrip>();
         s.pauseButton = pause.GameObject;
@@ -71,7 +219,7 @@ public static class ClassicMissionStripBuilder
 
     private static GameObject Strip(Transform canvas, string name)
     {
-        var go = ClassicUi.Panel(canvas, name, UiKit.Bottom, new Vector2(0, 56), new Vector2(900, 84));
+        var go = canvas.Add(new Box { Name = name, Anchor = UiKit.Bottom, Position = new Vector2(0, 56), Size = new Vector2(900, 84), Style = BoxStyles.SidePanel, RaycastTarget = true }).GameObject;
         return go;
     }
 }

@@ -13,17 +13,45 @@ public static class DailyRewardsBuilder
     public static DailyRewardsInterface Build(World world)
     {
         var rootGo = UiKit.Canvas(world, "DailyRewards", CanvasOrder);
-        var canvas = ClassicUi.Screen(rootGo.Transform, "canvas", UiStyle.Dim);
-        var box = UiKit.Dialog(canvas.Transform, "dialog", new Vector2(1100, 520), ClassicTexts.DailyTitle).Transform;
-        var group = UiKit.Node(box, "dailyRewardsGroup", UiKit.Center, new Vector2(0, 20), new Vector2(1040, 230));
-        var claim = ClassicUi.Button(box, "buttonClaim", ClassicTexts.Claim, UiKit.Bottom, new Vector2(0, 60), new Vector2(260, 70), () => { }, UiKit.ButtonStyle.Primary, ImageShape.Gift, 30);
-        var close = ClassicUi.Button(box, "buttonClose", ClassicTexts.Close, UiKit.Bottom, new Vector2(0, 60), new Vector2(260, 70), () => { }, UiKit.ButtonStyle.Secondary);
-        var due = UiKit.Label(box, "textTimeDue", "", UiStyle.Small, UiKit.Bottom, new Vector2(0, 118), new Vector2(600, 26), UiStyle.TextPale);
+        var canvas = rootGo.Transform.Add(new Screen { Name = "canvas", Backdrop = UiStyle.Dim });
+        var box = canvas.Transform.Add(new DialogBox { Name = "dialog", Size = new Vector2(1100, 520), Title = ClassicTexts.DailyTitle }).Transform;
+        var group = box.Add(new Node { Name = "dailyRewardsGroup", Position = new Vector2(0, 20), Size = new Vector2(1040, 230) });
+        var claim = box.Add(new PushButton
+        {
+            Name = "buttonClaim",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 60),
+            Size = new Vector2(260, 70),
+            Text = ClassicTexts.Claim,
+            Icon = ImageShape.Gift,
+            FontSize = 30,
+            OnClick = () => { },
+        });
+        var close = box.Add(new PushButton
+        {
+            Name = "buttonClose",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 60),
+            Size = new Vector2(260, 70),
+            Text = ClassicTexts.Close,
+            Style = UiKit.ButtonStyle.Secondary,
+            OnClick = () => { },
+        });
+        var due = box.Add(new Label { Name = "textTimeDue", Anchor = UiKit.Bottom, Position = new Vector2(0, 118), Size = new Vector2(600, 26), Style = TextStyles.SmallPale });
 
-        var panel = ClassicUi.Modal(canvas.Transform, "panelReward", new Vector2(560, 340), ClassicTexts.DailyTitle, out var pbox);
-        var image = UiKit.Icon(pbox, "imageReward", ImageShape.Coin, UiKit.Center, new Vector2(0, 40), 80, UiStyle.Gold);
-        var text = UiKit.Label(pbox, "textReward", "", UiStyle.Body + 2, UiKit.Center, new Vector2(0, -36), new Vector2(500, 44), UiStyle.TextWhite, bold: true);
-        var closeReward = ClassicUi.Button(pbox, "buttonCloseReward", ClassicTexts.Ok, UiKit.Bottom, new Vector2(0, 50), new Vector2(200, 60), () => { }, UiKit.ButtonStyle.Primary);
+        var panel = canvas.Transform.Add(new Modal { Name = "panelReward", Size = new Vector2(560, 340), Title = ClassicTexts.DailyTitle });
+        var pbox = Modal.BoxOf(panel);
+        var image = pbox.Add(new Icon { Name = "imageReward", Position = new Vector2(0, 40), Size = new Vector2(80), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
+        var text = pbox.Add(new Label { Name = "textReward", Position = new Vector2(0, -36), Size = new Vector2(500, 44), FontSize = UiStyle.Body + 2, Bold = true });
+        var closeReward = pbox.Add(new PushButton
+        {
+            Name = "buttonCloseReward",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 50),
+            Size = new Vector2(200, 60),
+            Text = ClassicTexts.Ok,
+            OnClick = () => { },
+        });
 
         var rewards = rootGo.AddComponent<DailyRewards>();
         rewards.rewards = DailyRewards.DefaultWeek();
@@ -43,18 +71,30 @@ public static class DailyRewardsBuilder
 
     private static DailyRewardItem BuildItem(Transform group, int day)
     {
-        var go = UiKit.Node(group, $"dailyRewardsUI[{day - 1}]", UiKit.Center, new Vector2((day - 4) * 146, 0), new Vector2(134, 210));
-        var bg = go.AddComponent<Image>();
-        bg.CornerRadius = 12;
-        bg.OutlineWidth = 2f;
-        bg.RaycastTarget = false;
+        var bg = group.Add(new Box
+        {
+            Name = $"dailyRewardsUI[{day - 1}]",
+            Position = new Vector2((day - 4) * 146, 0),
+            Size = new Vector2(134, 210),
+            Radius = 12,
+            OutlineWidth = 2f,
+        });
+        var go = bg.GameObject;
         var t = go.Transform;
         var item = go.AddComponent<DailyRewardItem>();
         item.background = bg;
-        item.textDay = UiKit.Label(t, "textDay", "", UiStyle.Body - 2, UiKit.Top, new Vector2(0, -24), new Vector2(124, 30), UiStyle.TextWhite, bold: true);
-        item.imageReward = UiKit.Icon(t, "imageReward", ImageShape.Coin, UiKit.Center, new Vector2(0, 8), 64, UiStyle.Gold);
-        item.textReward = UiKit.Label(t, "textReward", "", UiStyle.Small - 2, UiKit.Bottom, new Vector2(0, 34), new Vector2(126, 48), UiStyle.TextPale);
-        var mark = UiKit.Icon(t, "claimed", ImageShape.Check, UiKit.TopRight, new Vector2(-18, -18), 28, UiStyle.Success);
+        item.textDay = t.Add(new Label { Name = "textDay", Anchor = UiKit.Top, Position = new Vector2(0, -24), Size = new Vector2(124, 30), FontSize = UiStyle.Body - 2, Bold = true });
+        item.imageReward = t.Add(new Icon { Name = "imageReward", Position = new Vector2(0, 8), Size = new Vector2(64), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
+        item.textReward = t.Add(new Label
+        {
+            Name = "textReward",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 34),
+            Size = new Vector2(126, 48),
+            FontSize = UiStyle.Small - 2,
+            Colour = UiStyle.TextPale,
+        });
+        var mark = t.Add(new Icon { Name = "claimed", Anchor = UiKit.TopRight, Position = new Vector2(-18, -18), Size = new Vector2(28), Shape = ImageShape.Check, Colour = UiStyle.Success });
         item.claimedMark = mark.GameObject;
         return item;
     }

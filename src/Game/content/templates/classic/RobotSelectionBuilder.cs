@@ -101,53 +101,160 @@ public static class RobotSelectionBuilder
         Action yes, Action no, Action ok, Action okNotEnough, Action video)
     {
         var p = new Parts();
-        p.Screen = ClassicUi.Screen(canvas, name);
+        p.Screen = canvas.Add(new Screen { Name = name });
         var s = p.Screen.Transform;
 
-        var panel = ClassicUi.Panel(s, "statsPanel", UiKit.Left, new Vector2(270, 0), new Vector2(470, 660)).Transform;
-        UiKit.Label(panel, "title", title, 32, UiKit.Top, new Vector2(0, -40), new Vector2(430, 44), UiStyle.TextWhite, bold: true, shadow: true);
-        p.Name = UiKit.Label(panel, "characterName", names[0], 28, UiKit.Top, new Vector2(0, -92), new Vector2(430, 40), UiStyle.Amber, bold: true);
-        p.Stamina = ClassicUi.StatBar(panel, "stamina", ClassicTexts.Stamina, new Vector2(0, -150), 400);
-        p.Health = ClassicUi.StatBar(panel, "health", ClassicTexts.Health, new Vector2(0, -192), 400);
-        p.Energy = ClassicUi.StatBar(panel, "energy", ClassicTexts.EnergyStat, new Vector2(0, -234), 400);
-        p.Power = ClassicUi.StatBar(panel, "power", ClassicTexts.Power, new Vector2(0, -276), 400);
+        var panel = s.Add(new Box
+        {
+            Name = "statsPanel",
+            Anchor = UiKit.Left,
+            Position = new Vector2(270, 0),
+            Size = new Vector2(470, 660),
+            Style = BoxStyles.SidePanel,
+            RaycastTarget = true,
+        }).GameObject.Transform;
+        panel.Add(new Label { Name = "title", Anchor = UiKit.Top, Position = new Vector2(0, -40), Size = new Vector2(430, 44), Text = title, FontSize = 32, Bold = true, Shadow = true });
+        p.Name = panel.Add(new Label
+        {
+            Name = "characterName",
+            Anchor = UiKit.Top,
+            Position = new Vector2(0, -92),
+            Size = new Vector2(430, 40),
+            Text = names[0],
+            FontSize = 28,
+            Colour = UiStyle.Amber,
+            Bold = true,
+        });
+        p.Stamina = panel.Add(new StatBar { Name = "stamina", Position = new Vector2(0, -150), Width = 400, Caption = ClassicTexts.Stamina });
+        p.Health = panel.Add(new StatBar { Name = "health", Position = new Vector2(0, -192), Width = 400, Caption = ClassicTexts.Health });
+        p.Energy = panel.Add(new StatBar { Name = "energy", Position = new Vector2(0, -234), Width = 400, Caption = ClassicTexts.EnergyStat });
+        p.Power = panel.Add(new StatBar { Name = "power", Position = new Vector2(0, -276), Width = 400, Caption = ClassicTexts.Power });
 
-        var price = UiKit.Node(panel, "price", UiKit.Top, new Vector2(0, -338), new Vector2(260, 52));
-        UiKit.Icon(price.Transform, "icon", ImageShape.Coin, UiKit.Left, new Vector2(26, 0), 40, UiStyle.Gold);
-        p.Cost = UiKit.Label(price.Transform, "cost", "0", 32, UiKit.Left, new Vector2(150, 0), new Vector2(190, 48), UiStyle.Gold, TextAlign.Left, bold: true);
-        p.Free = UiKit.Node(panel, "FreeOfCost", UiKit.Top, new Vector2(160, -338), new Vector2(100, 40));
+        var price = panel.Add(new Node { Name = "price", Anchor = UiKit.Top, Position = new Vector2(0, -338), Size = new Vector2(260, 52) });
+        price.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(26, 0), Size = new Vector2(40), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
+        p.Cost = price.Transform.Add(new Label
+        {
+            Name = "cost",
+            Anchor = UiKit.Left,
+            Position = new Vector2(150, 0),
+            Size = new Vector2(190, 48),
+            Text = "0",
+            FontSize = 32,
+            Colour = UiStyle.Gold,
+            Align = TextAlign.Left,
+            Bold = true,
+        });
+        p.Free = panel.Add(new Node { Name = "FreeOfCost", Anchor = UiKit.Top, Position = new Vector2(160, -338), Size = new Vector2(100, 40) });
         var freeBg = p.Free.AddComponent<Image>();
         freeBg.Color = UiStyle.Success;
         freeBg.CornerRadius = 12;
-        UiKit.Label(p.Free.Transform, "text", ClassicTexts.FreeOfCost, UiStyle.Small, UiKit.Center, Vector2.Zero, new Vector2(100, 36), UiStyle.TextWhite, bold: true);
+        p.Free.Transform.Add(new Label { Name = "text", Size = new Vector2(100, 36), Text = ClassicTexts.FreeOfCost, FontSize = UiStyle.Small, Bold = true });
 
-        p.Buy = ClassicUi.Button(panel, "BuyClicked", ClassicTexts.Buy, UiKit.Top, new Vector2(0, -420), new Vector2(300, 76), buy, UiKit.ButtonStyle.Primary, ImageShape.Coin, 30);
-        p.Select = ClassicUi.Button(panel, "SelectClicked", ClassicTexts.Select, UiKit.Top, new Vector2(0, -420), new Vector2(300, 76), select, UiKit.ButtonStyle.Success, ImageShape.Check, 30);
-        p.Marker = UiKit.Node(panel, "selectedImage", UiKit.Top, new Vector2(0, -476), new Vector2(200, 30));
-        UiKit.Icon(p.Marker.Transform, "icon", ImageShape.Check, UiKit.Left, new Vector2(14, 0), 24, UiStyle.Success);
-        UiKit.Label(p.Marker.Transform, "text", ClassicTexts.InUse, UiStyle.Small, UiKit.Center, new Vector2(14, 0), new Vector2(170, 28), UiStyle.Success);
-        p.Coins = UiKit.Counter(panel, "coinCounter", ImageShape.Coin, UiKit.Bottom, new Vector2(-80, 60), 230, "totalCoinsText");
-        p.Video = ClassicUi.Button(panel, "watchVideoButton", ClassicTexts.VideoCoins, UiKit.Bottom, new Vector2(130, 60), new Vector2(150, 56), video, UiKit.ButtonStyle.Success, ImageShape.Play, UiStyle.Small + 2);
+        p.Buy = panel.Add(new PushButton
+        {
+            Name = "BuyClicked",
+            Anchor = UiKit.Top,
+            Position = new Vector2(0, -420),
+            Size = new Vector2(300, 76),
+            Text = ClassicTexts.Buy,
+            Icon = ImageShape.Coin,
+            FontSize = 30,
+            OnClick = buy,
+        });
+        p.Select = panel.Add(new PushButton
+        {
+            Name = "SelectClicked",
+            Anchor = UiKit.Top,
+            Position = new Vector2(0, -420),
+            Size = new Vector2(300, 76),
+            Text = ClassicTexts.Select,
+            Icon = ImageShape.Check,
+            Style = UiKit.ButtonStyle.Success,
+            FontSize = 30,
+            OnClick = select,
+        });
+        p.Marker = panel.Add(new Node { Name = "selectedImage", Anchor = UiKit.Top, Position = new Vector2(0, -476), Size = new Vector2(200, 30) });
+        p.Marker.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(14, 0), Size = new Vector2(24), Shape = ImageShape.Check, Colour = UiStyle.Success });
+        p.Marker.Transform.Add(new Label { Name = "text", Position = new Vector2(14, 0), Size = new Vector2(170, 28), Text = ClassicTexts.InUse, FontSize = UiStyle.Small, Colour = UiStyle.Success });
+        p.Coins = panel.Add(new Counter { Name = "coinCounter", Anchor = UiKit.Bottom, Position = new Vector2(-80, 60), Width = 230, Icon = ImageShape.Coin, TextName = "totalCoinsText" });
+        p.Video = panel.Add(new PushButton
+        {
+            Name = "watchVideoButton",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(130, 60),
+            Size = new Vector2(150, 56),
+            Text = ClassicTexts.VideoCoins,
+            Icon = ImageShape.Play,
+            Style = UiKit.ButtonStyle.Success,
+            FontSize = UiStyle.Small + 2,
+            OnClick = video,
+        });
 
-        p.Coins2 = UiKit.Counter(s, "coinCounter2", ImageShape.Coin, UiKit.TopRight, new Vector2(-300, -50), 220, "totalCoinsText2");
-        p.Back = ClassicUi.Button(s, "BackClicked", ClassicTexts.Back, UiKit.TopRight, new Vector2(-100, -50), new Vector2(160, 60), back, UiKit.ButtonStyle.Secondary, ImageShape.ArrowLeft);
-        p.Left = ClassicUi.Button(s, "leftArrow", "", UiKit.Center, new Vector2(0, -20), new Vector2(80, 80), left, UiKit.ButtonStyle.Round, ImageShape.ArrowLeft);
-        p.Right = ClassicUi.Button(s, "rightArrow", "", UiKit.Center, new Vector2(440, -20), new Vector2(80, 80), right, UiKit.ButtonStyle.Round, ImageShape.ArrowRight);
+        p.Coins2 = s.Add(new Counter { Name = "coinCounter2", Anchor = UiKit.TopRight, Position = new Vector2(-300, -50), Width = 220, Icon = ImageShape.Coin, TextName = "totalCoinsText2" });
+        p.Back = s.Add(new PushButton
+        {
+            Name = "BackClicked",
+            Anchor = UiKit.TopRight,
+            Position = new Vector2(-100, -50),
+            Size = new Vector2(160, 60),
+            Text = ClassicTexts.Back,
+            Icon = ImageShape.ArrowLeft,
+            Style = UiKit.ButtonStyle.Secondary,
+            OnClick = back,
+        });
+        p.Left = s.Add(new PushButton { Name = "leftArrow", Position = new Vector2(0, -20), Size = new Vector2(80, 80), Icon = ImageShape.ArrowLeft, Style = UiKit.ButtonStyle.Round, OnClick = left });
+        p.Right = s.Add(new PushButton
+        {
+            Name = "rightArrow",
+            Position = new Vector2(440, -20),
+            Size = new Vector2(80, 80),
+            Icon = ImageShape.ArrowRight,
+            Style = UiKit.ButtonStyle.Round,
+            OnClick = right,
+        });
 
-        p.Confirm = ClassicUi.Modal(s, "confirmationDialogue", new Vector2(560, 320), ClassicTexts.Confirm, out var cbox);
-        p.ConfirmText = UiKit.Label(cbox, "ConfirmationText", ClassicTexts.ConfirmBuy, UiStyle.Body, UiKit.Center, new Vector2(0, 10), new Vector2(500, 70), UiStyle.TextPale);
-        p.No = ClassicUi.Button(cbox, "NoClicked", ClassicTexts.No, UiKit.Bottom, new Vector2(-120, 56), new Vector2(200, 64), no, UiKit.ButtonStyle.Secondary);
-        p.Yes = ClassicUi.Button(cbox, "YesClicked", ClassicTexts.Yes, UiKit.Bottom, new Vector2(120, 56), new Vector2(200, 64), yes, UiKit.ButtonStyle.Primary);
+        p.Confirm = s.Add(new Modal { Name = "confirmationDialogue", Size = new Vector2(560, 320), Title = ClassicTexts.Confirm });
+        var cbox = Modal.BoxOf(p.Confirm);
+        p.ConfirmText = cbox.Add(new Label { Name = "ConfirmationText", Position = new Vector2(0, 10), Size = new Vector2(500, 70), Text = ClassicTexts.ConfirmBuy, Style = TextStyles.BodyPale });
+        p.No = cbox.Add(new PushButton
+        {
+            Name = "NoClicked",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(-120, 56),
+            Size = new Vector2(200, 64),
+            Text = ClassicTexts.No,
+            Style = UiKit.ButtonStyle.Secondary,
+            OnClick = no,
+        });
+        p.Yes = cbox.Add(new PushButton { Name = "YesClicked", Anchor = UiKit.Bottom, Position = new Vector2(120, 56), Size = new Vector2(200, 64), Text = ClassicTexts.Yes, OnClick = yes });
 
-        p.Done = ClassicUi.Modal(s, "purchaseSuccessfulDialogue", new Vector2(520, 300), ClassicTexts.Done, out var dbox);
-        UiKit.Icon(dbox, "icon", ImageShape.Check, UiKit.Center, new Vector2(0, 40), 64, UiStyle.Success);
-        p.DoneText = UiKit.Label(dbox, "PurchaseText", ClassicTexts.Purchased, UiStyle.Body, UiKit.Center, new Vector2(0, -20), new Vector2(460, 40), UiStyle.TextWhite, bold: true);
-        p.Ok = ClassicUi.Button(dbox, "OkButtonClicked", ClassicTexts.Ok, UiKit.Bottom, new Vector2(0, 50), new Vector2(200, 60), ok, UiKit.ButtonStyle.Primary);
+        p.Done = s.Add(new Modal { Name = "purchaseSuccessfulDialogue", Size = new Vector2(520, 300), Title = ClassicTexts.Done });
+        var dbox = Modal.BoxOf(p.Done);
+        dbox.Add(new Icon { Name = "icon", Position = new Vector2(0, 40), Size = new Vector2(64), Shape = ImageShape.Check, Colour = UiStyle.Success });
+        p.DoneText = dbox.Add(new Label { Name = "PurchaseText", Position = new Vector2(0, -20), Size = new Vector2(460, 40), Text = ClassicTexts.Purchased, Style = TextStyles.BodyBold });
+        p.Ok = dbox.Add(new PushButton { Name = "OkButtonClicked", Anchor = UiKit.Bottom, Position = new Vector2(0, 50), Size = new Vector2(200, 60), Text = ClassicTexts.Ok, OnClick = ok });
 
-        p.NotEnough = ClassicUi.Modal(s, "notEnoughCoinsDialogue", new Vector2(560, 340), ClassicTexts.NotEnoughCoins, out var nbox);
-        UiKit.Label(nbox, "body", ClassicTexts.NotEnoughCoinsBody, UiStyle.Body - 2, UiKit.Center, new Vector2(0, 30), new Vector2(500, 60), UiStyle.TextPale);
-        p.Coins4 = UiKit.Counter(nbox, "coinCounter4", ImageShape.Coin, UiKit.Center, new Vector2(0, -40), 220, "totalCoinsText4");
-        p.OkNotEnough = ClassicUi.Button(nbox, "OkNotEnough", ClassicTexts.Ok, UiKit.Bottom, new Vector2(0, 50), new Vector2(200, 60), okNotEnough, UiKit.ButtonStyle.Primary);
+        p.NotEnough = s.Add(new Modal { Name = "notEnoughCoinsDialogue", Size = new Vector2(560, 340), Title = ClassicTexts.NotEnoughCoins });
+        var nbox = Modal.BoxOf(p.NotEnough);
+        nbox.Add(new Label
+        {
+            Name = "body",
+            Position = new Vector2(0, 30),
+            Size = new Vector2(500, 60),
+            Text = ClassicTexts.NotEnoughCoinsBody,
+            FontSize = UiStyle.Body - 2,
+            Colour = UiStyle.TextPale,
+        });
+        p.Coins4 = nbox.Add(new Counter { Name = "coinCounter4", Position = new Vector2(0, -40), Width = 220, Icon = ImageShape.Coin, TextName = "totalCoinsText4" });
+        p.OkNotEnough = nbox.Add(new PushButton
+        {
+            Name = "OkNotEnough",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 50),
+            Size = new Vector2(200, 60),
+            Text = ClassicTexts.Ok,
+            OnClick = okNotEnough,
+        });
 
         // The 3D display: a stage in front of the camera with one figure per roster entry on a turntable.
         p.Display = new GameObject(world, name + "Display", env);

@@ -17,20 +17,56 @@ public static class StoreBuilder
     public static GameObject BuildStoreDialog(Transform parent, string name, Action close, string closeName = "storeClose")
     {
         StoreHandlerScript? st = null;
-        var root = ClassicUi.Screen(parent, name, UiStyle.Dim);
-        var box = UiKit.Dialog(root.Transform, "dialog", new Vector2(760, 520), ClassicTexts.StoreTitle).Transform;
-        var cash = UiKit.Counter(box, "cashCounter", ImageShape.Coin, UiKit.Top, new Vector2(-150, -100), 240, "cashText");
-        var grenades = UiKit.Counter(box, "grenadeCounter", ImageShape.Crosshair, UiKit.Top, new Vector2(150, -100), 200, "gernadeText");
+        var root = parent.Add(new Screen { Name = name, Backdrop = UiStyle.Dim });
+        var box = root.Transform.Add(new DialogBox { Name = "dialog", Size = new Vector2(760, 520), Title = ClassicTexts.StoreTitle }).Transform;
+        var cash = box.Add(new Counter { Name = "cashCounter", Anchor = UiKit.Top, Position = new Vector2(-150, -100), Width = 240, Icon = ImageShape.Coin, TextName = "cashText" });
+        var grenades = box.Add(new Counter { Name = "grenadeCounter", Anchor = UiKit.Top, Position = new Vector2(150, -100), Width = 200, Icon = ImageShape.Crosshair, TextName = "gernadeText" });
 
         Item(box, "Buy3Gernades", ClassicTexts.Grenades3, GrenadePackPrice, ImageShape.Crosshair, new Vector2(-180, 10), () => st!.Buy3Gernades());
         var health = Item(box, "DoubleHealth", ClassicTexts.DoubleHealth, DoubleHealthPrice, ImageShape.Heart, new Vector2(180, 10), () => st!.DoubleHealth());
-        ClassicUi.Button(box, "WatchVideoClickedForCash", ClassicTexts.Cash200, UiKit.Center, new Vector2(-180, -110), new Vector2(300, 60), () => st!.WatchVideoClickedForCash(), UiKit.ButtonStyle.Success, ImageShape.Play);
-        ClassicUi.Button(box, "WatchVideoClickedForGernades", ClassicTexts.Grenade1, UiKit.Center, new Vector2(180, -110), new Vector2(300, 60), () => st!.WatchVideoClickedForGernades(), UiKit.ButtonStyle.Success, ImageShape.Play);
-        ClassicUi.Button(box, closeName, ClassicTexts.Close, UiKit.Bottom, new Vector2(0, 50), new Vector2(220, 60), close, UiKit.ButtonStyle.Secondary);
+        box.Add(new PushButton
+        {
+            Name = "WatchVideoClickedForCash",
+            Position = new Vector2(-180, -110),
+            Size = new Vector2(300, 60),
+            Text = ClassicTexts.Cash200,
+            Icon = ImageShape.Play,
+            Style = UiKit.ButtonStyle.Success,
+            OnClick = () => st!.WatchVideoClickedForCash(),
+        });
+        box.Add(new PushButton
+        {
+            Name = "WatchVideoClickedForGernades",
+            Position = new Vector2(180, -110),
+            Size = new Vector2(300, 60),
+            Text = ClassicTexts.Grenade1,
+            Icon = ImageShape.Play,
+            Style = UiKit.ButtonStyle.Success,
+            OnClick = () => st!.WatchVideoClickedForGernades(),
+        });
+        box.Add(new PushButton
+        {
+            Name = closeName,
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 50),
+            Size = new Vector2(220, 60),
+            Text = ClassicTexts.Close,
+            Style = UiKit.ButtonStyle.Secondary,
+            OnClick = close,
+        });
 
-        var message = ClassicUi.Modal(root.Transform, "TextDialogue", new Vector2(620, 300), ClassicTexts.StoreMessage, out var mbox);
-        var warning = UiKit.Label(mbox, "WarningText", "", UiStyle.Body, UiKit.Center, new Vector2(0, 10), new Vector2(560, 90), UiStyle.TextWhite);
-        ClassicUi.Button(mbox, "WarningDialogueClose", ClassicTexts.Ok, UiKit.Bottom, new Vector2(0, 50), new Vector2(200, 60), () => st!.WarningDialogue(false), UiKit.ButtonStyle.Primary);
+        var message = root.Transform.Add(new Modal { Name = "TextDialogue", Size = new Vector2(620, 300), Title = ClassicTexts.StoreMessage });
+        var mbox = Modal.BoxOf(message);
+        var warning = mbox.Add(new Label { Name = "WarningText", Position = new Vector2(0, 10), Size = new Vector2(560, 90), Style = TextStyles.Body });
+        mbox.Add(new PushButton
+        {
+            Name = "WarningDialogueClose",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 50),
+            Size = new Vector2(200, 60),
+            Text = ClassicTexts.Ok,
+            OnClick = () => st!.WarningDialogue(false),
+        });
 
         root.SetActive(false);
         st = root.AddComponent<StoreHandlerScript>();
@@ -46,12 +82,23 @@ public static class StoreBuilder
 
     private static GameObject Item(Transform box, string name, string label, int price, ImageShape icon, Vector2 pos, Action buy)
     {
-        var b = ClassicUi.Button(box, name, "", UiKit.Center, pos, new Vector2(300, 120), buy, UiKit.ButtonStyle.Round);
-        UiKit.Icon(b.Transform, "icon", icon, UiKit.Left, new Vector2(50, 0), 56, UiStyle.Amber);
-        UiKit.Label(b.Transform, "label", label, UiStyle.Body, UiKit.Center, new Vector2(40, 18), new Vector2(200, 34), UiStyle.TextWhite, bold: true);
-        var pr = UiKit.Node(b.Transform, "price", UiKit.Center, new Vector2(40, -22), new Vector2(160, 34));
-        UiKit.Icon(pr.Transform, "coin", ImageShape.Coin, UiKit.Left, new Vector2(16, 0), 26, UiStyle.Gold);
-        UiKit.Label(pr.Transform, "value", price.ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.Body, UiKit.Left, new Vector2(90, 0), new Vector2(120, 32), UiStyle.Gold, TextAlign.Left, bold: true);
+        var b = box.Add(new PushButton { Name = name, Position = pos, Size = new Vector2(300, 120), Style = UiKit.ButtonStyle.Round, OnClick = buy });
+        b.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(50, 0), Size = new Vector2(56), Shape = icon, Colour = UiStyle.Amber });
+        b.Transform.Add(new Label { Name = "label", Position = new Vector2(40, 18), Size = new Vector2(200, 34), Text = label, Style = TextStyles.BodyBold });
+        var pr = b.Transform.Add(new Node { Name = "price", Position = new Vector2(40, -22), Size = new Vector2(160, 34) });
+        pr.Transform.Add(new Icon { Name = "coin", Anchor = UiKit.Left, Position = new Vector2(16, 0), Size = new Vector2(26), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
+        pr.Transform.Add(new Label
+        {
+            Name = "value",
+            Anchor = UiKit.Left,
+            Position = new Vector2(90, 0),
+            Size = new Vector2(120, 32),
+            Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            FontSize = UiStyle.Body,
+            Colour = UiStyle.Gold,
+            Align = TextAlign.Left,
+            Bold = true,
+        });
         return b.GameObject;
     }
 }

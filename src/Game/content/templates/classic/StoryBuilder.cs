@@ -11,17 +11,34 @@ public static class StoryBuilder
 {
     public static GameObject Build(World world, Transform parent)
     {
-        var root = ClassicUi.Screen(parent, "storyBriefing", UiStyle.Dim);
+        var root = parent.Add(new Screen { Name = "storyBriefing", Backdrop = UiStyle.Dim });
         root.SetActive(false);
-        var box = UiKit.Dialog(root.Transform, "dialog", new Vector2(860, 460), ClassicTexts.BriefingTitle).Transform;
-        var text = UiKit.Label(box, "MyText", "", UiStyle.Body, UiKit.Center, new Vector2(0, 10), new Vector2(780, 250), UiStyle.TextWhite, TextAlign.Left);
+        var box = root.Transform.Add(new DialogBox { Name = "dialog", Size = new Vector2(860, 460), Title = ClassicTexts.BriefingTitle }).Transform;
+        var text = box.Add(new Label { Name = "MyText", Position = new Vector2(0, 10), Size = new Vector2(780, 250), FontSize = UiStyle.Body, Align = TextAlign.Left });
         LetterTyping? typing = null;
-        ClassicUi.Button(box, "skipIt", ClassicTexts.Skip, UiKit.Bottom, new Vector2(-130, 50), new Vector2(200, 60), () => typing!.skipIt(), UiKit.ButtonStyle.Secondary);
-        var ok = ClassicUi.Button(box, "Ok", ClassicTexts.Ok, UiKit.Bottom, new Vector2(130, 50), new Vector2(200, 60), () =>
+        box.Add(new PushButton
+        {
+            Name = "skipIt",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(-130, 50),
+            Size = new Vector2(200, 60),
+            Text = ClassicTexts.Skip,
+            Style = UiKit.ButtonStyle.Secondary,
+            OnClick = () => typing!.skipIt(),
+        });
+        var ok = box.Add(new PushButton
+        {
+            Name = "Ok",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(130, 50),
+            Size = new Vector2(200, 60),
+            Text = ClassicTexts.Ok,
+            OnClick = () =>
         {
             ClassicSound.Click();
             root.SetActive(false);
-        }, UiKit.ButtonStyle.Primary);
+        },
+        });
         ok.GameObject.SetActive(false);
         typing = root.AddComponent<LetterTyping>();
         typing.MyText = text;

@@ -24,36 +24,149 @@ public static class WeaponSelectionBuilder
     public static GameObject Build(World world, Transform canvas, Transform env, Menus_Script_Handler menu)
     {
         WeaponSelectionScript? w = null;
-        var screen = ClassicUi.Screen(canvas, "WeaponSelection");
+        var screen = canvas.Add(new Screen { Name = "WeaponSelection" });
         var s = screen.Transform;
         screen.SetActive(false);
 
-        var dialogue = ClassicUi.Panel(s, "_dialogue", UiKit.Left, new Vector2(270, 0), new Vector2(470, 660));
+        var dialogue = s.Add(new Box
+        {
+            Name = "_dialogue",
+            Anchor = UiKit.Left,
+            Position = new Vector2(270, 0),
+            Size = new Vector2(470, 660),
+            Style = BoxStyles.SidePanel,
+            RaycastTarget = true,
+        }).GameObject;
         var d = dialogue.Transform;
-        UiKit.Label(d, "title", ClassicTexts.WeaponTitle, 32, UiKit.Top, new Vector2(0, -40), new Vector2(430, 44), UiStyle.TextWhite, bold: true, shadow: true);
+        d.Add(new Label
+        {
+            Name = "title",
+            Anchor = UiKit.Top,
+            Position = new Vector2(0, -40),
+            Size = new Vector2(430, 44),
+            Text = ClassicTexts.WeaponTitle,
+            FontSize = 32,
+            Bold = true,
+            Shadow = true,
+        });
         var names = new GameObject?[Models.Length];
         for (int i = 0; i < Models.Length; i++)
-            names[i] = UiKit.Label(d, $"_weaponNames[{i}]", ClassicTexts.WeaponNames[i], 28, UiKit.Top, new Vector2(0, -100), new Vector2(430, 40), UiStyle.Amber, bold: true).GameObject;
-        var locked = UiKit.Icon(d, "_lockedImage", ImageShape.Lock, UiKit.Top, new Vector2(0, -200), 90, UiStyle.Amber).GameObject;
-        var price = UiKit.Node(d, "price", UiKit.Top, new Vector2(0, -300), new Vector2(260, 52));
-        UiKit.Icon(price.Transform, "icon", ImageShape.Coin, UiKit.Left, new Vector2(26, 0), 40, UiStyle.Gold);
-        var priceText = UiKit.Label(price.Transform, "PriceText", "0", 32, UiKit.Left, new Vector2(150, 0), new Vector2(190, 48), UiStyle.Gold, TextAlign.Left, bold: true);
-        var buy = ClassicUi.Button(d, "_buyImage", ClassicTexts.Buy, UiKit.Top, new Vector2(0, -390), new Vector2(300, 76), () => w!.BuyWeapon(), UiKit.ButtonStyle.Primary, ImageShape.Coin, 30);
-        var select = ClassicUi.Button(d, "_selectImage", ClassicTexts.Select, UiKit.Top, new Vector2(0, -390), new Vector2(300, 76), () => w!.SelectButtonPressed(), UiKit.ButtonStyle.Success, ImageShape.Check, 30);
-        ClassicUi.Button(d, "storeButton", ClassicTexts.Store, UiKit.Top, new Vector2(0, -480), new Vector2(300, 64), () => w!.onStoreClick(true), UiKit.ButtonStyle.Secondary, ImageShape.Gift);
-        var cash = UiKit.Counter(d, "cashCounter", ImageShape.Coin, UiKit.Bottom, new Vector2(0, 60), 260, "TotalCashText");
-        ClassicUi.Button(d, "LeftButtonPressed", "", UiKit.Center, new Vector2(-170, 130), new Vector2(70, 70), () => w!.LeftButtonPressed(), UiKit.ButtonStyle.Round, ImageShape.ArrowLeft);
-        ClassicUi.Button(d, "RightButtonPressed", "", UiKit.Center, new Vector2(170, 130), new Vector2(70, 70), () => w!.RightButtonPressed(), UiKit.ButtonStyle.Round, ImageShape.ArrowRight);
-        ClassicUi.Button(s, "BackPressed", ClassicTexts.Back, UiKit.TopRight, new Vector2(-100, -50), new Vector2(160, 60), () => w!.BackPressed(), UiKit.ButtonStyle.Secondary, ImageShape.ArrowLeft);
+            names[i] = d.Add(new Label
+            {
+                Name = $"_weaponNames[{i}]",
+                Anchor = UiKit.Top,
+                Position = new Vector2(0, -100),
+                Size = new Vector2(430, 40),
+                Text = ClassicTexts.WeaponNames[i],
+                FontSize = 28,
+                Colour = UiStyle.Amber,
+                Bold = true,
+            }).GameObject;
+        var locked = d.Add(new Icon { Name = "_lockedImage", Anchor = UiKit.Top, Position = new Vector2(0, -200), Size = new Vector2(90), Shape = ImageShape.Lock, Colour = UiStyle.Amber }).GameObject;
+        var price = d.Add(new Node { Name = "price", Anchor = UiKit.Top, Position = new Vector2(0, -300), Size = new Vector2(260, 52) });
+        price.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(26, 0), Size = new Vector2(40), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
+        var priceText = price.Transform.Add(new Label
+        {
+            Name = "PriceText",
+            Anchor = UiKit.Left,
+            Position = new Vector2(150, 0),
+            Size = new Vector2(190, 48),
+            Text = "0",
+            FontSize = 32,
+            Colour = UiStyle.Gold,
+            Align = TextAlign.Left,
+            Bold = true,
+        });
+        var buy = d.Add(new PushButton
+        {
+            Name = "_buyImage",
+            Anchor = UiKit.Top,
+            Position = new Vector2(0, -390),
+            Size = new Vector2(300, 76),
+            Text = ClassicTexts.Buy,
+            Icon = ImageShape.Coin,
+            FontSize = 30,
+            OnClick = () => w!.BuyWeapon(),
+        });
+        var select = d.Add(new PushButton
+        {
+            Name = "_selectImage",
+            Anchor = UiKit.Top,
+            Position = new Vector2(0, -390),
+            Size = new Vector2(300, 76),
+            Text = ClassicTexts.Select,
+            Icon = ImageShape.Check,
+            Style = UiKit.ButtonStyle.Success,
+            FontSize = 30,
+            OnClick = () => w!.SelectButtonPressed(),
+        });
+        d.Add(new PushButton
+        {
+            Name = "storeButton",
+            Anchor = UiKit.Top,
+            Position = new Vector2(0, -480),
+            Size = new Vector2(300, 64),
+            Text = ClassicTexts.Store,
+            Icon = ImageShape.Gift,
+            Style = UiKit.ButtonStyle.Secondary,
+            OnClick = () => w!.onStoreClick(true),
+        });
+        var cash = d.Add(new Counter { Name = "cashCounter", Anchor = UiKit.Bottom, Position = new Vector2(0, 60), Width = 260, Icon = ImageShape.Coin, TextName = "TotalCashText" });
+        d.Add(new PushButton
+        {
+            Name = "LeftButtonPressed",
+            Position = new Vector2(-170, 130),
+            Size = new Vector2(70, 70),
+            Icon = ImageShape.ArrowLeft,
+            Style = UiKit.ButtonStyle.Round,
+            OnClick = () => w!.LeftButtonPressed(),
+        });
+        d.Add(new PushButton
+        {
+            Name = "RightButtonPressed",
+            Position = new Vector2(170, 130),
+            Size = new Vector2(70, 70),
+            Icon = ImageShape.ArrowRight,
+            Style = UiKit.ButtonStyle.Round,
+            OnClick = () => w!.RightButtonPressed(),
+        });
+        s.Add(new PushButton
+        {
+            Name = "BackPressed",
+            Anchor = UiKit.TopRight,
+            Position = new Vector2(-100, -50),
+            Size = new Vector2(160, 60),
+            Text = ClassicTexts.Back,
+            Icon = ImageShape.ArrowLeft,
+            Style = UiKit.ButtonStyle.Secondary,
+            OnClick = () => w!.BackPressed(),
+        });
 
-        var notEnough = ClassicUi.Modal(s, "_notEnoughCoins", new Vector2(560, 320), ClassicTexts.NotEnoughCash, out var nbox);
-        UiKit.Label(nbox, "body", ClassicTexts.NotEnoughCashBody, UiStyle.Body - 2, UiKit.Center, new Vector2(0, 10), new Vector2(500, 70), UiStyle.TextPale);
-        ClassicUi.Button(nbox, "CloseNotEnoughCash", ClassicTexts.Ok, UiKit.Bottom, new Vector2(0, 50), new Vector2(200, 60), () => w!.CloseNotEnoughCash(), UiKit.ButtonStyle.Primary);
+        var notEnough = s.Add(new Modal { Name = "_notEnoughCoins", Size = new Vector2(560, 320), Title = ClassicTexts.NotEnoughCash });
+        var nbox = Modal.BoxOf(notEnough);
+        nbox.Add(new Label
+        {
+            Name = "body",
+            Position = new Vector2(0, 10),
+            Size = new Vector2(500, 70),
+            Text = ClassicTexts.NotEnoughCashBody,
+            FontSize = UiStyle.Body - 2,
+            Colour = UiStyle.TextPale,
+        });
+        nbox.Add(new PushButton
+        {
+            Name = "CloseNotEnoughCash",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 50),
+            Size = new Vector2(200, 60),
+            Text = ClassicTexts.Ok,
+            OnClick = () => w!.CloseNotEnoughCash(),
+        });
 
         var store = StoreBuilder.BuildStoreDialog(s, "_storeDialogue", () => w!.onStoreClick(false));
 
-        var loading = ClassicUi.Screen(s, "_loadingObject", UiStyle.SlateDark);
-        UiKit.Label(loading.Transform, "text", ClassicTexts.Loading, UiStyle.Title, UiKit.Center, Vector2.Zero, new Vector2(600, 50), UiStyle.TextWhite, bold: true);
+        var loading = s.Add(new Screen { Name = "_loadingObject", Backdrop = UiStyle.SlateDark });
+        loading.Transform.Add(new Label { Name = "text", Size = new Vector2(600, 50), Text = ClassicTexts.Loading, Style = TextStyles.Title });
         loading.SetActive(false);
 
         var display = new GameObject(world, "WeaponDisplay", env);

@@ -6,5 +6,5 @@ namespace TalonOps.Game.Content.Templates.Panels;
 /// <summary>"UI/Canvas": the panel canvas that survives scene loads.</summary>
 public static class CanvasTemplate
 {
-    public static GameObject Build(World world, Transform? parent) => UiKit.Canvas(world, "Canvas", 10);
+    public static GameObject Build(World world, Transform? parent) => UiKit.Canvas(world, "Canvas", UiKit.PanelCanvasOrder);
 }
