@@ -341,10 +341,10 @@ public static class ClassicMenuBuilder
             Icon = ImageShape.Shield,
             FontSize = 28,
             OnClick = () =>
-        {
-            h.modeClose();
-            h.playButton_new();
-        },
+            {
+                h.modeClose();
+                h.playButton_new();
+            },
         });
         box.Add(new PushButton
         {
@@ -356,12 +356,12 @@ public static class ClassicMenuBuilder
             Style = UiKit.ButtonStyle.Danger,
             FontSize = 28,
             OnClick = () =>
-        {
-            h.modeClose();
-            ClassicSound.Click();
-            h.main_menu_screen?.SetActive(false);
-            halloween.SetActive(true);
-        },
+            {
+                h.modeClose();
+                ClassicSound.Click();
+                h.main_menu_screen?.SetActive(false);
+                halloween.SetActive(true);
+            },
         });
         box.Add(new PushButton
         {

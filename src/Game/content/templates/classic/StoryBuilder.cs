@@ -14,7 +14,7 @@ public static class StoryBuilder
         var root = parent.Add(new Screen { Name = "storyBriefing", Backdrop = UiStyle.Dim });
         root.SetActive(false);
         var box = root.Transform.Add(new DialogBox { Name = "dialog", Size = new Vector2(860, 460), Title = ClassicTexts.BriefingTitle }).Transform;
-        var text = box.Add(new Label { Name = "MyText", Position = new Vector2(0, 10), Size = new Vector2(780, 250), FontSize = UiStyle.Body, Align = TextAlign.Left });
+        var text = box.Add(new Label { Name = "MyText", Position = new Vector2(0, 10), Size = new Vector2(780, 250), Style = TextStyles.Body, Align = TextAlign.Left });
         LetterTyping? typing = null;
         box.Add(new PushButton
         {
@@ -34,10 +34,10 @@ public static class StoryBuilder
             Size = new Vector2(200, 60),
             Text = ClassicTexts.Ok,
             OnClick = () =>
-        {
-            ClassicSound.Click();
-            root.SetActive(false);
-        },
+            {
+                ClassicSound.Click();
+                root.SetActive(false);
+            },
         });
         ok.GameObject.SetActive(false);
         typing = root.AddComponent<LetterTyping>();
