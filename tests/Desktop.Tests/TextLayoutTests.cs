@@ -31,7 +31,7 @@ public class TextLayoutTests
     public void Line_widths_leave_out_trailing_spaces_and_every_line_fits()
     {
         var layout = TextLayout.Build("alpha beta gamma delta", 10, 110, Advance);
-        Assert.All(layout.Lines, l => Assert.True(l.Width <= 110));
+        Assert.All(layout.Lines.ToArray(), l => Assert.True(l.Width <= 110));
         Assert.Equal(100, layout.Lines[0].Width); // "alpha beta"
         Assert.Equal(layout.Lines.Length * 12.5f, layout.Height);
     }
@@ -47,5 +47,22 @@ public class TextLayoutTests
         Assert.Equal(afterFirst, calls);
         Assert.NotSame(a, cache.Get("hello", 12, 100));
         Assert.NotSame(a, cache.Get("hello", 10, 40));
+    }
+
+    [Fact]
+    public void A_text_not_drawn_for_a_while_lends_its_layout_to_the_next_new_text()
+    {
+        var cache = new TextLayoutCache((c, s) => s);
+        var first = cache.Get("03:59", 10, 0);
+        for (int i = 0; i < TextLayoutCache.StaleFrames - 1; i++) cache.NextFrame();
+        var held = cache.Get("03:58", 10, 0);
+        Assert.NotSame(first, held); // the old one was drawn too recently to be taken
+        cache.NextFrame();
+        var next = cache.Get("03:57", 10, 0);
+        Assert.Same(first, next);
+        Assert.Equal("03:57", next.LineText(0));
+        Assert.Equal(50, next.Width);
+        Assert.Same(held, cache.Get("03:58", 10, 0));
+        Assert.NotSame(next, cache.Get("03:59", 10, 0)); // laid out afresh, not the reused one
     }
 }

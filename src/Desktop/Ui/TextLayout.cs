@@ -7,22 +7,23 @@ namespace TalonOps.Desktop.Ui;
 /// </summary>
 public sealed class TextLayout
 {
-    private TextLayout(int[] codepoints, TextLine[] lines, float size)
-    {
-        Codepoints = codepoints;
-        Lines = lines;
-        Size = size;
-    }
+    private int[] _codepoints = new int[16];
+    private float[] _widths = new float[16];
+    private TextLine[] _lines = new TextLine[2];
+    private int _cpCount;
+    private int _lineCount;
 
-    public int[] Codepoints { get; }
-    public TextLine[] Lines { get; }
-    public float Size { get; }
+    private TextLayout() { }
+
+    public ReadOnlySpan<int> Codepoints => _codepoints.AsSpan(0, _cpCount);
+    public ReadOnlySpan<TextLine> Lines => _lines.AsSpan(0, _lineCount);
+    public float Size { get; private set; }
 
     /// <summary>Distance between baselines, as a multiple of the font size.</summary>
     public const float LineSpacing = 1.25f;
 
     public float LineHeight => Size * LineSpacing;
-    public float Height => Lines.Length * LineHeight;
+    public float Height => _lineCount * LineHeight;
 
     public float Width
     {
@@ -38,8 +39,8 @@ public sealed class TextLayout
     public string LineText(int i)
     {
         var sb = new System.Text.StringBuilder();
-        var l = Lines[i];
-        for (int k = l.Start; k < l.Start + l.Count; k++) sb.Append(char.ConvertFromUtf32(Codepoints[k]));
+        var l = _lines[i];
+        for (int k = l.Start; k < l.Start + l.Count; k++) sb.Append(char.ConvertFromUtf32(_codepoints[k]));
         return sb.ToString();
     }
 
@@ -49,22 +50,41 @@ public sealed class TextLayout
     /// </summary>
     public static TextLayout Build(string text, float size, float maxWidth, Func<int, float, float> advance)
     {
-        var cps = new List<int>(text.Length);
-        foreach (var rune in text.EnumerateRunes()) cps.Add(rune.Value);
-        var widths = new float[cps.Count];
-        for (int i = 0; i < cps.Count; i++) widths[i] = cps[i] is '\n' or '\r' ? 0 : advance(cps[i], size);
+        var layout = new TextLayout();
+        layout.Rebuild(text, size, maxWidth, advance);
+        return layout;
+    }
+
+    /// <summary>
+    /// Lays out another text in this layout's own buffers (they grow, never shrink), so a text that
+    /// changes every second costs no memory once its buffers are big enough.
+    /// </summary>
+    public void Rebuild(string text, float size, float maxWidth, Func<int, float, float> advance)
+    {
+        Size = size;
+        _cpCount = 0;
+        _lineCount = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (_cpCount == _codepoints.Length) Array.Resize(ref _codepoints, _cpCount * 2);
+            _codepoints[_cpCount++] = rune.Value;
+        }
+        if (_widths.Length < _cpCount) _widths = new float[_codepoints.Length];
+        var cps = _codepoints;
+        var widths = _widths;
+        int n = _cpCount;
+        for (int i = 0; i < n; i++) widths[i] = cps[i] is '\n' or '\r' ? 0 : advance(cps[i], size);
 
         bool wrap = maxWidth > 0 && !float.IsInfinity(maxWidth);
-        var lines = new List<TextLine>();
         int lineStart = 0;
         float lineWidth = 0;
         int breakAt = -1; // a line may end just before this index
-        for (int i = 0; i < cps.Count; i++)
+        for (int i = 0; i < n; i++)
         {
             int c = cps[i];
             if (c == '\n')
             {
-                lines.Add(MakeLine(lineStart, i, widths, cps));
+                AddLine(lineStart, i);
                 lineStart = i + 1;
                 lineWidth = 0;
                 breakAt = -1;
@@ -75,9 +95,9 @@ public sealed class TextLayout
             if (wrap && i > lineStart && c != ' ' && lineWidth + widths[i] > maxWidth + 0.01f)
             {
                 int end = breakAt > lineStart ? breakAt : i;
-                lines.Add(MakeLine(lineStart, end, widths, cps));
+                AddLine(lineStart, end);
                 lineStart = end;
-                while (lineStart < cps.Count && cps[lineStart] == ' ') lineStart++;
+                while (lineStart < n && cps[lineStart] == ' ') lineStart++;
                 breakAt = -1;
                 lineWidth = 0;
                 for (int k = lineStart; k < i; k++) lineWidth += widths[k];
@@ -85,20 +105,20 @@ public sealed class TextLayout
             }
             lineWidth += widths[i];
         }
-        lines.Add(MakeLine(lineStart, cps.Count, widths, cps));
-        return new TextLayout(cps.ToArray(), lines.ToArray(), size);
+        AddLine(lineStart, n);
     }
 
-    private static TextLine MakeLine(int start, int end, float[] widths, List<int> cps)
+    private void AddLine(int start, int end)
     {
         // Trailing spaces neither show nor count for alignment.
-        while (end > start && cps[end - 1] is ' ' or '\r') end--;
+        while (end > start && _codepoints[end - 1] is ' ' or '\r') end--;
         float w = 0;
-        for (int k = start; k < end; k++) w += widths[k];
-        return new TextLine(start, end - start, w);
+        for (int k = start; k < end; k++) w += _widths[k];
+        if (_lineCount == _lines.Length) Array.Resize(ref _lines, _lineCount * 2);
+        _lines[_lineCount++] = new TextLine(start, end - start, w);
     }
 
-    private static bool CanBreakBefore(List<int> cps, int i)
+    private static bool CanBreakBefore(int[] cps, int i)
     {
         int c = cps[i], prev = cps[i - 1];
         if (IsClosing(c)) return false;

@@ -34,6 +34,7 @@ public sealed class UiRenderer : IDisposable
 
     public void Draw(World world, int width, int height)
     {
+        _layouts.NextFrame();
         // Render-texture passes switch the target and the matrices: all of them go before the batch.
         _modelViews.Render(world, height);
         var canvases = world.Render.Canvases;

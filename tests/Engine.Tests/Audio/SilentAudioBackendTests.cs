@@ -21,11 +21,21 @@ public class SilentAudioBackendTests
     [Fact]
     public void One_shots_are_recorded_but_do_not_pile_up_as_playing_voices()
     {
-        var audio = new SilentAudioBackend();
+        var audio = new SilentAudioBackend(record: true);
         int last = 0;
         for (int i = 0; i < 10_000; i++) last = audio.Play(Clip, 1f, 1f, loop: false);
         Assert.False(audio.IsPlaying(last));
         Assert.Equal(("Sounds/Test", 1f, false), audio.Played[^1]);
         Assert.InRange(audio.Played.Count, 1, 4097);
+    }
+
+    [Fact]
+    public void Without_recording_plays_keep_no_list()
+    {
+        var audio = new SilentAudioBackend();
+        int loop = audio.Play(Clip, 1f, 1f, loop: true);
+        audio.Play(Clip, 1f, 1f, loop: false);
+        Assert.Empty(audio.Played);
+        Assert.True(audio.IsPlaying(loop));
     }
 }

@@ -24,6 +24,7 @@ public sealed class GameHarness : IDisposable
             Prefs = Prefs,
             PersistentStore = false,
             Now = () => _now,
+            Audio = new SilentAudioBackend(record: true),
         });
         App.World.RethrowComponentErrors = true;
     }

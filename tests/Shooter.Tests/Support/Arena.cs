@@ -16,7 +16,7 @@ internal sealed class Arena : IDisposable
     }
 
     public FakeInput Input { get; } = new();
-    public SilentAudioBackend Audio { get; } = new();
+    public SilentAudioBackend Audio { get; } = new(record: true);
     public World World { get; }
     public PhysicsWorld Physics { get; }
 
