@@ -11,6 +11,7 @@ public sealed class DrawList
     private MeshRenderer?[] _renderers = new MeshRenderer?[256];
     private GpuMesh?[] _gpu = new GpuMesh?[256];
     private Matrix4x4[] _world = new Matrix4x4[256];
+    private Shading[] _shading = new Shading[256];
 
     public int Count { get; private set; }
 
@@ -25,10 +26,12 @@ public sealed class DrawList
         _renderers = new MeshRenderer?[n];
         _gpu = new GpuMesh?[n];
         _world = new Matrix4x4[n];
+        _shading = new Shading[n];
     }
 
-    public void Add(MeshRenderer renderer, GpuMesh gpu, in Matrix4x4 world, float key)
+    public void Add(MeshRenderer renderer, GpuMesh gpu, in Matrix4x4 world, float key, Shading shading)
     {
+        _shading[Count] = shading;
         _keys[Count] = key;
         _order[Count] = Count;
         _renderers[Count] = renderer;
@@ -44,6 +47,7 @@ public sealed class DrawList
     public GpuMesh Gpu(int i) => _gpu[_order[i]]!;
     public ref readonly Matrix4x4 World(int i) => ref _world[_order[i]];
     public float Key(int i) => _keys[i];
+    public Shading Shading(int i) => _shading[_order[i]];
 
     /// <summary>Drops the references so destroyed objects are not kept alive.</summary>
     public void Clear()

@@ -31,14 +31,21 @@ public struct Frustum
     /// </summary>
     public readonly bool Intersects(Vector3 min, Vector3 max, in Matrix4x4 world)
     {
+        var (centre, ext) = WorldBox(min, max, world);
+        return Inside(_left, centre, ext) && Inside(_right, centre, ext) && Inside(_bottom, centre, ext)
+            && Inside(_top, centre, ext) && Inside(_near, centre, ext) && Inside(_far, centre, ext);
+    }
+
+    /// <summary>Centre and half extents of the world-aligned box around a local box moved by <paramref name="world"/>.</summary>
+    public static (Vector3 Centre, Vector3 Extents) WorldBox(Vector3 min, Vector3 max, in Matrix4x4 world)
+    {
         var centre = Vector3.Transform((min + max) * 0.5f, world);
         var e = (max - min) * 0.5f;
         var ext = new Vector3(
             MathF.Abs(world.M11) * e.X + MathF.Abs(world.M21) * e.Y + MathF.Abs(world.M31) * e.Z,
             MathF.Abs(world.M12) * e.X + MathF.Abs(world.M22) * e.Y + MathF.Abs(world.M32) * e.Z,
             MathF.Abs(world.M13) * e.X + MathF.Abs(world.M23) * e.Y + MathF.Abs(world.M33) * e.Z);
-        return Inside(_left, centre, ext) && Inside(_right, centre, ext) && Inside(_bottom, centre, ext)
-            && Inside(_top, centre, ext) && Inside(_near, centre, ext) && Inside(_far, centre, ext);
+        return (centre, ext);
     }
 
     private static bool Inside(Vector4 p, Vector3 c, Vector3 ext)

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Raylib_cs;
 using TalonOps.Engine;
+using EngineColor = TalonOps.Engine.Color;
 
 namespace TalonOps.Desktop.Rendering;
 
@@ -19,12 +21,32 @@ public sealed unsafe class GpuMesh
 
     public bool Transparent { get; private init; }
 
+    /// <summary>The copy with its sun and ambient light baked in, and the light and placement it was baked for.</summary>
+    public GpuMesh? Baked { get; private set; }
+    private BakeKey _bakedFor;
+
     /// <summary>How many visible renderers use this mesh in frame <see cref="UsesFrame"/>.</summary>
     public int Uses { get; set; }
     public int UsesFrame { get; set; }
 
     /// <summary>Copies positions, normals, colours and indices into buffers the window library owns.</summary>
-    public static GpuMesh Upload(MeshData data)
+    public static GpuMesh Upload(MeshData data) => Upload(data, null);
+
+    /// <summary>
+    /// The copy of this mesh lit by the sun and ambient of <paramref name="light"/> as it stands
+    /// at <paramref name="world"/>, for the fog-only shader; baked again when either changes.
+    /// </summary>
+    public GpuMesh BakedFor(MeshData data, in Matrix4x4 world, in BakeLight light)
+    {
+        var key = new BakeKey(world, light);
+        if (Baked is not null && _bakedFor.Equals(key)) return Baked;
+        Baked?.Unload();
+        Baked = Upload(data, key);
+        _bakedFor = key;
+        return Baked;
+    }
+
+    private static GpuMesh Upload(MeshData data, BakeKey? bake)
     {
         int n = data.Positions.Length;
         var mesh = new Mesh
@@ -32,7 +54,8 @@ public sealed unsafe class GpuMesh
             VertexCount = n,
             TriangleCount = data.Indices.Length / 3,
             Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            // The baked copy is drawn by a shader that reads no normal.
+            Normals = bake is null ? (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))) : null,
             Colors = (byte*)Raylib.MemAlloc((uint)(n * 4)),
             Indices = (ushort*)Raylib.MemAlloc((uint)(data.Indices.Length * sizeof(ushort))),
         };
@@ -45,9 +68,17 @@ public sealed unsafe class GpuMesh
             mesh.Vertices[i * 3] = p.X;
             mesh.Vertices[i * 3 + 1] = p.Y;
             mesh.Vertices[i * 3 + 2] = p.Z;
-            mesh.Normals[i * 3] = q.X;
-            mesh.Normals[i * 3 + 1] = q.Y;
-            mesh.Normals[i * 3 + 2] = q.Z;
+            if (bake is { } k)
+            {
+                var lit = k.Light.At(Vector3.TransformNormal(q, k.World)) * LitShaderSource.BakedScale;
+                c = new EngineColor(c.R * lit.X, c.G * lit.Y, c.B * lit.Z, c.A);
+            }
+            else
+            {
+                mesh.Normals[i * 3] = q.X;
+                mesh.Normals[i * 3 + 1] = q.Y;
+                mesh.Normals[i * 3 + 2] = q.Z;
+            }
             mesh.Colors[i * 4] = RayMath.ToByte(c.R);
             mesh.Colors[i * 4 + 1] = RayMath.ToByte(c.G);
             mesh.Colors[i * 4 + 2] = RayMath.ToByte(c.B);
@@ -61,7 +92,11 @@ public sealed unsafe class GpuMesh
 
     public void Unload()
     {
+        Baked?.Unload();
+        Baked = null;
         Raylib.UnloadMesh(Mesh);
         Mesh = default;
     }
+
+    private readonly record struct BakeKey(Matrix4x4 World, BakeLight Light);
 }

@@ -3,14 +3,14 @@ using TalonOps.Engine;
 
 namespace TalonOps.Desktop.Rendering;
 
-/// <summary>Copies of one mesh with one tint and lighting, drawn in a single instanced call.</summary>
+/// <summary>Copies of one mesh with one tint and shading, drawn in a single instanced call.</summary>
 public sealed class InstanceGroup
 {
     private Matrix4x4[] _transforms = new Matrix4x4[64];
 
     public GpuMesh? Mesh { get; private set; }
     public Color Tint { get; private set; }
-    public bool Unlit { get; private set; }
+    public Shading Shading { get; private set; }
     public int Count { get; private set; }
 
     /// <summary>Distance key of the nearest member, so groups draw roughly front to back.</summary>
@@ -19,17 +19,17 @@ public sealed class InstanceGroup
     /// <summary>Transforms in the window library's layout, ready to upload.</summary>
     public Matrix4x4[] Transforms => _transforms;
 
-    public void Reset(GpuMesh mesh, Color tint, bool unlit)
+    public void Reset(GpuMesh mesh, Color tint, Shading shading)
     {
         Mesh = mesh;
         Tint = tint;
-        Unlit = unlit;
+        Shading = shading;
         Count = 0;
         NearestKey = float.MaxValue;
     }
 
-    public bool Matches(GpuMesh mesh, Color tint, bool unlit) =>
-        ReferenceEquals(Mesh, mesh) && Unlit == unlit && Tint == tint;
+    public bool Matches(GpuMesh mesh, Color tint, Shading shading) =>
+        ReferenceEquals(Mesh, mesh) && Shading == shading && Tint == tint;
 
     public void Add(in Matrix4x4 world, float key)
     {

@@ -1,6 +1,11 @@
 namespace TalonOps.Desktop.Rendering;
 
-/// <summary>GLSL of the scene shader: vertex colours, one sun, ambient, four point lights and linear fog.</summary>
+/// <summary>
+/// GLSL of the scene shader: vertex colours, one sun, ambient, four point lights and linear fog.
+/// Besides the full variant: a sun-only one (no lamp in reach), and a fog-only one for unlit
+/// meshes and for scenery whose light is baked into its colours; their vertex stages skip what the
+/// fragment stage does not read (software rendering pays for every vertex output).
+/// </summary>
 public static class LitShaderSource
 {
     public const int MaxPointLights = 4;
@@ -48,6 +53,134 @@ public static class LitShaderSource
             gl_Position = mvp * world;
         }
         """;
+
+    /// <summary>
+    /// The instanced vertex stage with the normal turned by the cofactor matrix (the inverse
+    /// transpose up to a scale, which the normalize removes), instead of inverting per vertex.
+    /// </summary>
+    public const string InstancedVertexFast = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 a = instanceTransform[0].xyz;
+            vec3 b = instanceTransform[1].xyz;
+            vec3 c = instanceTransform[2].xyz;
+            mat3 cof = mat3(cross(b, c), cross(c, a), cross(a, b));
+            fragPosition = world.xyz;
+            fragNormal = normalize(cof * vertexNormal) * sign(dot(a, cross(b, c)));
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>The vertex stage of the fog-only variant: no normal.</summary>
+    public const string FogVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 fragPosition;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FogInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>Sun and ambient only: the full variant without the point-light loop.</summary>
+    public const string SunFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = fragColor * colDiffuse;
+            vec3 n = normalize(fragNormal);
+            vec3 c = base.rgb * (ambient + sunColor * max(dot(n, -sunDir), 0.0));
+            float fog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(c, fogColor, fog), base.a);
+        }
+        """;
+
+    /// <summary>Fog only, for stages without a normal.</summary>
+    public const string FogFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = fragColor * colDiffuse;
+            float fog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(base.rgb, fogColor, fog), base.a);
+        }
+        """;
+
+    /// <summary>
+    /// Fog only over colours that carry their sun and ambient light already, stored at half
+    /// brightness so light brighter than white survives the bytes as it does in the lit variant.
+    /// </summary>
+    public const string BakedFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = fragColor * colDiffuse;
+            float fog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(base.rgb * 2.0, fogColor, fog), base.a);
+        }
+        """;
+
+    /// <summary>Brightness the baked colours are stored at (the baked variant doubles them back).</summary>
+    public const float BakedScale = 0.5f;
 
     /// <summary>Name of the per-instance model matrix attribute.</summary>
     public const string InstanceAttribute = "instanceTransform";

@@ -10,7 +10,11 @@ namespace TalonOps.Desktop.Rendering;
 /// Draws the 3D part of a frame: a sky gradient, then every mesh renderer seen by the main camera,
 /// lit by the scene's atmosphere and up to four point lights. Opaque meshes go front to back; a
 /// mesh seen many times with one tint goes in one instanced draw; transparent meshes go last,
-/// back to front.
+/// back to front. To draw less on a software rasteriser: meshes small on screen switch to their
+/// low-detail stand-ins; static scenery out of every lamp's reach carries its sun and ambient light
+/// baked into its colours and is drawn fog-only; lit meshes no lamp reaches skip the lamp loop.
+/// The classic path (<see cref="Classic"/>) draws everything full-detail with the one lit shader,
+/// for comparing.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -22,10 +26,22 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>A fog range no view reaches, in metres.</summary>
     private static readonly Vector2 NoFog = new(1e9f, 2e9f);
 
-    private readonly SceneShader _lit = new(lit: true, instanced: false);
-    private readonly SceneShader _unlit = new(lit: false, instanced: false);
-    private readonly SceneShader _litInstanced = new(lit: true, instanced: true);
-    private readonly SceneShader _unlitInstanced = new(lit: false, instanced: true);
+    /// <summary>A mesh with a low-detail stand-in switches to it beyond this distance (metres, at a 60° view)…</summary>
+    public const float LowDetailFrom = 18f;
+
+    /// <summary>…and back to full detail nearer than this, so one standing at the edge does not flicker.</summary>
+    public const float LowDetailBack = 16f;
+
+    private static readonly float ReferenceHalfFov = MathF.Tan(30f * MathF.PI / 180f);
+
+    private readonly SceneShader _lamps;
+    private readonly SceneShader _sun;
+    private readonly SceneShader _unlit;
+    private readonly SceneShader _baked;
+    private readonly SceneShader _lampsInstanced;
+    private readonly SceneShader _sunInstanced;
+    private readonly SceneShader _unlitInstanced;
+    private readonly List<SceneShader> _shaders = new();
     private readonly List<GpuMesh> _uploaded = new();
     private readonly PointLight?[] _nearest = new PointLight?[LitShaderSource.MaxPointLights];
     private readonly float[] _nearestDist = new float[LitShaderSource.MaxPointLights];
@@ -42,10 +58,50 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Frustum _frustum;
     private int _frame;
     private int _pass;
+    private int _lightCount;
+    private float _lodReach = 1f;
+    private BakeLight _bakeLight;
 
-    /// <summary>Draw calls and renderers skipped by culling in the last frame.</summary>
+    /// <summary>What <see cref="SceneRenderer()"/> builds: the classic path when set (TALON_RENDERER=classic).</summary>
+    public static bool UseClassic { get; set; }
+
+    public SceneRenderer() : this(UseClassic)
+    {
+    }
+
+    public SceneRenderer(bool classic)
+    {
+        Classic = classic;
+        if (classic)
+        {
+            _lamps = _sun = Keep(new SceneShader(lit: true, instanced: false));
+            _unlit = _baked = Keep(new SceneShader(lit: false, instanced: false));
+            _lampsInstanced = _sunInstanced = Keep(new SceneShader(lit: true, instanced: true));
+            _unlitInstanced = Keep(new SceneShader(lit: false, instanced: true));
+            return;
+        }
+        _lamps = Keep(new SceneShader(LitShaderSource.Vertex, LitShaderSource.LitFragment, lit: true, instanced: false));
+        _sun = Keep(new SceneShader(LitShaderSource.Vertex, LitShaderSource.SunFragment, lit: true, instanced: false));
+        _unlit = Keep(new SceneShader(LitShaderSource.FogVertex, LitShaderSource.FogFragment, lit: false, instanced: false));
+        _baked = Keep(new SceneShader(LitShaderSource.FogVertex, LitShaderSource.BakedFragment, lit: false, instanced: false));
+        _lampsInstanced = Keep(new SceneShader(LitShaderSource.InstancedVertexFast, LitShaderSource.LitFragment, lit: true, instanced: true));
+        _sunInstanced = Keep(new SceneShader(LitShaderSource.InstancedVertexFast, LitShaderSource.SunFragment, lit: true, instanced: true));
+        _unlitInstanced = Keep(new SceneShader(LitShaderSource.FogInstancedVertex, LitShaderSource.FogFragment, lit: false, instanced: true));
+    }
+
+    private SceneShader Keep(SceneShader s)
+    {
+        _shaders.Add(s);
+        return s;
+    }
+
+    /// <summary>The old way: full detail, no baked light, one lit shader with the lamp loop for every lit mesh.</summary>
+    public bool Classic { get; }
+
+    /// <summary>Draw calls, renderers skipped by culling and triangles sent in the last frame.</summary>
     public int DrawCalls { get; private set; }
     public int Culled { get; private set; }
+    public long Triangles { get; private set; }
 
     /// <summary>False draws every mesh on its own (for comparing).</summary>
     public bool Instancing { get; set; } = true;
@@ -54,6 +110,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         Culled = 0;
+        Triangles = 0;
         _frame++;
         var atmosphere = world.Render.Atmosphere ?? DefaultAtmosphere;
         var cam = world.MainCamera;
@@ -73,6 +130,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         LoadMatrices(view, proj);
 
         SetFrameUniforms(atmosphere, eye, world.Render.PointLights, fog: true);
+        // Zoomed in (a scope), far figures look near: the detail switch moves out with the zoom.
+        _lodReach = ReferenceHalfFov / MathF.Max(MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 170f) * MathF.PI / 360f), 1e-3f);
         Collect(world.Render.MeshRenderers, eye, stage: null);
         DrawCollected();
         if (_frame % 600 == 0) SweepDroppedMeshes();
@@ -87,6 +146,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         Culled = 0;
+        Triangles = 0;
         _frame++;
         var atmosphere = world.Render.Atmosphere ?? fallback;
         var eye = camera.Transform.Position;
@@ -144,7 +204,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _opaque.Count; i++)
         {
             while (g < _groupCount && _groups[g].NearestKey <= _opaque.Key(i)) DrawGroup(_groups[g++]);
-            DrawOne(_opaque.Renderer(i), _opaque.Gpu(i), _opaque.World(i));
+            DrawOne(_opaque.Renderer(i), _opaque.Gpu(i), _opaque.World(i), _opaque.Shading(i));
         }
         while (g < _groupCount) DrawGroup(_groups[g++]);
 
@@ -152,7 +212,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             _blended.Sort();
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < _blended.Count; i++) DrawOne(_blended.Renderer(i), _blended.Gpu(i), _blended.World(i));
+            for (int i = 0; i < _blended.Count; i++) DrawOne(_blended.Renderer(i), _blended.Gpu(i), _blended.World(i), _blended.Shading(i));
             Rlgl.EnableDepthMask();
         }
         _visible.Clear();
@@ -164,9 +224,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>Culls, counts copies per mesh, and sorts what is left into the three draw lists.</summary>
+    /// <summary>
+    /// Picks each renderer's detail and shading, culls, counts copies per mesh, and sorts what is
+    /// left into the three draw lists.
+    /// </summary>
     private void Collect(List<MeshRenderer> renderers, Vector3 eye, Transform? stage)
     {
+        // Model views stand close to their camera and are never baked: full detail, lit per pixel.
+        bool main = stage is null;
         _visible.Begin(renderers.Count);
         _opaque.Begin(renderers.Count);
         _blended.Begin(renderers.Count);
@@ -175,17 +240,29 @@ public sealed unsafe class SceneRenderer : IDisposable
             var mr = renderers[i];
             var data = mr.Mesh;
             if (data is null || data.Positions.Length == 0 || mr.Tint.A <= 0.001f || !InPass(mr, stage)) continue;
-            var gpu = GpuFor(data);
             var m = mr.Transform.WorldMatrix;
+            float d = Vector3.DistanceSquared(m.Translation, eye);
+            if (main && !Classic && data.LowDetail is { } low)
+            {
+                float reach = (mr.ShowsLowDetail ? LowDetailBack : LowDetailFrom) * _lodReach;
+                mr.ShowsLowDetail = d > reach * reach;
+                if (mr.ShowsLowDetail)
+                {
+                    data = low;
+                    if (data.Positions.Length == 0) continue;
+                }
+            }
+            var gpu = GpuFor(data);
             if (!_frustum.Intersects(data.BoundsMin, data.BoundsMax, m))
             {
                 Culled++;
                 continue;
             }
-            float d = Vector3.DistanceSquared(m.Translation, eye);
+            var shading = ShadingOf(mr, data, m, main);
+            if (shading == Shading.Baked) gpu = gpu.BakedFor(data, m, _bakeLight);
             if (gpu.Transparent || mr.Tint.A < 0.99f)
             {
-                _blended.Add(mr, gpu, m, -d);
+                _blended.Add(mr, gpu, m, -d, shading);
                 continue;
             }
             if (gpu.UsesFrame != _pass)
@@ -194,26 +271,47 @@ public sealed unsafe class SceneRenderer : IDisposable
                 gpu.Uses = 0;
             }
             gpu.Uses++;
-            _visible.Add(mr, gpu, m, d);
+            _visible.Add(mr, gpu, m, d, shading);
         }
         for (int i = 0; i < _visible.Count; i++)
         {
             var mr = _visible.Renderer(i);
             var gpu = _visible.Gpu(i);
-            if (Instancing && gpu.Uses >= InstanceThreshold)
-                GroupFor(gpu, mr.Tint, mr.Unlit).Add(_visible.World(i), _visible.Key(i));
+            var shading = _visible.Shading(i);
+            if (Instancing && shading != Shading.Baked && gpu.Uses >= InstanceThreshold)
+                GroupFor(gpu, mr.Tint, shading).Add(_visible.World(i), _visible.Key(i));
             else
-                _opaque.Add(mr, gpu, _visible.World(i), _visible.Key(i));
+                _opaque.Add(mr, gpu, _visible.World(i), _visible.Key(i), shading);
         }
     }
 
-    private InstanceGroup GroupFor(GpuMesh gpu, EColor tint, bool unlit)
+    private Shading ShadingOf(MeshRenderer mr, MeshData data, in Matrix4x4 m, bool main)
+    {
+        if (mr.Unlit) return Shading.Unlit;
+        if (Classic) return Shading.Lamps;
+        if (_lightCount > 0 && InLampReach(data, m)) return Shading.Lamps;
+        return main && mr.Static ? Shading.Baked : Shading.Sun;
+    }
+
+    /// <summary>True when one of this frame's lamps reaches the mesh's box in the world.</summary>
+    private bool InLampReach(MeshData data, in Matrix4x4 world)
+    {
+        var (centre, ext) = Frustum.WorldBox(data.BoundsMin, data.BoundsMax, world);
+        for (int i = 0; i < _lightCount; i++)
+        {
+            var off = Vector3.Max(Vector3.Abs(_lightPos[i] - centre) - ext, Vector3.Zero);
+            if (off.LengthSquared() < _lightRange[i] * _lightRange[i]) return true;
+        }
+        return false;
+    }
+
+    private InstanceGroup GroupFor(GpuMesh gpu, EColor tint, Shading shading)
     {
         for (int i = 0; i < _groupCount; i++)
-            if (_groups[i].Matches(gpu, tint, unlit)) return _groups[i];
+            if (_groups[i].Matches(gpu, tint, shading)) return _groups[i];
         if (_groupCount == _groups.Count) _groups.Add(new InstanceGroup());
         var g = _groups[_groupCount++];
-        g.Reset(gpu, tint, unlit);
+        g.Reset(gpu, tint, shading);
         return g;
     }
 
@@ -235,20 +333,33 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private float Jitter() => (float)(_shakeRandom.NextDouble() * 2 - 1);
 
-    private void DrawOne(MeshRenderer mr, GpuMesh gpu, in Matrix4x4 world)
+    private void DrawOne(MeshRenderer mr, GpuMesh gpu, in Matrix4x4 world, Shading shading)
     {
-        var shader = mr.Unlit ? _unlit : _lit;
+        var shader = shading switch
+        {
+            Shading.Unlit => _unlit,
+            Shading.Baked => _baked,
+            Shading.Sun => _sun,
+            _ => _lamps,
+        };
         shader.SetTint(RayMath.ToRaylib(mr.Tint));
         Raylib.DrawMesh(gpu.Mesh, shader.Material, RayMath.ToRaylib(world));
         DrawCalls++;
+        Triangles += gpu.Mesh.TriangleCount;
     }
 
     private void DrawGroup(InstanceGroup group)
     {
-        var shader = group.Unlit ? _unlitInstanced : _litInstanced;
+        var shader = group.Shading switch
+        {
+            Shading.Unlit => _unlitInstanced,
+            Shading.Sun => _sunInstanced,
+            _ => _lampsInstanced,
+        };
         shader.SetTint(RayMath.ToRaylib(group.Tint));
         Raylib.DrawMeshInstanced(group.Mesh!.Mesh, shader.Material, group.Transforms, group.Count);
         DrawCalls++;
+        Triangles += (long)group.Mesh.Mesh.TriangleCount * group.Count;
     }
 
     private GpuMesh GpuFor(MeshData data)
@@ -305,11 +416,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             _lightColor[i] = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
             _lightRange[i] = Math.Max(l.Range, 0.01f);
         }
+        _lightCount = count;
         var fogRange = fog ? new Vector2(a.FogStart, a.FogEnd) : NoFog;
-        SetFrameUniforms(_lit, a, eye, count, fogRange);
-        SetFrameUniforms(_litInstanced, a, eye, count, fogRange);
-        SetFrameUniforms(_unlit, a, eye, 0, fogRange);
-        SetFrameUniforms(_unlitInstanced, a, eye, 0, fogRange);
+        // Baked only for the main pass (fog on); a stage pass never bakes.
+        _bakeLight = new BakeLight(Vector3.Normalize(a.SunDirection), Rgb(a.SunColor), Rgb(a.Ambient));
+        for (int i = 0; i < _shaders.Count; i++) SetFrameUniforms(_shaders[i], a, eye, _shaders[i].Lit ? count : 0, fogRange);
     }
 
     private void SetFrameUniforms(SceneShader s, Atmosphere a, Vector3 eye, int lightCount, Vector2 fogRange)
@@ -357,9 +468,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var g in _uploaded) g.Unload();
         _uploaded.Clear();
-        _lit.Unload();
-        _unlit.Unload();
-        _litInstanced.Unload();
-        _unlitInstanced.Unload();
+        foreach (var shader in _shaders) shader.Unload();
+        _shaders.Clear();
     }
 }

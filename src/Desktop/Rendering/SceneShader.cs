@@ -6,12 +6,17 @@ namespace TalonOps.Desktop.Rendering;
 /// <summary>One compiled variant of the scene shader with its material and uniform locations.</summary>
 public sealed unsafe class SceneShader
 {
+    /// <summary>A variant of the first scene shader: full lighting or fog only, single or instanced.</summary>
     public SceneShader(bool lit, bool instanced)
+        : this(instanced ? LitShaderSource.InstancedVertex : LitShaderSource.Vertex,
+            lit ? LitShaderSource.LitFragment : LitShaderSource.UnlitFragment, lit, instanced)
+    {
+    }
+
+    public SceneShader(string vertex, string fragment, bool lit, bool instanced)
     {
         Lit = lit;
-        Shader = Raylib.LoadShaderFromMemory(
-            instanced ? LitShaderSource.InstancedVertex : LitShaderSource.Vertex,
-            lit ? LitShaderSource.LitFragment : LitShaderSource.UnlitFragment);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, LitShaderSource.InstanceAttribute);
         var material = Raylib.LoadMaterialDefault();

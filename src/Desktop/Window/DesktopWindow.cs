@@ -87,6 +87,8 @@ public static class DesktopWindow
         phases?.Mark("main");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var input = new RaylibInputSource();
+        SceneRenderer.UseClassic = settings.ClassicRenderer;
+        if (settings.ClassicRenderer) TalonOps.Game.Content.Models.SceneryBatch.ChunkSize = 0;
         // Sound, the game and the font's glyphs get ready while the window opens.
         var prepare = Task.Run(() => Prepare(createGame, input, log, phases));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

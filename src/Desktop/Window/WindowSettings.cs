@@ -20,6 +20,12 @@ public sealed record WindowSettings
     /// <summary>Print fps=&lt;n&gt; after this many seconds of frames, then quit (TALON_BENCH_SECONDS).</summary>
     public double? BenchSeconds { get; init; }
 
+    /// <summary>
+    /// The classic renderer (TALON_RENDERER=classic): scenery merged whole, every mesh full detail
+    /// and lit per pixel with the lamp loop, as before level of detail and baked light, for comparing.
+    /// </summary>
+    public bool ClassicRenderer { get; init; }
+
     /// <summary>Quit after this many frames.</summary>
     public int? Frames { get; init; }
 
@@ -31,6 +37,7 @@ public sealed record WindowSettings
     {
         Uncapped = env("TALON_UNCAPPED") == "1",
         Bench = env("TALON_BENCH") == "1",
+        ClassicRenderer = env("TALON_RENDERER") == "classic",
         BenchSeconds = double.TryParse(env("TALON_BENCH_SECONDS"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? s : null,
     };
 }

@@ -35,6 +35,15 @@ public sealed class MeshData
     public Vector3 BoundsMax { get; }
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>
+    /// A simpler stand-in drawn when the mesh is small on screen (far away); an empty mesh leaves
+    /// the part out there. Null: always drawn as it is.
+    /// </summary>
+    public MeshData? LowDetail { get; set; }
+
+    /// <summary>A mesh with nothing in it (a low-detail stand-in for parts too small to see far off).</summary>
+    public static MeshData Empty { get; } = new(Array.Empty<Vector3>(), Array.Empty<Vector3>(), Array.Empty<Color>(), Array.Empty<ushort>(), "empty");
+
     /// <summary>Set by the renderer that uploaded this mesh.</summary>
     public object? GpuHandle { get; set; }
 }

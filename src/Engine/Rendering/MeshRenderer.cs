@@ -11,6 +11,15 @@ public sealed class MeshRenderer : Component
     /// <summary>Unlit meshes ignore the sun (sky domes, muzzle flashes, glowing signs).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>
+    /// Scenery that never moves (merged props, terrain): the renderer may bake the sun and ambient
+    /// light into its colours once instead of lighting it every frame.
+    /// </summary>
+    public bool Static { get; set; }
+
+    /// <summary>Kept by the renderer: the low-detail mesh was drawn last frame (switching back waits a little nearer).</summary>
+    public bool ShowsLowDetail { get; set; }
+
     protected internal override void OnEnable() => World.Render.MeshRenderers.Add(this);
 
     protected internal override void OnDisable() => World.Render.MeshRenderers.Remove(this);

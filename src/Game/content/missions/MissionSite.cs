@@ -100,9 +100,7 @@ public sealed class MissionSite
         var terrain = new MeshBuilder { ShadeJitter = 0.02f };
         float size = 2 * half + 120;
         terrain.Terrain(size, size, 48, 48, Height, GroundColor);
-        int part = 0;
-        foreach (var mesh in terrain.ToMeshes($"level{Number}.terrain"))
-            new GameObject(World, $"Terrain{part++}", Environment.Transform).AddComponent<MeshRenderer>().Mesh = mesh;
+        SceneryBatch.BuildStatic(World, terrain, $"level{Number}.terrain", "Terrain", Environment.Transform);
         if (!walls) return;
         // Invisible edges keep the player inside the play area.
         Block("EdgeNorth", new(0, 3, -half - 1), new(2 * half + 4, 6, 1));

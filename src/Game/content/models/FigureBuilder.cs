@@ -70,8 +70,10 @@ public static class FigureBuilder
             fig.AddJoint(go.Transform);
             return go.Transform;
         }
-        void Part(Transform on, MeshData mesh, FigurePart part, string? childName = null)
+        void Part(Transform on, MeshData mesh, FigurePart part, string? childName = null, bool nearOnly = false)
         {
+            // Eyes, belt and arm band are a pixel or two from afar: the low-detail figure leaves them out.
+            if (nearOnly) mesh.LowDetail = MeshData.Empty;
             var go = childName is null ? on.GameObject : new GameObject(world, childName, on);
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = mesh;
@@ -80,7 +82,7 @@ public static class FigureBuilder
 
         var pelvis = Joint(J.Pelvis, root.Transform, new Vector3(0, FigureClips.PelvisHeight, 0));
         Part(pelvis, Mesh($"fig.hips.{sex}", b => b.BevelBox(new(0, -0.03f, 0), new(d.HipW, 0.2f, 0.2f), 0.035f, W)), FigurePart.Trousers);
-        Part(pelvis, Mesh($"fig.belt.{sex}", b => b.Box(new(0, 0.06f, 0), new(d.HipW + 0.012f, 0.045f, 0.212f), W)), FigurePart.Accent, "Belt");
+        Part(pelvis, Mesh($"fig.belt.{sex}", b => b.Box(new(0, 0.06f, 0), new(d.HipW + 0.012f, 0.045f, 0.212f), W)), FigurePart.Accent, "Belt", nearOnly: true);
 
         var spine = Joint(J.Spine, pelvis, new Vector3(0, 0.08f, 0));
         Part(spine, Mesh($"fig.waist.{sex}", b => b.BevelBox(new(0, 0.1f, 0), new(d.HipW * 0.9f, 0.22f, 0.19f), 0.04f, W)), FigurePart.Uniform);
@@ -119,7 +121,7 @@ public static class FigureBuilder
             var eye = Color.FromHex("#1C1C22");
             b.Box(new(-0.042f, 0.12f, -0.1f), new(0.032f, 0.02f, 0.012f), eye);
             b.Box(new(0.042f, 0.12f, -0.1f), new(0.032f, 0.02f, 0.012f), eye);
-        }), FigurePart.Detail, "Eyes");
+        }), FigurePart.Detail, "Eyes", nearOnly: true);
         Part(head, HairMesh(style.Hair, style.Headgear), FigurePart.Hair, "Hair");
         if (style.Headgear != Headgear.None)
             Part(head, HeadgearMesh(style.Headgear), FigurePart.Accent, "Headgear");
@@ -136,7 +138,7 @@ public static class FigureBuilder
             }), FigurePart.Uniform);
             if (style.ArmBand && left)
                 Part(upper, Mesh($"fig.band.{sex}", b => b.Box(new(0, -0.1f, 0), new(d.Arm + 0.012f, 0.05f, d.Arm + 0.012f), Palette.EnemyBand)),
-                    FigurePart.Detail, "Band");
+                    FigurePart.Detail, "Band", nearOnly: true);
             var lower = Joint(left ? J.LowerArmL : J.LowerArmR, upper, new Vector3(0, -0.3f, 0));
             Part(lower, Mesh($"fig.forearm.{sex}", b => b.BevelBox(new(0, -0.13f, 0), new(d.Arm * 0.9f, 0.27f, d.Arm * 0.9f), 0.022f, W)), FigurePart.Uniform);
             var hand = Joint(left ? J.HandL : J.HandR, lower, new Vector3(0, -0.265f, 0));
@@ -179,7 +181,7 @@ public static class FigureBuilder
         return root;
     }
 
-    private static MeshData Mesh(string key, Action<MeshBuilder> build) => MeshCache.Get(key, build);
+    private static MeshData Mesh(string key, Action<MeshBuilder> build) => MeshCache.GetWithLowDetail(key, build);
 
     private static MeshData HairMesh(HairStyle hair, Headgear gear) => Mesh($"fig.hair.{hair}.{gear}", b =>
     {

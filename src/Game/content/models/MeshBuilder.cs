@@ -30,6 +30,12 @@ public sealed class MeshBuilder
     /// </summary>
     public float ShadeJitter { get; set; }
 
+    /// <summary>
+    /// Builds the low-detail stand-in of the same shapes: bevelled boxes come out as plain boxes,
+    /// spheres one subdivision coarser, cylinders and capsules with half the sides.
+    /// </summary>
+    public bool Coarse { get; set; }
+
     /// <summary>The transform shapes are placed with (row vectors: local × this).</summary>
     public Matrix4x4 Transform
     {
@@ -157,7 +163,7 @@ public sealed class MeshBuilder
         var h = size / 2f;
         float minHalf = MathF.Min(h.X, MathF.Min(h.Y, h.Z));
         bevel = Math.Clamp(bevel, 0, minHalf * 0.95f);
-        if (bevel <= 0) return Box(center, size, color);
+        if (bevel <= 0 || Coarse) return Box(center, size, color);
         // The point on the face across axis a (side sa) with the other two axes at signs su, sv.
         Vector3 P(int a, float sa, float su, float sv)
         {
@@ -200,7 +206,7 @@ public sealed class MeshBuilder
     public MeshBuilder Cylinder(Vector3 baseCenter, float radius, float height, int sides, Color color,
         float topRadius = -1, bool caps = true)
     {
-        sides = Math.Max(3, sides);
+        sides = Math.Max(3, Coarse ? Math.Max(4, sides / 2) : sides);
         if (topRadius < 0) topRadius = radius;
         var top = baseCenter + new Vector3(0, height, 0);
         var inside = baseCenter + new Vector3(0, height / 2f, 0);
@@ -266,7 +272,7 @@ public sealed class MeshBuilder
     /// </summary>
     public MeshBuilder Sphere(Vector3 center, Vector3 radii, int detail, Color color, float bump = 0, int seed = 0)
     {
-        detail = Math.Clamp(detail, 0, 3);
+        detail = Math.Clamp(Coarse ? detail - 1 : detail, 0, 3);
         float t = (1f + MathF.Sqrt(5f)) / 2f;
         Span<Vector3> v = stackalloc Vector3[]
         {
@@ -316,7 +322,7 @@ public sealed class MeshBuilder
     /// </summary>
     public MeshBuilder Capsule(Vector3 center, float radius, float height, int sides, Color color)
     {
-        sides = Math.Max(3, sides);
+        sides = Math.Max(3, Coarse ? Math.Max(4, sides / 2) : sides);
         float half = MathF.Max(0, height / 2f - radius);
         int rings = Math.Max(2, sides / 4);
         // Latitude rows from the bottom pole to the top pole; the two equator rows are split by the straight part.
@@ -455,6 +461,33 @@ public sealed class MeshBuilder
         _colors.CopyTo(start, col, 0, count);
         for (int i = 0; i < count; i++) idx[i] = (ushort)i;
         return new MeshData(pos, nrm, col, idx, name);
+    }
+
+    /// <summary>
+    /// The mesh built so far cut into square cells of <paramref name="cell"/> metres on the ground
+    /// (each triangle goes to the cell under its centre), so a renderer can leave out the cells out
+    /// of view; each cell is split further at the vertex limit. A cell of 0 or less keeps it whole.
+    /// </summary>
+    public List<MeshData> ToChunks(string name, float cell)
+    {
+        if (cell <= 0) return ToMeshes(name);
+        var cells = new SortedDictionary<(int X, int Z), MeshBuilder>();
+        for (int i = 0; i + 2 < _positions.Count; i += 3)
+        {
+            var c = (_positions[i] + _positions[i + 1] + _positions[i + 2]) / 3f;
+            var key = ((int)MathF.Floor(c.X / cell), (int)MathF.Floor(c.Z / cell));
+            if (!cells.TryGetValue(key, out var b)) cells[key] = b = new MeshBuilder();
+            for (int k = i; k < i + 3; k++)
+            {
+                b._positions.Add(_positions[k]);
+                b._normals.Add(_normals[k]);
+                b._colors.Add(_colors[k]);
+            }
+        }
+        var list = new List<MeshData>();
+        foreach (var ((x, z), b) in cells) list.AddRange(b.ToMeshes($"{name}@{x},{z}"));
+        if (list.Count == 0) list.Add(Slice(name, 0, 0));
+        return list;
     }
 
     /// <summary>Merges many placed meshes into as few meshes as the vertex limit allows.</summary>

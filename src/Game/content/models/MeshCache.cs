@@ -24,5 +24,23 @@ public static class MeshCache
             return b.ToMesh(key);
         });
 
+    /// <summary>
+    /// Like <see cref="Get(string, Action{MeshBuilder})"/>, and builds the same shapes once more
+    /// coarse (see <see cref="MeshBuilder.Coarse"/>) as the mesh's <see cref="MeshData.LowDetail"/>,
+    /// when that saves at least a quarter of the triangles.
+    /// </summary>
+    public static MeshData GetWithLowDetail(string key, Action<MeshBuilder> build) =>
+        Get(key, () =>
+        {
+            var b = new MeshBuilder();
+            build(b);
+            var mesh = b.ToMesh(key);
+            var coarse = new MeshBuilder { Coarse = true };
+            build(coarse);
+            if (coarse.TriangleCount > 0 && coarse.TriangleCount <= mesh.TriangleCount * 3 / 4)
+                mesh.LowDetail = coarse.ToMesh(key + ".low");
+            return mesh;
+        });
+
     public static int Count => Meshes.Count;
 }

@@ -9,7 +9,7 @@ namespace TalonOps.Game.Content.Models;
 /// </summary>
 public static class PropMeshes
 {
-    private static MeshData M(string key, Action<MeshBuilder> build) => MeshCache.Get(key, build);
+    private static MeshData M(string key, Action<MeshBuilder> build) => MeshCache.GetWithLowDetail(key, build);
 
     /// <summary>A plank crate of edge <paramref name="size"/> metres with a darker frame.</summary>
     public static MeshData Crate(float size = 1f) => M($"crate.{size:0.00}", b =>

@@ -9,6 +9,12 @@ namespace TalonOps.Game.Content.Models;
 /// </summary>
 public sealed class SceneryBatch
 {
+    /// <summary>
+    /// Side in metres of the ground cells merged scenery and terrain are cut into, so the renderer
+    /// can leave out the cells out of view; 0 merges each into as few meshes as possible.
+    /// </summary>
+    public static float ChunkSize { get; set; } = 40f;
+
     private readonly List<(MeshData Mesh, Matrix4x4 Transform)> _parts = new();
 
     public int PartCount => _parts.Count;
@@ -35,19 +41,37 @@ public sealed class SceneryBatch
 
     /// <summary>
     /// Creates the merged scenery: one object named <paramref name="name"/> whose renderer draws it
-    /// all, or, past the vertex limit, one child per piece.
+    /// all, or, with several ground cells or past the vertex limit, one child per piece. The
+    /// renderers are marked static (their light may be baked).
     /// </summary>
     public GameObject Build(World world, string name, Transform? parent = null)
     {
-        var meshes = MeshBuilder.Merge(_parts, name);
+        var b = new MeshBuilder();
+        foreach (var (mesh, transform) in _parts) b.Append(mesh, transform);
+        var meshes = b.ToChunks(name, ChunkSize);
         var root = new GameObject(world, name, parent);
         if (meshes.Count == 1)
         {
-            root.AddComponent<MeshRenderer>().Mesh = meshes[0];
+            AddStatic(root, meshes[0]);
             return root;
         }
         for (int i = 0; i < meshes.Count; i++)
-            new GameObject(world, $"{name}#{i}", root.Transform).AddComponent<MeshRenderer>().Mesh = meshes[i];
+            AddStatic(new GameObject(world, $"{name}#{i}", root.Transform), meshes[i]);
         return root;
+    }
+
+    /// <summary>Terrain (or any scenery built by hand): cut into ground cells, one static renderer per piece, named "<paramref name="name"/>N".</summary>
+    public static void BuildStatic(World world, MeshBuilder built, string meshName, string name, Transform? parent)
+    {
+        int part = 0;
+        foreach (var mesh in built.ToChunks(meshName, ChunkSize))
+            AddStatic(new GameObject(world, $"{name}{part++}", parent), mesh);
+    }
+
+    private static void AddStatic(GameObject go, MeshData mesh)
+    {
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Static = true;
     }
 }

@@ -25,8 +25,7 @@ public static class MenuBackdropBuilder
 
         var terrain = new MeshBuilder { ShadeJitter = 0.05f };
         terrain.Terrain(280, 280, 56, 56, Height, (c, n) => GroundColor(place, c, n));
-        foreach (var (mesh, i) in terrain.ToMeshes("menu.terrain").Select((m, i) => (m, i)))
-            new GameObject(world, $"Terrain{i}", root.Transform).AddComponent<MeshRenderer>().Mesh = mesh;
+        SceneryBatch.BuildStatic(world, terrain, "menu.terrain", "Terrain", root.Transform);
 
         var scenery = new SceneryBatch();
         scenery.Add(ModelKinds.Helipad, Vector3.Zero);
