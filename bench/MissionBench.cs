@@ -21,7 +21,9 @@ public static class MissionBench
 {
     public static readonly int[] Missions = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 };
 
-    private const int Warmup = 600;
+    // Half a minute of the fight first: the physics' contact and trigger bookkeeping grows to its
+    // peak (new pairs as enemies move about) before the measured window.
+    private const int Warmup = 1800;
     private const int Measured = 1200;
 
     public static IEnumerable<(string, double)> Run(bool window = true, int[]? only = null)
@@ -38,16 +40,60 @@ public static class MissionBench
         }
         yield return ("mission_frame_ms_max", Math.Round(msMax, 4));
         yield return ("mission_frame_alloc_bytes_max", Math.Round(bytesMax, 1));
-        if (!window) yield break;
+        if (!window || !WindowRun.Available) yield break;
         double fpsMin = double.MaxValue;
+        var best = new Dictionary<string, double>(StringComparer.Ordinal);
         foreach (int n in missions)
         {
-            double fps = WindowFps(n);
-            if (fps <= 0) continue;
-            yield return ($"mission_{n:00}_fps", fps);
-            fpsMin = Math.Min(fpsMin, fps);
+            // Classic and new take turns, so a busy moment on the shared machine hits both alike.
+            foreach (bool classic in n % 2 == 0 ? new[] { true, false } : new[] { false, true })
+                Window(best, n, classic, $"mission_{n:00}", extra: 0, screen: "1280x720");
+            if (n == 11)
+                foreach (bool classic in new[] { true, false })
+                {
+                    Window(best, n, classic, "mission_11_96_enemies", extra: 72, screen: "1280x720");
+                    Window(best, n, classic, "mission_11_1080p", extra: 0, screen: "1920x1080");
+                }
+        }
+        foreach (var (k, v) in best)
+        {
+            if (k.EndsWith("_fps", StringComparison.Ordinal) && k.StartsWith("mission_", StringComparison.Ordinal) && k.Length == "mission_00_fps".Length)
+                fpsMin = Math.Min(fpsMin, v);
+            yield return (RenameScaled(k), v);
         }
         if (fpsMin < double.MaxValue) yield return ("mission_fps_min", fpsMin);
+        foreach (int n in missions)
+        {
+            string m = $"mission_{n:00}";
+            if (best.TryGetValue(m + "_fps", out var fNew) && best.TryGetValue(m + "_fps_classic", out var fOld) && fOld > 0)
+                yield return (m + "_fps_vs_classic", Math.Round(fNew / fOld, 3));
+            if (best.TryGetValue(m + "_cpu_ms", out var cNew) && best.TryGetValue(m + "_cpu_ms_classic", out var cOld) && cOld > 0)
+                yield return (m + "_cpu_vs_classic", Math.Round(cNew / cOld, 3));
+        }
+    }
+
+    /// <summary>"mission_11_96_enemies_fps" reads "mission_11_fps_96_enemies", as do the 1080p keys.</summary>
+    private static string RenameScaled(string key)
+    {
+        foreach (var tag in new[] { "96_enemies", "1080p" })
+        {
+            string head = $"mission_11_{tag}_";
+            if (!key.StartsWith(head, StringComparison.Ordinal)) continue;
+            var rest = key[head.Length..]; // fps, fps_classic, cpu_ms, cpu_ms_classic, window_alloc_bytes
+            int classicAt = rest.IndexOf("_classic", StringComparison.Ordinal);
+            return classicAt < 0 ? $"mission_11_{rest}_{tag}" : $"mission_11_{rest[..classicAt]}_{tag}_classic";
+        }
+        return key;
+    }
+
+    private static void Window(Dictionary<string, double> best, int mission, bool classic, string prefix, int extra, string screen)
+    {
+        var f = WindowFigures(mission, classic, extra, screen);
+        if (f.Count == 0) return;
+        string suffix = classic ? "_classic" : "";
+        WindowBench.Keep(best, $"{prefix}_fps{suffix}", f, "fps", higher: true);
+        WindowBench.Keep(best, $"{prefix}_cpu_ms{suffix}", f, "cpu_ms", higher: false);
+        if (!classic) WindowBench.Keep(best, $"{prefix}_window_alloc_bytes", f, "alloc_bytes", higher: true);
     }
 
     private static (double Ms, double Bytes) Headless(int mission)
@@ -88,6 +134,9 @@ public static class MissionBench
         {
             gsh.Ok_dailoug_pressed();
         }
+        // The mission's own Start (waves 2 and 3 hidden by the wave spawner) runs first, so
+        // wake-all wakes every enemy for good.
+        Frames(app, 5);
         Console("god", app);
         Console("wake-all", app);
         for (int i = 0; i < Warmup; i++) { now = now.AddSeconds(1.0 / 60); app.Frame(1f / 60f); }
@@ -111,15 +160,19 @@ public static class MissionBench
         for (int i = 0; i < n; i++) app.Frame(1f / 60f);
     }
 
-    /// <summary>The real window on mission <paramref name="mission"/>: a script walks there, wakes everyone and counts frames for 6 s.</summary>
-    private static double WindowFps(int mission)
+    /// <summary>
+    /// The real window on mission <paramref name="mission"/>, a returning player's (consent and the
+    /// welcome answered): a script walks there, lets the mission start, wakes every enemy (and adds
+    /// <paramref name="extra"/> more), waits 2 s and measures 6 s.
+    /// </summary>
+    private static Dictionary<string, double> WindowFigures(int mission, bool classic, int extra, string screen)
     {
-        var exe = FindExecutable();
-        if (exe is null || !OnPath("xvfb-run")) return 0;
         var dir = Path.Combine(Path.GetTempPath(), $"talon-bench-mission-{Environment.ProcessId}-{mission}");
         Directory.CreateDirectory(dir);
         var script = Path.Combine(dir, "bench.txt");
         File.WriteAllText(script, string.Join('\n',
+            "pref set ConsentValue int 2",
+            "pref set IsfirsttimeReward int 1",
             "until panel MainPanel open timeout 5",
             "frames 2",
             "pref set RobotLevels int 11",
@@ -134,41 +187,18 @@ public static class MissionBench
             "frames 3",
             mission == 1 ? "frames 1" : "click okBtm",
             mission == 6 ? "key W down\nuntil active HeliControls true timeout 10\nkey W up\npress speedUpButton\nwait 1\nrelease speedUpButton\npress forwardButton\npress rightButton" : "frames 1",
+            "frames 5",
             "console god",
             "console wake-all",
-            "wait 2",
-            "console fps reset",
+            extra > 0 ? $"console spawn-enemies {extra}" : "frames 1",
+            "wait 3",
+            "console perf reset",
             "wait 6",
-            "console fps",
+            "console perf",
             ""));
-        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", exe, "--data", Path.Combine(dir, "data"), "--host", "none", "--windowed", "--script", script })
-            psi.ArgumentList.Add(a);
-        psi.Environment["TALON_UNCAPPED"] = "1";
-        using var p = Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(90_000);
+        var args = new[] { "--data", Path.Combine(dir, "data"), "--host", "none", screen == "1280x720" ? "--windowed" : "--fullscreen", "--script", script };
+        var output = WindowRun.Run(args, screen, classic);
         try { Directory.Delete(dir, true); } catch (IOException) { }
-        foreach (var line in output.Split('\n'))
-        {
-            int i = line.IndexOf("mission_fps=", StringComparison.Ordinal);
-            if (i >= 0 && double.TryParse(line[(i + 12)..].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var fps)) return fps;
-        }
-        return 0;
+        return WindowRun.Figures(output, "perf ");
     }
-
-    private static string? FindExecutable()
-    {
-        if (Environment.GetEnvironmentVariable("TALON_EXE") is { Length: > 0 } given && File.Exists(given)) return given;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            foreach (var cfg in new[] { "Release", "Debug" })
-            {
-                var candidate = Path.Combine(dir.FullName, "src", "Desktop", "bin", cfg, "net10.0", "TalonOps");
-                if (File.Exists(candidate)) return candidate;
-            }
-        return null;
-    }
-
-    private static bool OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
 }

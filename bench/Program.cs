@@ -5,8 +5,14 @@ using TalonOps.Bench;
 
 // Frame cost, allocations, store latency and start-up, in one run.
 // `dotnet run --project bench -c Release` prints a table; `--json` prints one JSON object.
+// Window figures come for the new renderer and, with the suffix "_classic", for the old path
+// (TALON_RENDERER=classic), measured in turns; fps and process CPU ms per frame are the best of
+// the runs, allocation the worst.
 bool json = args.Contains("--json");
 bool skipWindow = args.Contains("--no-window");
+// `--missions 10,11` measures only those missions (and skips the menu's window run).
+int at = Array.IndexOf(args, "--missions");
+int[]? only = at >= 0 && at + 1 < args.Length ? args[at + 1].Split(',').Select(x => int.Parse(x, CultureInfo.InvariantCulture)).ToArray() : null;
 var results = new SortedDictionary<string, double>(StringComparer.Ordinal);
 
 foreach (var (name, value) in HeadlessBench.Run()) results[name] = value;
@@ -24,9 +30,9 @@ finally
     try { Directory.Delete(dbDir, true); } catch (IOException) { }
 }
 
-foreach (var (name, value) in MissionBench.Run(window: !skipWindow)) results[name] = value;
+foreach (var (name, value) in MissionBench.Run(window: !skipWindow, only)) results[name] = value;
 
-if (!skipWindow)
+if (!skipWindow && only is null)
     foreach (var (name, value) in WindowBench.Run()) results[name] = value;
 
 if (json)

@@ -4,15 +4,19 @@ using System.Globalization;
 namespace TalonOps.Bench;
 
 /// <summary>
-/// Start-up and frame rate of the real window under Xvfb: runs the game executable with the bench
-/// switches and reads the figures it prints ("first_frame_ms=…", "fps=…").
+/// Start-up and the menu of the real window under Xvfb, a returning player's: first frame,
+/// frames per second, process CPU and main-thread bytes per frame (the first second left out),
+/// with the new renderer and the classic one, run one after the other; start-up is the best of
+/// the runs (the first may read the files from disk).
 /// </summary>
 public static class WindowBench
 {
+    private const int Runs = 2;
+
     public static IEnumerable<(string, double)> Run()
     {
-        var exe = FindExecutable();
-        if (exe is null || !OnPath("xvfb-run"))
+        var exe = WindowRun.FindExecutable();
+        if (!WindowRun.Available)
         {
             Console.Error.WriteLine("window figures skipped: build src/Desktop (Release) and install xvfb (apt-get install xvfb xauth libgl1-mesa-dri)");
             yield break;
@@ -23,50 +27,47 @@ public static class WindowBench
         // are answered once headless, so the figure is the menu itself.
         var seed = Path.Combine(data, "seed.txt");
         File.WriteAllText(seed, "pref set ConsentValue int 2\npref set IsfirsttimeReward int 1\nframes 5\n");
-        using (var s = Process.Start(new ProcessStartInfo(exe, new[] { "--headless", "--data", data, "--host", "none", "--script", seed })
+        using (var s = Process.Start(new ProcessStartInfo(exe!, new[] { "--headless", "--data", data, "--host", "none", "--script", seed })
                { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false })!)
         {
             s.StandardOutput.ReadToEnd();
             s.WaitForExit(30_000);
         }
-        var psi = new ProcessStartInfo("xvfb-run")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", exe, "--data", data, "--host", "none", "--windowed" })
-            psi.ArgumentList.Add(a);
-        psi.Environment["TALON_BENCH"] = "1";
-        psi.Environment["TALON_BENCH_SECONDS"] = "8";
-        psi.Environment["TALON_UNCAPPED"] = "1";
-        using var p = Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(60_000);
-        try { Directory.Delete(data, true); } catch (IOException) { }
-        foreach (var line in output.Split('\n'))
-        {
-            var parts = line.Trim().Split('=', 2);
-            if (parts.Length != 2 || !double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v)) continue;
-            if (parts[0] == "first_frame_ms") yield return ("first_frame_ms", v);
-            else if (parts[0] == "fps") yield return ("menu_fps", v);
-        }
-    }
-
-    private static string? FindExecutable()
-    {
-        var root = AppContext.BaseDirectory;
-        for (var dir = new DirectoryInfo(root); dir is not null; dir = dir.Parent)
-        {
-            foreach (var cfg in new[] { "Release", "Debug" })
+        var env = new Dictionary<string, string> { ["TALON_BENCH"] = "1", ["TALON_BENCH_SECONDS"] = "6" };
+        var args = new[] { "--data", data, "--host", "none", "--windowed" };
+        var best = new Dictionary<string, double>(StringComparer.Ordinal);
+        // Classic and new take turns, so a busy moment on the shared machine hits both alike.
+        for (int run = 0; run < Runs; run++)
+            foreach (bool classic in run % 2 == 0 ? new[] { true, false } : new[] { false, true })
             {
-                var candidate = Path.Combine(dir.FullName, "src", "Desktop", "bin", cfg, "net10.0", "TalonOps");
-                if (File.Exists(candidate)) return candidate;
+                var output = WindowRun.Run(args, "1280x720", classic, env);
+                string suffix = classic ? "_classic" : "";
+                var f = WindowRun.Figures(output, "bench ");
+                Keep(best, "menu_fps" + suffix, f, "fps", higher: true);
+                Keep(best, "menu_cpu_ms" + suffix, f, "cpu_ms", higher: false);
+                if (!classic) Keep(best, "menu_window_alloc_bytes", f, "alloc_bytes", higher: true);
+                if (WindowRun.Value(output, "first_frame_ms") is { } ms)
+                {
+                    var key = "first_frame_ms" + suffix;
+                    best[key] = best.TryGetValue(key, out var old) ? Math.Min(old, ms) : ms;
+                }
             }
-        }
-        return null;
+        // Start-up of the published (precompiled) build beside the plain one, when it was published.
+        if (WindowRun.FindPublished() is { } published)
+            for (int run = 0; run < Runs; run++)
+            {
+                var output = WindowRun.Run(args, "1280x720", classic: false, new Dictionary<string, string> { ["TALON_BENCH"] = "1", ["TALON_BENCH_SECONDS"] = "1" }, exe: published);
+                if (WindowRun.Value(output, "first_frame_ms") is { } ms)
+                    best["first_frame_ms_published"] = best.TryGetValue("first_frame_ms_published", out var old) ? Math.Min(old, ms) : ms;
+            }
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        foreach (var (k, v) in best) yield return (k, v);
     }
 
-    private static bool OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
+    /// <summary>Keeps the best of the runs: the one least disturbed by the other work on the machine.</summary>
+    public static void Keep(Dictionary<string, double> into, string key, Dictionary<string, double> figures, string name, bool higher)
+    {
+        if (!figures.TryGetValue(name, out var v)) return;
+        if (!into.TryGetValue(key, out var old) || (higher ? v > old : v < old)) into[key] = v;
+    }
 }

@@ -156,7 +156,18 @@ public static class DesktopWindow
         var world = game.World;
         long frames = 0;
         var benchClock = new Stopwatch();
-        long allocStart = 0;
+        var meter = new FrameMeter();
+        // The bench's window figures: "perf reset" starts a measurement, "perf" reports it.
+        using var perf = TalonOps.Game.Automation.DevConsole.Register("perf", "perf [reset]  (fps, process CPU ms and main-thread bytes per frame since the reset)", a =>
+        {
+            if (a.Length == 1 && a[0] == "reset")
+            {
+                meter.Reset();
+                return "perf reset";
+            }
+            return "perf " + meter.Report();
+        });
+        bool measuring = false;
         string? notice = null;
         float noticeLeft = 0;
         while (!Raylib.WindowShouldClose() && !game.QuitRequested)
@@ -193,6 +204,7 @@ public static class DesktopWindow
                     ui.DrawToast(notice, w, h, Math.Clamp(noticeLeft, 0f, 1f));
             }
             frames++;
+            meter.Frame();
             bool lastFrame = settings.Frames is { } limit && frames >= limit;
             if (!minimised)
             {
@@ -222,21 +234,20 @@ public static class DesktopWindow
                 }
                 benchClock.Start();
             }
-            else if (frames == 120)
+            else if (settings.BenchSeconds is { } seconds)
             {
-                allocStart = GC.GetAllocatedBytesForCurrentThread();
-            }
-            else if (settings.BenchSeconds is { } seconds && benchClock.Elapsed.TotalSeconds >= seconds)
-            {
-                double fps = (frames - 1) / benchClock.Elapsed.TotalSeconds;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps={fps:0.0}"));
-                if (frames > 120)
+                // The start screen's first second (loading, warm-up) is left out of the figures.
+                if (!measuring && benchClock.Elapsed.TotalSeconds >= 1.0)
+                {
+                    meter.Reset();
+                    measuring = true;
+                }
+                else if (measuring && benchClock.Elapsed.TotalSeconds >= seconds + 1.0)
                 {
                     // Main-thread allocation per frame after warm-up; zero is the goal.
-                    long bytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"alloc_bytes_per_frame={bytes / (double)(frames - 120):0.0}"));
+                    Console.WriteLine("bench " + meter.Report());
+                    break;
                 }
-                break;
             }
             if (lastFrame) break;
             // A minimised window draws nothing; without the frame cap it would spin.

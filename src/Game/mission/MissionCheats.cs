@@ -50,6 +50,7 @@ public sealed class MissionCheats : Component
             return $"weapon {w[slot].Name}";
         });
         Add("wake-all", "wake-all  (switches on every enemy of the mission: ambushes, waves, reinforcements)", _ => $"{WakeAll()} enemies awake");
+        Add("spawn-enemies", "spawn-enemies N  (adds N awake enemies beside the living ones, for measuring a bigger fight)", a => $"{SpawnEnemies((int)Number(a, "spawn-enemies"))} enemies added");
         Add("fps", "fps [reset]  (frames per second of real time since the last reset)", a =>
         {
             if (a.Length == 1 && a[0] == "reset")
@@ -89,6 +90,25 @@ public sealed class MissionCheats : Component
             n++;
         }
         return n;
+    }
+
+    private int SpawnEnemies(int count)
+    {
+        if (count < 1 || count > 500) throw new ScriptException("spawn-enemies: N runs from 1 to 500");
+        var living = LevelEnemies().Where(e => !e.IsDead && e.GameObject.ActiveInHierarchy).ToList();
+        if (living.Count == 0) throw new ScriptException("spawn-enemies: no living enemy to stand beside");
+        var model = Controller.CurrentLevel ?? throw new ScriptException("no level is running");
+        for (int i = 0; i < count; i++)
+        {
+            var beside = living[i % living.Count];
+            // Rings of 2.5 m steps around the enemy it joins, so no two stand in one place.
+            int ring = 1 + i / living.Count;
+            float angle = (i * 137.5f + ring * 40f) * MathF.PI / 180f;
+            var at = beside.Transform.Position + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (2.5f * ring);
+            Content.Missions.MissionSite.BuildEnemy(World, model, beside.Transform.Parent!, $"Extra{i}", at,
+                MathUtil.ToEulerDegrees(beside.Transform.Rotation).Y, beside.Skill, null, 0f);
+        }
+        return count;
     }
 
     private void Add(string name, string usage, Func<string[], string?> handler) => _commands.Add(DevConsole.Register(name, usage, handler));

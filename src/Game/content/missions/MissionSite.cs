@@ -259,16 +259,29 @@ public sealed class MissionSite
     /// </summary>
     public Enemy AddEnemy(Vector3 position, float yaw, float skill = 0.5f, Transform? parent = null, params Vector3[] patrol)
     {
-        var figure = ModelKit.Spawn(World, ModelKinds.Enemy, position, yaw, parent ?? Enemies.Transform);
-        figure.Name = $"Enemy{_enemies.Count}";
+        var enemy = BuildEnemy(World, Model, parent ?? Enemies.Transform, $"Enemy{_enemies.Count}", position, yaw, skill, HeadShotText, HeadShotSlowMotionChance);
+        foreach (var p in patrol) enemy.Waypoints.Add(p);
+        _enemies.Add(enemy);
+        return enemy;
+    }
+
+    /// <summary>
+    /// One enemy soldier named <paramref name="name"/> under <paramref name="parent"/>, armed, with
+    /// body parts and hit locations, its death counted by <paramref name="model"/>.
+    /// </summary>
+    public static Enemy BuildEnemy(World world, LevelModel model, Transform parent, string name, Vector3 position, float yaw,
+        float skill, Text? headShotText, float headShotSlowMotionChance)
+    {
+        var figure = ModelKit.Spawn(world, ModelKinds.Enemy, position, yaw, parent);
+        figure.Name = name;
         var enemy = figure.AddComponent<Enemy>();
         enemy.Skill = skill;
-        var res = World.Resources;
+        var res = world.Resources;
         enemy.ShotSound = res.Load<AudioClip>("Sounds/Shot/Rifle");
         enemy.DeathSound = res.Load<AudioClip>("Sounds/EnemyDeath");
         enemy.PainSound = res.Load<AudioClip>("Sounds/Pain");
         var fig = figure.GetComponent<Figure>();
-        if (fig is not null) fig.Hold(ModelKit.Spawn(World, ModelKinds.RifleAk));
+        if (fig is not null) fig.Hold(ModelKit.Spawn(world, ModelKinds.RifleAk));
         enemy.AddStandardBodyParts();
         var headShot = res.Load<AudioClip>("Sounds/HeadShot");
         foreach (var part in enemy.Parts)
@@ -279,15 +292,12 @@ public sealed class MissionSite
             if (part.Part == BodyPartKind.Head)
             {
                 hit.headShot = headShot;
-                hit.headShotText = HeadShotText;
-                hit.sloMoKillChance = HeadShotSlowMotionChance;
+                hit.headShotText = headShotText;
+                hit.sloMoKillChance = headShotSlowMotionChance;
             }
         }
-        foreach (var p in patrol) enemy.Waypoints.Add(p);
-        var model = Model;
         enemy.Died += _ => model.EnemiesKilled();
-        Model.TotalNoEnemies++;
-        _enemies.Add(enemy);
+        model.TotalNoEnemies++;
         return enemy;
     }
 

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace TalonOps.Desktop.Window;
+
+/// <summary>
+/// Frames, wall time, process CPU time (every thread: ours and the software rasteriser's) and
+/// main-thread allocation since the last reset; the bench reads it through the console's "perf".
+/// </summary>
+public sealed class FrameMeter
+{
+    private long _frames;
+    private long _startFrames;
+    private long _startTicks;
+    private TimeSpan _startCpu;
+    private long _startBytes;
+
+    /// <summary>Call once per drawn frame.</summary>
+    public void Frame() => _frames++;
+
+    public long Frames => _frames - _startFrames;
+
+    public void Reset()
+    {
+        _startCpu = Process.GetCurrentProcess().TotalProcessorTime;
+        _startTicks = Stopwatch.GetTimestamp();
+        _startFrames = _frames;
+        // Last, so the reset's own allocation is not counted.
+        _startBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>"fps=… cpu_ms=… alloc_bytes=… frames=…" since the reset, invariant culture.</summary>
+    public string Report()
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
+        double seconds = (Stopwatch.GetTimestamp() - _startTicks) / (double)Stopwatch.Frequency;
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime - _startCpu;
+        long frames = Math.Max(Frames, 1);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"fps={Frames / Math.Max(seconds, 1e-9):0.0} cpu_ms={cpu.TotalMilliseconds / frames:0.00} alloc_bytes={bytes / (double)frames:0.0} frames={Frames}");
+    }
+}
