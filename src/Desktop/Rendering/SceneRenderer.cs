@@ -244,8 +244,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             float d = Vector3.DistanceSquared(m.Translation, eye);
             if (main && !Classic && data.LowDetail is { } low)
             {
-                float reach = (mr.ShowsLowDetail ? LowDetailBack : LowDetailFrom) * _lodReach;
-                mr.ShowsLowDetail = d > reach * reach;
+                mr.ShowsLowDetail = PicksLowDetail(mr.ShowsLowDetail, d, _lodReach);
                 if (mr.ShowsLowDetail)
                 {
                     data = low;
@@ -283,6 +282,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             else
                 _opaque.Add(mr, gpu, _visible.World(i), _visible.Key(i), shading);
         }
+    }
+
+    /// <summary>
+    /// Whether a mesh <paramref name="distanceSquared"/> square metres away draws its stand-in,
+    /// given what it drew last frame (the switch back waits until it is nearer) and how far the
+    /// view's zoom pushes the switch out (1 at a 60° field of view).
+    /// </summary>
+    public static bool PicksLowDetail(bool shownLast, float distanceSquared, float zoomReach)
+    {
+        float reach = (shownLast ? LowDetailBack : LowDetailFrom) * zoomReach;
+        return distanceSquared > reach * reach;
     }
 
     private Shading ShadingOf(MeshRenderer mr, MeshData data, in Matrix4x4 m, bool main)

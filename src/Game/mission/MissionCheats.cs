@@ -108,6 +108,9 @@ public sealed class MissionCheats : Component
             Content.Missions.MissionSite.BuildEnemy(World, model, beside.Transform.Parent!, $"Extra{i}", at,
                 MathUtil.ToEulerDegrees(beside.Transform.Rotation).Y, beside.Skill, null, 0f);
         }
+        // The level counted its enemies at its start: these join the count still to kill.
+        model.RemainingNoEnemies += count;
+        model.UpdateTargets();
         return count;
     }
 

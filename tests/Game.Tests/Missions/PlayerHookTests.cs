@@ -141,6 +141,30 @@ public sealed class PlayerHookTests
     }
 
     [Fact]
+    public void Extra_enemies_for_measuring_join_the_living_ones_awake_and_count_as_kills()
+    {
+        using var g = MissionGame.Start(11);
+        g.Ok();
+        g.Frames(3);
+        Console(g, "wake-all");
+        int before = g.Enemies().Count;
+        int total = g.Level.TotalNoEnemies;
+        Console(g, "spawn-enemies 30");
+        g.Frames(2);
+        var extra = g.Enemies().Where(e => e.GameObject.Name.StartsWith("Extra", StringComparison.Ordinal)).ToList();
+        Assert.Equal(before + 30, g.Enemies().Count);
+        Assert.Equal(30, extra.Count);
+        Assert.All(extra, e => Assert.True(e.GameObject.ActiveInHierarchy && !e.IsDead));
+        Assert.Equal(30, extra.Select(e => (e.Transform.Position.X, e.Transform.Position.Z)).Distinct().Count());
+        Assert.Equal(total + 30, g.Level.TotalNoEnemies);
+        int remaining = g.Level.RemainingNoEnemies;
+        extra[0].Kill();
+        g.Frames(1);
+        Assert.Equal(remaining - 1, g.Level.RemainingNoEnemies);
+        Assert.Throws<ScriptException>(() => Console(g, "spawn-enemies 0"));
+    }
+
+    [Fact]
     public void The_mouse_is_held_for_looking_only_while_the_player_is_in_control()
     {
         using var g = MissionGame.Start(7);

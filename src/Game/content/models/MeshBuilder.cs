@@ -32,7 +32,8 @@ public sealed class MeshBuilder
 
     /// <summary>
     /// Builds the low-detail stand-in of the same shapes: bevelled boxes come out as plain boxes,
-    /// spheres one subdivision coarser, cylinders and capsules with half the sides.
+    /// spheres one subdivision coarser, cylinders and capsules with half the sides (at least six
+    /// for cylinders).
     /// </summary>
     public bool Coarse { get; set; }
 
@@ -206,7 +207,8 @@ public sealed class MeshBuilder
     public MeshBuilder Cylinder(Vector3 baseCenter, float radius, float height, int sides, Color color,
         float topRadius = -1, bool caps = true)
     {
-        sides = Math.Max(3, Coarse ? Math.Max(4, sides / 2) : sides);
+        // Coarse: half the sides, but at least six so round parts keep their width.
+        sides = Math.Max(3, Coarse ? Math.Min(sides, Math.Max(6, sides / 2)) : sides);
         if (topRadius < 0) topRadius = radius;
         var top = baseCenter + new Vector3(0, height, 0);
         var inside = baseCenter + new Vector3(0, height / 2f, 0);

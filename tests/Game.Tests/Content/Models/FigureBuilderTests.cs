@@ -157,4 +157,28 @@ public class FigureBuilderTests
         Assert.InRange(muzzle.Y, 1.1f, 1.6f);
         Assert.True(muzzle.Z < -0.5f, $"muzzle at {muzzle}");
     }
+
+    [Fact]
+    public void far_off_a_figure_is_a_few_boxes_without_its_eyes_belt_or_arm_band()
+    {
+        var world = NewWorld();
+        var go = ModelKit.Spawn(world, ModelKinds.Enemy);
+        var renderers = new List<MeshRenderer>();
+        go.GetComponentsInChildren(renderers);
+        int near = 0, far = 0;
+        foreach (var r in renderers)
+        {
+            var mesh = r.Mesh!;
+            near += mesh.TriangleCount;
+            var low = mesh.LowDetail ?? mesh;
+            far += low.TriangleCount;
+            if (r.GameObject.Name is "Eyes" or "Belt" or "Band") Assert.Same(MeshData.Empty, mesh.LowDetail);
+            else if (low != mesh)
+            {
+                // The stand-in fills the same space: no limb shrinks or grows as it switches.
+                Assert.True(Vector3.Distance(low.BoundsMin, mesh.BoundsMin) < 0.05f && Vector3.Distance(low.BoundsMax, mesh.BoundsMax) < 0.05f, r.GameObject.Name);
+            }
+        }
+        Assert.True(far * 2 < near, $"{far} of {near} triangles far off");
+    }
 }

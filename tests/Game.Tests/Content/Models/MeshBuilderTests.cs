@@ -124,6 +124,54 @@ public class MeshBuilderTests
     }
 
     [Fact]
+    public void ground_cells_hold_each_triangle_once_in_the_cell_under_its_centre()
+    {
+        var b = new MeshBuilder();
+        b.Terrain(100, 100, 20, 20, (x, z) => 0, (c, n) => C);
+        b.Box(new(12, 1, -3), new(2, 2, 2), C);
+        var cells = b.ToChunks("ground", 40f);
+        // Terrain from -50 to 50 falls into cells -2..1 on each axis.
+        Assert.Equal(16, cells.Count);
+        Assert.Equal(20 * 20 * 2 + 12, cells.Sum(m => m.TriangleCount));
+        foreach (var cell in cells)
+        {
+            MeshAssert.WellFormed(cell);
+            for (int v = 0; v < cell.Positions.Length; v += 3)
+            {
+                var c = (cell.Positions[v] + cell.Positions[v + 1] + cell.Positions[v + 2]) / 3f;
+                var first = (cell.Positions[0] + cell.Positions[1] + cell.Positions[2]) / 3f;
+                Assert.Equal(MathF.Floor(first.X / 40f), MathF.Floor(c.X / 40f));
+                Assert.Equal(MathF.Floor(first.Z / 40f), MathF.Floor(c.Z / 40f));
+            }
+        }
+        Assert.Single(b.ToChunks("whole", 0f));
+    }
+
+    [Theory]
+    [InlineData("bevelbox", 12)]
+    [InlineData("sphere2", 80)]
+    [InlineData("cylinder", 6 * 4)]
+    public void coarse_shapes_keep_their_size_with_fewer_triangles(string kind, int coarseTriangles)
+    {
+        var fine = Solid(kind);
+        var b = new MeshBuilder { Coarse = true };
+        var c = new Vector3(5, 1, -2);
+        switch (kind)
+        {
+            case "bevelbox": b.BevelBox(c, new(2, 1, 3), 0.2f, C); break;
+            case "sphere2": b.Sphere(c, new Vector3(1, 0.5f, 1.5f), 2, C); break;
+            case "cylinder": b.Cylinder(c - Vector3.UnitY, 1, 2, 9, C); break;
+        }
+        var coarse = b.ToMesh(kind + ".low");
+        MeshAssert.WellFormed(coarse);
+        Assert.Equal(coarseTriangles, coarse.TriangleCount);
+        Assert.True(coarse.TriangleCount < fine.TriangleCount);
+        Assert.Equal(fine.BoundsMax.Y, coarse.BoundsMax.Y, 2);
+        Assert.Equal(fine.BoundsMin.Y, coarse.BoundsMin.Y, 2);
+        Assert.True(Vector3.Distance(fine.BoundsMax, coarse.BoundsMax) < 0.3f && Vector3.Distance(fine.BoundsMin, coarse.BoundsMin) < 0.3f);
+    }
+
+    [Fact]
     public void degenerate_triangles_are_dropped()
     {
         var b = new MeshBuilder();

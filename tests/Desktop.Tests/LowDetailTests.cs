@@ -1,0 +1,17 @@
+using TalonOps.Desktop.Rendering;
+
+namespace TalonOps.Desktop.Tests;
+
+public class LowDetailTests
+{
+    [Theory]
+    [InlineData(false, 17.9f, 1f, false)]
+    [InlineData(false, 18.1f, 1f, true)]
+    [InlineData(true, 17f, 1f, true)] // inside the band it keeps what it showed
+    [InlineData(false, 17f, 1f, false)]
+    [InlineData(true, 15.9f, 1f, false)]
+    [InlineData(false, 30f, 2f, false)] // a 2x zoom draws it full detail out to 36 m
+    [InlineData(false, 37f, 2f, true)]
+    public void Far_meshes_switch_to_their_stand_ins_with_a_band_between_the_two_ways(bool shownLast, float metres, float zoom, bool low) =>
+        Assert.Equal(low, SceneRenderer.PicksLowDetail(shownLast, metres * metres, zoom));
+}
