@@ -91,7 +91,7 @@ public sealed class TextLayout
                 continue;
             }
             if (c == '\r') continue;
-            if (i > lineStart && CanBreakBefore(cps, i)) breakAt = i;
+            if (i > lineStart && CanBreakBefore(cps, n, i)) breakAt = i;
             if (wrap && i > lineStart && c != ' ' && lineWidth + widths[i] > maxWidth + 0.01f)
             {
                 int end = breakAt > lineStart ? breakAt : i;
@@ -118,20 +118,20 @@ public sealed class TextLayout
         _lines[_lineCount++] = new TextLine(start, end - start, w);
     }
 
-    private static bool CanBreakBefore(int[] cps, int i)
+    private static bool CanBreakBefore(int[] cps, int count, int i)
     {
         int c = cps[i], prev = cps[i - 1];
         if (IsClosing(c)) return false;
         if (prev == ' ' && c != ' ') return true;
         if (IsOpening(prev)) return false;
-        if (IsWide(c) && EndsParagraph(cps, i + 1)) return false; // no lone last character ("费！") on a line
+        if (IsWide(c) && EndsParagraph(cps, count, i + 1)) return false; // no lone last character ("费！") on a line
         return IsWide(c) || IsWide(prev);
     }
 
     /// <summary>True when nothing but closing marks and spaces follows up to the paragraph's end.</summary>
-    private static bool EndsParagraph(List<int> cps, int from)
+    private static bool EndsParagraph(int[] cps, int count, int from)
     {
-        for (int k = from; k < cps.Count && cps[k] != '\n'; k++)
+        for (int k = from; k < count && cps[k] != '\n'; k++)
             if (cps[k] != ' ' && !IsClosing(cps[k])) return false;
         return true;
     }
