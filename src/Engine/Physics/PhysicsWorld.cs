@@ -27,9 +27,12 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable, IBroadPhaseFilter
     private readonly List<Collider> _moving = new();
     private readonly List<RigidBody> _bodies = new();
     private readonly HashSet<long> _ignored = new();
-    private HashSet<long> _pairs = new();
-    private HashSet<long> _previousPairs = new();
-    private readonly Dictionary<long, (Collider A, Collider B)> _pairColliders = new();
+    // Room for a big fight's trigger contacts from the start, so the sets do not grow (and
+    // allocate) in the middle of play as more pairs touch at once than ever before.
+    private const int PairCapacity = 512;
+    private HashSet<long> _pairs = new(PairCapacity);
+    private HashSet<long> _previousPairs = new(PairCapacity);
+    private readonly Dictionary<long, (Collider A, Collider B)> _pairColliders = new(PairCapacity);
     private readonly List<(Collider A, Collider B, bool Enter)> _triggerEvents = new();
     private readonly List<(Collider A, Collider B)> _collisionEvents = new();
     private readonly List<long> _scratchKeys = new();
