@@ -28,11 +28,13 @@ public class BackdropTests
         int triangles = MeshAssert.Triangles(world);
         Assert.InRange(triangles, 5000, budget);
         Assert.All(world.Render.MeshRenderers, r => MeshAssert.WellFormed(r.Mesh!));
-        // Static scenery is merged into a few meshes.
+        // Static scenery is merged into one static mesh per ground cell, so what is out of view can be left out.
         var scenery = root.Find("Scenery")!;
         var pieces = new List<MeshRenderer>();
         scenery.GetComponentsInChildren(pieces);
-        Assert.InRange(pieces.Count, 1, 2);
+        Assert.InRange(pieces.Count, 2, 64);
+        Assert.All(pieces, p => Assert.True(p.Static));
+        Assert.All(pieces, p => Assert.True(p.Mesh!.BoundsMax.X - p.Mesh.BoundsMin.X < SceneryBatch.ChunkSize + 30f, p.Mesh.Name));
         Assert.True(pieces.Sum(p => p.Mesh!.TriangleCount) > 2000);
     }
 
