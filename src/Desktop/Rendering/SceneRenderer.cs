@@ -252,13 +252,15 @@ public sealed unsafe class SceneRenderer : IDisposable
                 }
             }
             var gpu = GpuFor(data);
+            // Baked as soon as it exists, seen or not, so turning round uploads nothing.
+            var baked = main && !Classic && mr.Static && !mr.Unlit ? gpu.BakedFor(data, m, _bakeLight) : null;
             if (!_frustum.Intersects(data.BoundsMin, data.BoundsMax, m))
             {
                 Culled++;
                 continue;
             }
             var shading = ShadingOf(mr, data, m, main);
-            if (shading == Shading.Baked) gpu = gpu.BakedFor(data, m, _bakeLight);
+            if (shading == Shading.Baked) gpu = baked!;
             if (gpu.Transparent || mr.Tint.A < 0.99f)
             {
                 _blended.Add(mr, gpu, m, -d, shading);
@@ -378,6 +380,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var gpu = GpuMesh.Upload(data);
         data.GpuHandle = gpu;
         _uploaded.Add(gpu);
+        // The stand-in goes up with the mesh, so the first figure to walk off uploads nothing mid-play.
+        if (data.LowDetail is { Positions.Length: > 0 } low && !Classic) GpuFor(low);
         return gpu;
     }
 

@@ -168,6 +168,7 @@ public static class DesktopWindow
             return "perf " + meter.Report();
         });
         bool measuring = false;
+        double? menuOpened = null;
         string? notice = null;
         float noticeLeft = 0;
         while (!Raylib.WindowShouldClose() && !game.QuitRequested)
@@ -236,16 +237,25 @@ public static class DesktopWindow
             }
             else if (settings.BenchSeconds is { } seconds)
             {
-                // The start screen's first second (loading, warm-up) is left out of the figures.
-                if (!measuring && benchClock.Elapsed.TotalSeconds >= 1.0)
+                // The figures are the menu's: from one second after it opened (the start screen,
+                // the menu's loading and its first second left out) for the given seconds.
+                if (menuOpened is null && world.Scenes.ActiveSceneName == TalonOps.Game.Scenes.SceneNames.MainMenu)
+                    menuOpened = benchClock.Elapsed.TotalSeconds;
+                double since = benchClock.Elapsed.TotalSeconds - (menuOpened ?? double.MaxValue);
+                if (!measuring && since >= 1.0)
                 {
                     meter.Reset();
                     measuring = true;
                 }
-                else if (measuring && benchClock.Elapsed.TotalSeconds >= seconds + 1.0)
+                else if (measuring && since >= seconds + 1.0)
                 {
                     // Main-thread allocation per frame after warm-up; zero is the goal.
                     Console.WriteLine("bench " + meter.Report());
+                    break;
+                }
+                else if (benchClock.Elapsed.TotalSeconds > seconds + 60)
+                {
+                    Console.WriteLine("bench: the main menu never opened");
                     break;
                 }
             }

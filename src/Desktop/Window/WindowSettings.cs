@@ -17,7 +17,10 @@ public sealed record WindowSettings
     /// <summary>Print first_frame_ms=&lt;n&gt; after the first frame (TALON_BENCH=1).</summary>
     public bool Bench { get; init; }
 
-    /// <summary>Print fps=&lt;n&gt; after this many seconds of frames, then quit (TALON_BENCH_SECONDS).</summary>
+    /// <summary>
+    /// Measure the main menu for this many seconds from one second after it opened, print
+    /// "bench fps=… cpu_ms=… alloc_bytes=… frames=…", then quit (TALON_BENCH_SECONDS).
+    /// </summary>
     public double? BenchSeconds { get; init; }
 
     /// <summary>
