@@ -72,6 +72,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(bool classic)
     {
         Classic = classic;
+        // Groups for every mesh, tint and shading a busy scene shows at once, made up front so a
+        // new combination in the middle of play allocates nothing.
+        for (int i = 0; i < 64; i++) _groups.Add(new InstanceGroup());
         if (classic)
         {
             _lamps = _sun = Keep(new SceneShader(lit: true, instanced: false));

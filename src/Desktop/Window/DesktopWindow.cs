@@ -162,7 +162,7 @@ public static class DesktopWindow
         {
             if (a.Length == 1 && a[0] == "reset")
             {
-                meter.Reset();
+                meter.ResetAtFrameEnd();
                 return "perf reset";
             }
             return "perf " + meter.Report();
@@ -205,7 +205,6 @@ public static class DesktopWindow
                     ui.DrawToast(notice, w, h, Math.Clamp(noticeLeft, 0f, 1f));
             }
             frames++;
-            meter.Frame();
             bool lastFrame = settings.Frames is { } limit && frames >= limit;
             if (!minimised)
             {
@@ -223,6 +222,7 @@ public static class DesktopWindow
                     WriteScreenshot(shot, log);
             }
             Raylib.EndDrawing();
+            meter.Frame();
 
             if (frames == 1)
             {

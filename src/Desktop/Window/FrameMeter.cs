@@ -5,7 +5,7 @@ namespace TalonOps.Desktop.Window;
 
 /// <summary>
 /// Frames, wall time, process CPU time (every thread: ours and the software rasteriser's) and
-/// main-thread allocation since the last reset; the bench reads it through the console's "perf".
+/// main-thread allocation since the last reset (whole frames); the bench reads it through the console's "perf".
 /// </summary>
 public sealed class FrameMeter
 {
@@ -14,14 +14,28 @@ public sealed class FrameMeter
     private long _startTicks;
     private TimeSpan _startCpu;
     private long _startBytes;
+    private long _frameEndBytes;
+    private bool _resetDue;
 
-    /// <summary>Call once per drawn frame.</summary>
-    public void Frame() => _frames++;
+    /// <summary>Call once per drawn frame, at its end.</summary>
+    public void Frame()
+    {
+        _frames++;
+        _frameEndBytes = GC.GetAllocatedBytesForCurrentThread();
+        if (_resetDue) Reset();
+    }
 
     public long Frames => _frames - _startFrames;
 
+    /// <summary>
+    /// Starts over at the end of this frame, so what the caller does after asking (a console
+    /// command printing its answer) is not counted.
+    /// </summary>
+    public void ResetAtFrameEnd() => _resetDue = true;
+
     public void Reset()
     {
+        _resetDue = false;
         _startCpu = Process.GetCurrentProcess().TotalProcessorTime;
         _startTicks = Stopwatch.GetTimestamp();
         _startFrames = _frames;
@@ -32,7 +46,9 @@ public sealed class FrameMeter
     /// <summary>"fps=… cpu_ms=… alloc_bytes=… frames=…" since the reset, invariant culture.</summary>
     public string Report()
     {
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
+        // Whole frames only: the bytes up to the end of the last finished frame, so the report's
+        // own frame (the console reading the command) is not counted.
+        long bytes = _frameEndBytes - _startBytes;
         double seconds = (Stopwatch.GetTimestamp() - _startTicks) / (double)Stopwatch.Frequency;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime - _startCpu;
         long frames = Math.Max(Frames, 1);
