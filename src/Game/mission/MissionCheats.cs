@@ -105,7 +105,7 @@ public sealed class MissionCheats : Component
             int ring = 1 + i / living.Count;
             float angle = (i * 137.5f + ring * 40f) * MathF.PI / 180f;
             var at = beside.Transform.Position + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (2.5f * ring);
-            Content.Missions.MissionSite.BuildEnemy(World, model, beside.Transform.Parent!, $"Extra{i}", at,
+            EnemySoldier.Build(World, model, beside.Transform.Parent!, $"Extra{i}", at,
                 MathUtil.ToEulerDegrees(beside.Transform.Rotation).Y, beside.Skill, null, 0f);
         }
         // The level counted its enemies at its start: these join the count still to kill.

@@ -259,45 +259,9 @@ public sealed class MissionSite
     /// </summary>
     public Enemy AddEnemy(Vector3 position, float yaw, float skill = 0.5f, Transform? parent = null, params Vector3[] patrol)
     {
-        var enemy = BuildEnemy(World, Model, parent ?? Enemies.Transform, $"Enemy{_enemies.Count}", position, yaw, skill, HeadShotText, HeadShotSlowMotionChance);
+        var enemy = EnemySoldier.Build(World, Model, parent ?? Enemies.Transform, $"Enemy{_enemies.Count}", position, yaw, skill, HeadShotText, HeadShotSlowMotionChance);
         foreach (var p in patrol) enemy.Waypoints.Add(p);
         _enemies.Add(enemy);
-        return enemy;
-    }
-
-    /// <summary>
-    /// One enemy soldier named <paramref name="name"/> under <paramref name="parent"/>, armed, with
-    /// body parts and hit locations, its death counted by <paramref name="model"/>.
-    /// </summary>
-    public static Enemy BuildEnemy(World world, LevelModel model, Transform parent, string name, Vector3 position, float yaw,
-        float skill, Text? headShotText, float headShotSlowMotionChance)
-    {
-        var figure = ModelKit.Spawn(world, ModelKinds.Enemy, position, yaw, parent);
-        figure.Name = name;
-        var enemy = figure.AddComponent<Enemy>();
-        enemy.Skill = skill;
-        var res = world.Resources;
-        enemy.ShotSound = res.Load<AudioClip>("Sounds/Shot/Rifle");
-        enemy.DeathSound = res.Load<AudioClip>("Sounds/EnemyDeath");
-        enemy.PainSound = res.Load<AudioClip>("Sounds/Pain");
-        var fig = figure.GetComponent<Figure>();
-        if (fig is not null) fig.Hold(ModelKit.Spawn(world, ModelKinds.RifleAk));
-        enemy.AddStandardBodyParts();
-        var headShot = res.Load<AudioClip>("Sounds/HeadShot");
-        foreach (var part in enemy.Parts)
-        {
-            var hit = part.GameObject.AddComponent<LocationDamage>();
-            hit.AIComponent = enemy;
-            hit.damageMultiplier = part.Part switch { BodyPartKind.Head => 10f, BodyPartKind.Torso => 1f, _ => 0.7f };
-            if (part.Part == BodyPartKind.Head)
-            {
-                hit.headShot = headShot;
-                hit.headShotText = headShotText;
-                hit.sloMoKillChance = headShotSlowMotionChance;
-            }
-        }
-        enemy.Died += _ => model.EnemiesKilled();
-        model.TotalNoEnemies++;
         return enemy;
     }
 
