@@ -38,6 +38,9 @@ public sealed class GameApp : IDisposable
     public IPublisherHost? Host { get; private set; }
     public GameSettings Settings { get; private set; } = new();
 
+    /// <summary>Escape and the gamepad in menus.</summary>
+    public Ui.MenuNavigator Navigator { get; } = new();
+
     /// <summary>Set when the game asks to close (exit dialog, quit command, end of a script).</summary>
     public bool QuitRequested { get; set; }
 
@@ -121,8 +124,14 @@ public sealed class GameApp : IDisposable
     {
         Settings = DataDir is null ? new GameSettings() : GameSettings.Load(DataDir, World.Log);
         Bridge = new PublisherBridge(World.Log, null);
-        Session = new GameSession(World, Bridge, Settings, DataDir, Lang.Decide(Options.Language, Options.DeviceLanguage));
+        // --lang (and a script's first line) wins; then the language picked in the options; then the device.
+        var picked = World.Prefs.GetString(State.PlayerOptions.LanguageKey, "");
+        Session = new GameSession(World, Bridge, Settings, DataDir, Lang.Decide(Options.Language ?? (picked is "en" or "zh" ? picked : null), Options.DeviceLanguage));
         Session.Begin();
+        Session.Set(this);
+        // The options are read (and the key bindings applied) before anything reads the input.
+        Session.Set(new State.PlayerOptions(World));
+        World.Scenes.SceneLoading += _ => Lang.ApplyPending();
         Host = Options.Host switch
         {
             HostKind.None => new NoHost(),
@@ -131,6 +140,7 @@ public sealed class GameApp : IDisposable
         };
         Bridge.Host = Host;
         World.AddFrameHook(Bridge);
+        World.AddFrameHook(Navigator);
 
         ContentRegistry.RegisterAll(World);
         OperationOffers.Install(Session);
@@ -212,6 +222,59 @@ public sealed class GameApp : IDisposable
     }
 
     private Task? _warmUp;
+
+    /// <summary>Set after progress was reset: the desktop builds the game afresh on the same window.</summary>
+    public bool RestartRequested { get; set; }
+
+    /// <summary>
+    /// Starts over: the store is copied aside as a backup (next to it, with the time in its name),
+    /// then every progress key is removed; the player's options stay. The game then restarts from
+    /// its first scene.
+    /// </summary>
+    public void ResetProgress()
+    {
+        var prefs = World.Prefs;
+        string? backup = null;
+        if (prefs is SqlitePreferences sqlite)
+        {
+            backup = Path.Combine(Path.GetDirectoryName(sqlite.Path) ?? ".",
+                Path.GetFileNameWithoutExtension(sqlite.Path) + ".reset-" + World.Clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + ".db");
+            try
+            {
+                sqlite.BackupTo(backup);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+            {
+                // Without a backup nothing is deleted.
+                World.Log.Write($"Progress was not reset: the backup '{backup}' could not be written ({e.Message})");
+                Notice = "Progress was not reset: " + e.Message;
+                return;
+            }
+        }
+        var kept = new List<PrefEntry>();
+        foreach (var e in prefs.All())
+            if (Keep(e.Key)) kept.Add(e);
+        prefs.DeleteAll();
+        foreach (var e in kept)
+        {
+            switch (e.Type)
+            {
+                case PrefType.Int: prefs.SetInt(e.Key, (int)e.Value); break;
+                case PrefType.Float: prefs.SetFloat(e.Key, (float)e.Value); break;
+                default: prefs.SetString(e.Key, (string)e.Value); break;
+            }
+        }
+        prefs.Save();
+        World.Log.Write(backup is null ? "Progress reset" : $"Progress reset; the old save is kept at {backup}");
+        RestartRequested = true;
+    }
+
+    private static bool Keep(string key)
+    {
+        foreach (var k in State.PlayerOptions.Keys())
+            if (k == key) return true;
+        return false;
+    }
 
     /// <summary>Every text the game can draw, so the desktop loads the glyphs they need.</summary>
     public static IEnumerable<string> GlyphTexts() => GameTexts.AllStrings();

@@ -127,10 +127,13 @@ public sealed class FpsPlayer : Component
     /// <summary>Vertical head-bob offset plus the landing dip, metres (negative is down).</summary>
     public float HeadOffset => MathF.Sin(_bobPhase * 2f) * BobAmplitude - _landDip;
 
+    /// <summary>When false the view does not bob or sway with the steps (the landing dip stays).</summary>
+    public bool ViewBob { get; set; } = true;
+
     /// <summary>Sideways head sway of the bob, metres.</summary>
     public float HeadSway => MathF.Sin(_bobPhase) * BobAmplitude * 0.6f;
 
-    private float BobAmplitude => _grounded ? MathUtil.Clamp01(Speed / WalkSpeed) * (IsCrouching ? 0.015f : 0.035f) : 0f;
+    private float BobAmplitude => !ViewBob ? 0f : _grounded ? MathUtil.Clamp01(Speed / WalkSpeed) * (IsCrouching ? 0.015f : 0.035f) : 0f;
 
     /// <summary>World position of the eyes (camera), bob included.</summary>
     public Vector3 EyePosition => Transform.Position + new Vector3(0, _eye + HeadOffset, 0);
@@ -228,7 +231,7 @@ public sealed class FpsPlayer : Component
         else DamageIndicatorAngle = 0;
         DamageIndicatorAlpha = 1f;
         DamageFlash = MathF.Max(DamageFlash, MathUtil.Clamp01(0.25f + amount / 60f));
-        if (PainSound is not null && Health > 0) World.Audio.Play(PainSound, 0.8f, 1f, false);
+        if (PainSound is not null && Health > 0) World.PlayEffect(PainSound, 0.8f, 1f, false);
         Damaged?.Invoke(amount, fromPosition);
         if (Health <= 0) Die();
     }
@@ -348,7 +351,7 @@ public sealed class FpsPlayer : Component
         if (_grounded && Speed > 1f && FootstepSound is not null)
         {
             _stepTimer -= dt * Speed;
-            if (_stepTimer <= 0) { _stepTimer = 2.2f; World.Audio.Play(FootstepSound, 0.35f, 1f, false); }
+            if (_stepTimer <= 0) { _stepTimer = 2.2f; World.PlayEffect(FootstepSound, 0.35f, 1f, false); }
         }
     }
 
@@ -364,9 +367,9 @@ public sealed class FpsPlayer : Component
         if (ReadDevices)
         {
             move += new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
-            sprint |= input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-            _crouchHeld |= input.GetKey(Key.C) || input.GetKey(Key.LeftControl);
-            if (input.GetKeyDown(Key.Space)) Jump();
+            sprint |= input.GetAction(InputAction.Sprint);
+            _crouchHeld |= input.GetAction(InputAction.Crouch);
+            if (input.GetActionDown(InputAction.Jump)) Jump();
             float sens = MouseSensitivity * LookScale;
             var look = input.LookDelta;
             _yaw = MathUtil.Repeat360(_yaw - look.X * sens);
@@ -448,7 +451,7 @@ public sealed class FpsPlayer : Component
                 vy = MathF.Sqrt(2f * Gravity * JumpHeight);
                 _grounded = false;
                 _jumpLock = 0.2f;
-                if (JumpSound is not null) World.Audio.Play(JumpSound, 0.7f, 1f, false);
+                if (JumpSound is not null) World.PlayEffect(JumpSound, 0.7f, 1f, false);
                 Jumped?.Invoke();
             }
             if (!wasGrounded && _airTime > 0.2f) Land();
@@ -468,7 +471,7 @@ public sealed class FpsPlayer : Component
         float air = _airTime;
         _landDipVelocity -= MathF.Min(1.2f, 0.4f + air);
         var clip = air > 0.8f && HardLandSound is not null ? HardLandSound : LandSound;
-        if (clip is not null) World.Audio.Play(clip, 0.6f, 1f, false);
+        if (clip is not null) World.PlayEffect(clip, 0.6f, 1f, false);
         Landed?.Invoke(air);
     }
 
@@ -492,7 +495,7 @@ public sealed class FpsPlayer : Component
     {
         _dead = true;
         _move = Vector2.Zero;
-        if (DeathSound is not null) World.Audio.Play(DeathSound, 1f, 1f, false);
+        if (DeathSound is not null) World.PlayEffect(DeathSound, 1f, 1f, false);
         if (_body is not null) _body.Velocity = new Vector3(0, MathF.Min(0, _body.Velocity.Y), 0);
         var weapons = Weapons;
         if (weapons is not null) weapons.Hidden = true;

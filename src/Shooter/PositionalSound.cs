@@ -18,7 +18,7 @@ public static class PositionalSound
         if (clip is null) return 0;
         float v = volume * Attenuation(ListenerPosition(world), position, blend, minDistance, maxDistance);
         if (v <= 0.001f) return 0;
-        return world.Audio.Play(clip, Math.Clamp(v, 0f, 1f), pitch, false);
+        return world.PlayEffect(clip, Math.Clamp(v, 0f, 1f), pitch, false);
     }
 
     /// <summary>Volume factor 0..1 for a sound at <paramref name="source"/> heard at <paramref name="listener"/>.</summary>

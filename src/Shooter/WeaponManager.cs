@@ -28,6 +28,7 @@ public sealed class WeaponManager : Component
     private bool _triggerHeld;
     private bool _virtualTrigger;
     private bool _deviceTrigger;
+    private bool _fireOnUi;
     private bool _triggerWasHeld;
     private bool _aimWanted;
     private bool _virtualAim;
@@ -190,7 +191,7 @@ public sealed class WeaponManager : Component
         _switchEnd = World.Time.Time + 0.4f;
         _burst = 0;
         _aimSince = -1;
-        if (SwitchSound is not null) World.Audio.Play(SwitchSound, 0.5f, 1f, false);
+        if (SwitchSound is not null) World.PlayEffect(SwitchSound, 0.5f, 1f, false);
         RefreshViewModels();
         Switched?.Invoke(_slots[slot]);
         return true;
@@ -247,7 +248,7 @@ public sealed class WeaponManager : Component
             {
                 _dryClicked = true;
                 _nextFire = now + w.Interval;
-                if (w.DrySound is not null) World.Audio.Play(w.DrySound, 0.7f, 1f, false);
+                if (w.DrySound is not null) World.PlayEffect(w.DrySound, 0.7f, 1f, false);
                 DryFired?.Invoke(w);
                 Reload();
             }
@@ -267,7 +268,7 @@ public sealed class WeaponManager : Component
         var w = Current;
         if (w is null || _hidden || IsReloading || !w.CanReload || World.Time.Time < _switchEnd) return false;
         _reloadEnd = World.Time.Time + w.ReloadTime;
-        if (w.ReloadSound is not null) World.Audio.Play(w.ReloadSound, 0.7f, 1f, false);
+        if (w.ReloadSound is not null) World.PlayEffect(w.ReloadSound, 0.7f, 1f, false);
         ReloadStarted?.Invoke(w);
         return true;
     }
@@ -285,7 +286,7 @@ public sealed class WeaponManager : Component
         var from = p.EyePosition + dir * 0.5f + new Vector3(0, -0.1f, 0);
         var velocity = (dir + new Vector3(0, 0.25f, 0)) * Grenade.ThrowSpeed + p.Velocity;
         var g = Shooter.Grenade.Spawn(World, from, velocity, Grenade, GameObject, byPlayer: true);
-        if (Grenade.ThrowSound is not null) World.Audio.Play(Grenade.ThrowSound, 0.6f, 1f, false);
+        if (Grenade.ThrowSound is not null) World.PlayEffect(Grenade.ThrowSound, 0.6f, 1f, false);
         if (GetComponent<Collider>() is { } own && g.GetComponent<Collider>() is { } gc) PhysicsWorld.Of(World).IgnoreCollision(own, gc);
         GrenadeThrown?.Invoke(g);
         return true;
@@ -338,14 +339,19 @@ public sealed class WeaponManager : Component
     private void ReadInput()
     {
         var input = World.Input;
-        _deviceTrigger = input.GetMouseButton(MouseButton.Left);
-        _deviceAim = input.GetMouseButton(MouseButton.Right);
-        if (input.Wheel > 0.01f) NextWeapon();
-        else if (input.Wheel < -0.01f) PreviousWeapon();
+        // A press that lands on the HUD (its buttons, its look pad) is the HUD's, not the trigger's.
+        bool fire = input.GetAction(InputAction.Fire);
+        if (input.GetActionDown(InputAction.Fire))
+            _fireOnUi = input.Bindings[InputAction.Fire].IsMouse && !input.CursorLocked && World.Events.PointerOverUi;
+        if (!fire) _fireOnUi = false;
+        _deviceTrigger = fire && !_fireOnUi;
+        _deviceAim = input.GetAction(InputAction.Aim);
+        if (input.Wheel > 0.01f || input.GetActionDown(InputAction.NextWeapon)) NextWeapon();
+        else if (input.Wheel < -0.01f || input.GetActionDown(InputAction.PreviousWeapon)) PreviousWeapon();
         for (int i = 0; i < WeaponSlots.Count; i++)
-            if (input.GetKeyDown(Key.One + i)) SelectSlot(i);
-        if (input.GetKeyDown(Key.R)) Reload();
-        if (input.GetKeyDown(Key.G)) ThrowGrenade();
+            if (input.GetActionDown(InputAction.Weapon1 + i)) SelectSlot(i);
+        if (input.GetActionDown(InputAction.Reload)) Reload();
+        if (input.GetActionDown(InputAction.Grenade)) ThrowGrenade();
     }
 
     private void FinishReload()
@@ -424,13 +430,13 @@ public sealed class WeaponManager : Component
         p.SetPitch(p.Pitch + settled);
         _kick += peak - settled;
         _viewKick = 1f;
-        if (w.FireSound is not null) World.Audio.Play(w.FireSound, 0.8f, 1f + (World.Random.Value - 0.5f) * 0.06f, false);
+        if (w.FireSound is not null) World.PlayEffect(w.FireSound, 0.8f, 1f + (World.Random.Value - 0.5f) * 0.06f, false);
         Fired?.Invoke(w);
 
         if (anyHit)
         {
             var clip = best switch { HitKind.Kill => KillSound ?? HitSound, HitKind.Head => HeadShotSound ?? HitSound, _ => HitSound };
-            if (clip is not null) World.Audio.Play(clip, 0.6f, 1f, false);
+            if (clip is not null) World.PlayEffect(clip, 0.6f, 1f, false);
             HitConfirmed?.Invoke(new HitConfirmation(best, bestPoint, dealt, bestEnemy));
         }
     }

@@ -12,6 +12,9 @@ public sealed class AudioSource : Component
     public bool Loop { get; set; }
     public bool PlayOnAwake { get; set; }
 
+    /// <summary>The volume slider this source follows (effects unless it plays music).</summary>
+    public AudioBus Bus { get; set; }
+
     /// <summary>0 to 1.</summary>
     public float Volume
     {
@@ -38,14 +41,14 @@ public sealed class AudioSource : Component
     {
         StopVoice();
         if (Clip is null) return;
-        _voice = World.Audio.Play(Clip, _mute ? 0f : _volume, _pitch, Loop);
+        _voice = World.Audio.Play(Clip, Effective, _pitch, Loop);
     }
 
     /// <summary>Plays <paramref name="clip"/> once on top of whatever this source plays.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null) return;
-        World.Audio.Play(clip, _mute ? 0f : _volume * volumeScale, _pitch, false);
+        World.Audio.Play(clip, _mute ? 0f : _volume * volumeScale * World.Mix.Gain(Bus), _pitch, false);
     }
 
     public void Stop() => StopVoice();
@@ -58,15 +61,23 @@ public sealed class AudioSource : Component
 
     private void Apply()
     {
-        if (_voice != 0) World.Audio.SetVolume(_voice, _mute ? 0f : _volume);
+        if (_voice != 0) World.Audio.SetVolume(_voice, Effective);
     }
+
+    private float Effective => _mute ? 0f : _volume * World.Mix.Gain(Bus);
 
     protected internal override void Awake()
     {
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnDisable() => StopVoice();
+    protected internal override void OnEnable() => World.Mix.Changed += Apply;
+
+    protected internal override void OnDisable()
+    {
+        World.Mix.Changed -= Apply;
+        StopVoice();
+    }
 
     protected internal override void OnDestroy() => StopVoice();
 }

@@ -49,6 +49,13 @@ public sealed class World
     public InputState Input { get; }
     public IInputSource? InputSource { get; set; }
     public IAudioBackend Audio { get; set; }
+
+    /// <summary>The player's volume sliders; every source and <see cref="PlayEffect"/> follow them.</summary>
+    public AudioMix Mix { get; } = new();
+
+    /// <summary>Plays a one-shot effect at <paramref name="volume"/> times the effects volume; returns its voice.</summary>
+    public int PlayEffect(AudioClip clip, float volume, float pitch, bool loop = false) =>
+        Audio.Play(clip, volume * Mix.Gain(AudioBus.Effects), pitch, loop);
     public IPreferences Prefs { get; set; }
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; }
@@ -169,7 +176,7 @@ public sealed class World
         t.RealTime += realDelta;
 
         // 1. input
-        Input.BeginFrame(InputSource, ScreenSize);
+        Input.BeginFrame(InputSource, ScreenSize, realDelta);
         foreach (var h in _hooks)
         {
             try

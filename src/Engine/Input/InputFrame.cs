@@ -23,6 +23,18 @@ public sealed class InputFrame
 
     /// <summary>False when the window has no focus or is minimised.</summary>
     public bool Focused = true;
+
+    /// <summary>True while a gamepad is plugged in (the first one).</summary>
+    public bool GamepadConnected;
+
+    /// <summary>The pad's buttons, indexed by <see cref="GamepadButton"/>.</summary>
+    public readonly bool[] PadButtons = new bool[PadButtonCount];
+
+    /// <summary>The pad's axes, indexed by <see cref="GamepadAxis"/>, raw (no dead zone).</summary>
+    public readonly float[] PadAxes = new float[PadAxisCount];
+
+    public const int PadButtonCount = (int)GamepadButton.DPadRight + 1;
+    public const int PadAxisCount = (int)GamepadAxis.RightTrigger + 1;
 }
 
 /// <summary>Fills an input frame: the desktop window, a script or a test.</summary>

@@ -24,6 +24,9 @@ public sealed class SceneManager
     /// <summary>Raised after a new scene was built.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Raised with the scene's name after the old scene is gone and before the new one is built.</summary>
+    public event Action<string>? SceneLoading;
+
     public IReadOnlyList<SceneDefinition> Scenes => _scenes;
 
     public void Register(string name, int buildIndex, Action<World> build)
@@ -70,6 +73,7 @@ public sealed class SceneManager
         ActiveSceneName = next.Name;
         ActiveBuildIndex = next.BuildIndex;
         LoadCount++;
+        SceneLoading?.Invoke(next.Name);
         _world.Build(() => { next.Build(_world); return 0; });
         SceneLoaded?.Invoke(next.Name);
     }

@@ -360,6 +360,17 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// </summary>
     public void Save() => ThrowIfDisposed();
 
+    /// <summary>Writes a complete, consistent copy of the store to <paramref name="path"/> (which must not exist).</summary>
+    public void BackupTo(string path)
+    {
+        ThrowIfDisposed();
+        if (File.Exists(path)) throw new IOException($"'{path}' already exists");
+        using var cmd = _connection.CreateCommand();
+        cmd.CommandText = "VACUUM INTO $path";
+        cmd.Parameters.AddWithValue("$path", path);
+        cmd.ExecuteNonQuery();
+    }
+
     public IReadOnlyList<PrefEntry> All()
     {
         var list = new List<PrefEntry>(_cache.Count);

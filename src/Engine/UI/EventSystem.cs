@@ -33,7 +33,9 @@ public sealed class EventSystem
         if (!UsePointer) return;
         var input = _world.Input;
         var pixel = input.PointerPosition;
-        var hit = HitTest(pixel, out var canvasPos);
+        // A captured cursor is hidden and held at the centre: it points at nothing on the canvas.
+        var canvasPos = Vector2.Zero;
+        var hit = input.CursorLocked ? null : HitTest(pixel, out canvasPos);
         PointerOverUi = hit is not null;
         var e = new PointerEvent(canvasPos, pixel);
 

@@ -21,6 +21,13 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>Sets the state without raising the change event (a screen showing a stored value).</summary>
+    public void SetIsOnWithoutNotify(bool value)
+    {
+        _isOn = value;
+        CheckMark?.SetActive(value);
+    }
+
     public void OnPointerClick(PointerEvent e)
     {
         if (IsInteractable()) IsOn = !IsOn;

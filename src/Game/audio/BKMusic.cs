@@ -67,20 +67,30 @@ public sealed class BKMusic : Component
 
     public void ChangeSoundValue(float value) => SoundValue = value;
 
+    /// <summary>
+    /// False when the player turned the music (or everything) down to nothing in the options: a
+    /// scene starting its music then leaves it off instead of switching it back on.
+    /// </summary>
+    public static bool PlayerWantsMusic =>
+        !GameServices.IsRunning || (GameServices.Options.MasterVolume > 0 && GameServices.Options.MusicVolume > 0);
+
     public void PlayMusic(string res)
     {
-        MusicValue = 1;
+        bool on = PlayerWantsMusic;
+        MusicValue = on ? 1 : 0;
         if (bkSource is null) return;
         bkSource.Clip = World.Resources.Load<AudioClip>(res);
         bkSource.Volume = MusicValue;
+        if (!on) return;
         bkSource.Play();
         bkSource.Mute = false;
     }
 
     public void PlayMusic()
     {
-        MusicValue = 1;
-        if (bkSource is null) return;
+        bool on = PlayerWantsMusic;
+        MusicValue = on ? 1 : 0;
+        if (bkSource is null || !on) return;
         bkSource.Volume = MusicValue;
         bkSource.Play();
         bkSource.Mute = false;

@@ -291,7 +291,8 @@ public sealed class DevConsole : Component
     protected override void Update()
     {
         var input = World.Input;
-        if (input.GetKeyDownRaw(Key.Grave))
+        var toggleKey = input.Bindings[InputAction.Console];
+        if (!toggleKey.IsMouse && toggleKey.Key != Key.Null && input.GetKeyDownRaw(toggleKey.Key))
         {
             Toggle();
         }

@@ -84,6 +84,12 @@ public sealed class ScriptExecutor(GameApp app, TextWriter output)
             case "key":
                 Key(c);
                 break;
+            case "focus":
+                ScriptInputSource.For(World).Focused = c[1].Is("on");
+                break;
+            case "pad":
+                Pad(c);
+                break;
             case "look":
                 World.Input.InjectedLook += new System.Numerics.Vector2((float)ScriptParser.Number(c[1], "look"), (float)ScriptParser.Number(c[2], "look"));
                 break;
@@ -170,6 +176,24 @@ public sealed class ScriptExecutor(GameApp app, TextWriter output)
             case "down": input.Down(key); break;
             case "up": input.Up(key); break;
             default: input.Tap(key); break;
+        }
+    }
+
+    private void Pad(ScriptCommand c)
+    {
+        var input = ScriptInputSource.For(World);
+        if (PadNames.TryButton(c[1].Text, out var button))
+        {
+            switch (c[2].Text.ToLowerInvariant())
+            {
+                case "down": input.PadDown(button); break;
+                case "up": input.PadUp(button); break;
+                default: input.PadTap(button); break;
+            }
+        }
+        else if (PadNames.TryAxis(c[1].Text, out var axis))
+        {
+            input.SetPadAxis(axis, (float)ScriptParser.Number(c[2], "pad"));
         }
     }
 

@@ -46,9 +46,38 @@ public sealed class ScriptInputSource : IInputSource
         if (!_held.Contains(key)) _tapping.Add(key);
     }
 
+    /// <summary>False while a script says the window is in the background.</summary>
+    public bool Focused { get; set; } = true;
+
+    private readonly bool[] _padHeld = new bool[InputFrame.PadButtonCount];
+    private readonly bool[] _padTap = new bool[InputFrame.PadButtonCount];
+    private readonly float[] _padAxes = new float[InputFrame.PadAxisCount];
+    private bool _pad;
+
+    public void PadDown(GamepadButton b) { _pad = true; _padHeld[(int)b] = true; }
+
+    public void PadUp(GamepadButton b) { _pad = true; _padHeld[(int)b] = false; }
+
+    /// <summary>Holds the button for one sampled frame.</summary>
+    public void PadTap(GamepadButton b) { _pad = true; _padTap[(int)b] = true; }
+
+    public void SetPadAxis(GamepadAxis axis, float value) { _pad = true; _padAxes[(int)axis] = Math.Clamp(value, -1f, 1f); }
+
     public void Sample(InputFrame frame)
     {
         Inner?.Sample(frame);
+        if (!Focused) frame.Focused = false;
+        if (_pad)
+        {
+            // A script's pad stands in for a plugged-in one.
+            frame.GamepadConnected = true;
+            for (int i = 0; i < _padHeld.Length; i++)
+            {
+                frame.PadButtons[i] = _padHeld[i] || _padTap[i];
+                _padTap[i] = false;
+            }
+            Array.Copy(_padAxes, frame.PadAxes, _padAxes.Length);
+        }
         var keys = frame.Keys;
         // Headless frames carry the previous key state over, so a released key must be cleared once.
         foreach (var k in _releasing) keys[(int)k] = false;

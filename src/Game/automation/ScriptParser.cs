@@ -15,7 +15,7 @@ public static class ScriptParser
     public static readonly IReadOnlyList<string> CommandNames = new[]
     {
         "lang", "frames", "wait", "until", "click", "press", "release", "key", "look", "clock", "host", "pref",
-        "expect", "clear", "console", "screenshot", "dump", "hover", "drag", "set",
+        "focus", "pad", "expect", "clear", "console", "screenshot", "dump", "hover", "drag", "set",
     };
 
     /// <summary>Commands that let frames run.</summary>
@@ -159,6 +159,16 @@ public static class ScriptParser
                 Count(c, 3, "key KEY down|up|tap");
                 if (!KeyNames.TryParse(c[1].Text, out _)) throw new ScriptException($"unknown key '{c[1].Text}' (keys are named like W, SPACE, LEFT_SHIFT, ESCAPE, GRAVE)");
                 OneOf(c[2], "key", "down", "up", "tap");
+                break;
+            case "focus":
+                Count(c, 2, "focus on|off");
+                OneOf(c[1], "focus", "on", "off");
+                break;
+            case "pad":
+                Count(c, 3, "pad BUTTON down|up|tap | pad AXIS VALUE");
+                if (PadNames.TryButton(c[1].Text, out _)) OneOf(c[2], "pad", "down", "up", "tap");
+                else if (PadNames.TryAxis(c[1].Text, out _)) Number(c[2], "pad");
+                else throw new ScriptException($"unknown pad control '{c[1].Text}' (buttons A, B, X, Y, START, DPAD_UP, ...; axes LEFT_X, LEFT_Y, RIGHT_X, RIGHT_Y, LEFT_TRIGGER, RIGHT_TRIGGER)");
                 break;
             case "look":
                 Count(c, 3, "look DX DY");

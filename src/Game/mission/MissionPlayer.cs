@@ -47,9 +47,18 @@ public sealed class MissionPlayer : Component
 
     public bool IsHeld => _holds > 0;
 
+    private int _optionsVersion = -1;
+
     protected override void Update()
     {
         var fps = Fps;
+        // The player's look options apply at once, also while the options are open over a paused game.
+        var options = GameServices.Options;
+        if (options.Version != _optionsVersion)
+        {
+            _optionsVersion = options.Version;
+            options.ApplyTo(fps, Weapons);
+        }
         bool still = _holds > 0 || UIManager.AnyModalOpen();
         fps.Frozen = still;
         if (Weapons is { } w)

@@ -21,6 +21,24 @@ public static class Lang
         _ => IsChineseTag(deviceLanguage),
     };
 
+    /// <summary>The language the player picked in the options, taken when the next scene is built; null when none waits.</summary>
+    public static string? Pending => GameSession.Running?.Find<LanguagePick>()?.Language;
+
+    /// <summary>Switches to "en" or "zh" when the next scene is built (texts already on screen stay as they are).</summary>
+    public static void ChooseAtNextScene(string lang) =>
+        GameSession.Current.Set(lang is "en" or "zh" ? new LanguagePick(lang) : null);
+
+    /// <summary>Takes the pending choice, if any; true when the language changed.</summary>
+    public static bool ApplyPending()
+    {
+        var session = GameSession.Running;
+        if (session?.Find<LanguagePick>() is not { } pick) return false;
+        session.Set<LanguagePick>(null);
+        bool was = session.IsChinese;
+        session.IsChinese = pick.Language == "zh";
+        return was != session.IsChinese;
+    }
+
     /// <summary>zh, zh-CN, zh-TW, zh-Hans, zh-Hant, zh_CN.UTF-8 ... count as Chinese.</summary>
     public static bool IsChineseTag(string? tag)
     {

@@ -17,6 +17,7 @@ public static class GameScenes
         var music = new GameObject(world, "BKMusic");
         var source = music.AddComponent<AudioSource>();
         source.Loop = true;
+        source.Bus = AudioBus.Music;
         var player = music.AddComponent<BKMusic>();
         player.talkVoiceRes = new[] { "Voice1", "Voice2", "Voice3", "Voice4" };
         ConsentBuilder.Build(world);
@@ -55,6 +56,7 @@ public static class GameScenes
             var child = new GameObject(world, roles[i], go.Transform);
             var s = child.AddComponent<AudioSource>();
             s.Loop = i == 0;
+            if (i == 0) s.Bus = AudioBus.Music;
         }
         var manager = go.AddComponent<SoundManager_Script>();
         manager.buttonClick = world.Resources.Load<AudioClip>("Sounds/Button");

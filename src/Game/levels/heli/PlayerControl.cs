@@ -45,7 +45,7 @@ public sealed class PlayerControl : Component
     protected override void Update()
     {
         var input = World.Input;
-        speed = input.GetKey(Key.LeftShift) ? walk * run : walk;
+        speed = input.GetAction(InputAction.Sprint) ? walk * run : walk;
         var body = characterController ?? Transform;
         var forward = body.Forward;
         var right = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));

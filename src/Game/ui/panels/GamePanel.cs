@@ -6,7 +6,7 @@ namespace TalonOps.Game.Ui.Panels;
 
 /// <summary>
 /// The in-mission overlay: pause and settings buttons, the health bar, the objective, the timer and
-/// pickup counter boxes. Escape opens the pause panel (and closes it again).
+/// pickup counter boxes. Losing the window's focus opens the pause panel.
 /// </summary>
 public sealed class GamePanel : BasePanel
 {
@@ -25,7 +25,7 @@ public sealed class GamePanel : BasePanel
     public override void Init()
     {
         pauseBtn?.OnClick.AddListener(() => { UIManager.Instance.ShowPanel<PausePanel>(); ButtonSound(); });
-        settingBtn?.OnClick.AddListener(() => { UIManager.Instance.ShowPanel<SettingPanel>(); ButtonSound(); });
+        settingBtn?.OnClick.AddListener(() => { UIManager.Instance.ShowPanel<OptionsPanel>(); ButtonSound(); });
         player = PlayerLocator.Find(World);
     }
 
@@ -44,8 +44,8 @@ public sealed class GamePanel : BasePanel
         var ui = UIManager.Instance;
         // Mouse look owns the pointer while the player is in control; any dialog gives it back.
         World.Input.CursorLocked = MissionCursor.WantsLock && World.Time.TimeScale > 0 && !UIManager.AnyModalOpen();
-        if (!World.Input.GetKeyDown(Key.Escape)) return;
-        if (ui.GetPanel<PausePanel>() is { } pause) { if (!pause.IsHiding) pause.Resume(); }
-        else if (ui.GetPanel<WinPanel>() is null && ui.GetPanel<LostPanel>() is null) ui.ShowPanel<PausePanel>();
+        // Escape is handled by the menu navigator (it also closes the topmost dialog). A window that
+        // loses focus or is minimised pauses the mission, so nobody is shot while away.
+        if (!World.Input.Focused && World.Time.TimeScale > 0 && !UIManager.AnyModalOpen()) ui.ShowPanel<PausePanel>();
     }
 }

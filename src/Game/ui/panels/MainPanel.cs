@@ -53,7 +53,7 @@ public sealed class MainPanel : BasePanel
         Wire(playBtn, () => { ButtonSound(); Open<LevelPanel>(); });
         Wire(privacyBtn, () => { Bridge.showPrivacyPolicy(); ButtonSound(); });
         Wire(moveBtn, () => { Bridge.showMoreGames(); ButtonSound(); });
-        Wire(settingBtn, () => { Open<SettingPanel>(); ButtonSound(); });
+        Wire(settingBtn, () => { Open<OptionsPanel>(); ButtonSound(); });
         Wire(exitBtn, () => { Open("ExitPanel"); ButtonSound(); });
         Wire(logoutBtn, () => { Open("LogoutPanel"); ButtonSound(); });
         Wire(coinsBtn, () => { Open("GetCoinsPanel"); ButtonSound(); });

@@ -4,7 +4,7 @@ using TalonOps.Game.Platform;
 
 namespace TalonOps.Game.Ui.Panels;
 
-/// <summary>The pause panel: game time stops while it is open; resume, replay or home.</summary>
+/// <summary>The pause panel: game time stops while it is open; resume, replay, the options, or quit to the menu.</summary>
 public sealed class PausePanel : BasePanel
 {
     public override bool IsModal => true;
@@ -12,9 +12,11 @@ public sealed class PausePanel : BasePanel
     public Button? restartBtn;
     public Button? homeBtn;
     public Button? resumeBtn;
+    public Button? optionsBtn;
 
     public override void Init()
     {
+        optionsBtn?.OnClick.AddListener(() => { UIManager.Instance.ShowPanel<OptionsPanel>(); ButtonSound(); });
         restartBtn?.OnClick.AddListener(() => { Restart(); ButtonSound(); });
         homeBtn?.OnClick.AddListener(() => { GoHome(); ButtonSound(); });
         resumeBtn?.OnClick.AddListener(() => { Resume(); ButtonSound(); });

@@ -33,6 +33,8 @@ public sealed class SettingPanel : BasePanel
         {
             Show(musicOpenBtn, false);
             Show(musicCloseBtn, true);
+            // The player's own "off" is kept as the music volume, so the next scene's music stays off.
+            GameServices.Options.MusicVolume = 0;
             Music.StopMusic();
             SoundManager_Script._instance?.changeMusic_Vol();
             ButtonSound();
@@ -41,6 +43,7 @@ public sealed class SettingPanel : BasePanel
         {
             Show(musicOpenBtn, true);
             Show(musicCloseBtn, false);
+            WakeVolume(o => o.MusicVolume, (o, v) => o.MusicVolume = v);
             Music.PlayMusic();
             SoundManager_Script._instance?.changeMusic_Vol();
             ButtonSound();
@@ -50,6 +53,7 @@ public sealed class SettingPanel : BasePanel
             Show(soundOpenBtn, false);
             Show(soundCloseBtn, true);
             ButtonSound();
+            GameServices.Options.EffectsVolume = 0;
             Music.StopSound();
             SoundManager_Script._instance?.changeVolume();
         });
@@ -57,6 +61,7 @@ public sealed class SettingPanel : BasePanel
         {
             Show(soundOpenBtn, true);
             Show(soundCloseBtn, false);
+            WakeVolume(o => o.EffectsVolume, (o, v) => o.EffectsVolume = v);
             Music.OpenSound();
             ButtonSound();
             SoundManager_Script._instance?.changeVolume();
@@ -69,6 +74,14 @@ public sealed class SettingPanel : BasePanel
     }
 
     private static void Show(Button? b, bool on) => b?.GameObject.SetActive(on);
+
+    /// <summary>Switching on from silence brings the volume (and a silenced master) back to full.</summary>
+    private static void WakeVolume(Func<State.PlayerOptions, float> get, Action<State.PlayerOptions, float> set)
+    {
+        var o = GameServices.Options;
+        if (o.MasterVolume <= 0) o.MasterVolume = 100;
+        if (get(o) <= 0) set(o, 100);
+    }
 
     public override void ShowPanel()
     {

@@ -5,29 +5,38 @@ using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Content.Templates.Panels;
 
-/// <summary>"UI/PausePanel": resume, restart and home.</summary>
+/// <summary>"UI/PausePanel": resume, restart, the options and quit to the menu (home).</summary>
 public static class PausePanelTemplate
 {
     public static GameObject Build(World world, Transform? parent)
     {
-        var d = DialogTemplates.Frame(world, parent, nameof(PausePanel), PanelTexts.Paused, new Vector2(460, 480), out var root, out var form);
+        var d = DialogTemplates.Frame(world, parent, nameof(PausePanel), PanelTexts.Paused, new Vector2(460, 540), out var root, out var form);
         var panel = DialogTemplates.Attach<PausePanel>(root, form);
-        panel.resumeBtn = d.Add(new PushButton { Name = "resumeBtn", Position = new Vector2(0, 70), Size = new Vector2(320, 72), Text = PanelTexts.Resume, Icon = ImageShape.Play });
+        panel.resumeBtn = d.Add(new PushButton { Name = "resumeBtn", Position = new Vector2(0, 110), Size = new Vector2(320, 72), Text = PanelTexts.Resume, Icon = ImageShape.Play });
         panel.restartBtn = d.Add(new PushButton
         {
             Name = "restartBtn",
-            Position = new Vector2(0, -20),
+            Position = new Vector2(0, 24),
             Size = new Vector2(320, 64),
             Text = PanelTexts.Restart,
             Icon = ImageShape.Ring,
             Style = UiKit.ButtonStyle.Secondary,
         });
+        panel.optionsBtn = d.Add(new PushButton
+        {
+            Name = "optionsBtn",
+            Position = new Vector2(0, -56),
+            Size = new Vector2(320, 64),
+            Text = OptionsTexts.Options,
+            Icon = ImageShape.Gear,
+            Style = UiKit.ButtonStyle.Secondary,
+        });
         panel.homeBtn = d.Add(new PushButton
         {
             Name = "homeBtn",
-            Position = new Vector2(0, -104),
+            Position = new Vector2(0, -136),
             Size = new Vector2(320, 64),
-            Text = PanelTexts.Home,
+            Text = OptionsTexts.QuitToMenu,
             Icon = ImageShape.Door,
             Style = UiKit.ButtonStyle.Secondary,
         });

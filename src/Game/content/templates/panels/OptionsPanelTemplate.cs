@@ -1,0 +1,171 @@
+using System.Numerics;
+using TalonOps.Engine;
+using TalonOps.Game.State;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
+
+namespace TalonOps.Game.Content.Templates.Panels;
+
+/// <summary>
+/// "UI/OptionsPanel": a wide dialog with five tabs (controls, keys, game, display, sound), each
+/// page a column of labelled rows, and the close button under them. The slider, toggle and choice
+/// builders live here so the page reads like a form.
+/// </summary>
+public static class OptionsPanelTemplate
+{
+    private static readonly Vector2 DialogSize = new(1080, 660);
+    private const float RowHeight = 56;
+    private const float LabelX = -250;
+    private const float ControlX = 170;
+
+    public static GameObject Build(World world, Transform? parent)
+    {
+        var d = DialogTemplates.Frame(world, parent, nameof(OptionsPanel), OptionsTexts.Title, DialogSize, out var root, out var form);
+        var p = DialogTemplates.Attach<OptionsPanel>(root, form);
+
+        string[] tabNames = { "controlsTab", "bindingsTab", "gameTab", "displayTab", "soundTab" };
+        string[] tabLabels = { OptionsTexts.Controls, OptionsTexts.Keys, OptionsTexts.Game, OptionsTexts.Display, OptionsTexts.Sound };
+        string[] pageNames = { "controlsPage", "bindingsPage", "gamePage", "displayPage", "soundPage" };
+        for (int i = 0; i < tabNames.Length; i++)
+        {
+            p.tabs[i] = UiKit.Button(d, tabNames[i], tabLabels[i], UiKit.Top, new Vector2((i - 2) * 196, -104), new Vector2(184, 50),
+                UiKit.ButtonStyle.Secondary, fontSize: UiStyle.Small + 2, animate: false);
+            var page = UiKit.Node(d, pageNames[i], UiKit.Center, new Vector2(0, -30), new Vector2(DialogSize.X - 40, 440));
+            p.pages[i] = page;
+        }
+
+        var controls = p.pages[0]!.Transform;
+        p.sensitivitySlider = SliderRow(controls, 0, OptionsTexts.Sensitivity, "sensitivitySlider", PlayerOptions.MinSensitivity, PlayerOptions.MaxSensitivity, out p.sensitivityValue);
+        p.invertYToggle = ToggleRow(controls, 1, OptionsTexts.InvertY, "invertYToggle");
+        p.gamepadToggle = ToggleRow(controls, 2, OptionsTexts.Gamepad, "gamepadToggle");
+        p.gamepadSensitivitySlider = SliderRow(controls, 3, OptionsTexts.GamepadSensitivity, "gamepadSensitivitySlider", 0.2f, 3f, out p.gamepadSensitivityValue);
+
+        BuildBindings(p, p.pages[1]!.Transform);
+
+        var game = p.pages[2]!.Transform;
+        p.difficultyButton = ChoiceRow(game, 0, OptionsTexts.Difficulty, "difficultyButton");
+        p.languageButton = ChoiceRow(game, 1, OptionsTexts.Language, "languageButton");
+        p.languageNote = UiKit.Label(game, "languageNote", OptionsTexts.LanguageNote, UiStyle.Small, UiKit.Center, new Vector2(ControlX + 250, RowY(1)), new Vector2(220, 44), UiStyle.TextPale);
+        p.languageNote.GameObject.SetActive(false);
+        p.touchControlsButton = ChoiceRow(game, 2, OptionsTexts.TouchControls, "touchControlsButton");
+        p.resetProgressButton = UiKit.Button(game, "resetProgressButton", OptionsTexts.ResetProgress, UiKit.Center, new Vector2(ControlX, RowY(4)), new Vector2(260, 52), UiKit.ButtonStyle.Danger, fontSize: UiStyle.Small + 2, animate: false);
+        p.dataFolderText = UiKit.Label(game, "dataFolderText", "", UiStyle.Small, UiKit.Center, new Vector2(0, RowY(5) - 10), new Vector2(980, 56), UiStyle.TextPale);
+
+        var display = p.pages[3]!.Transform;
+        p.windowModeButton = ChoiceRow(display, 0, OptionsTexts.WindowMode, "windowModeButton");
+        p.resolutionButton = ChoiceRow(display, 1, OptionsTexts.Resolution, "resolutionButton");
+        p.frameCapButton = ChoiceRow(display, 2, OptionsTexts.FrameCap, "frameCapButton");
+        p.vsyncToggle = ToggleRow(display, 3, OptionsTexts.VSync, "vsyncToggle");
+        p.fovSlider = SliderRow(display, 4, OptionsTexts.FieldOfView, "fovSlider", 60, 100, out p.fovValue);
+        p.viewBobToggle = ToggleRow(display, 5, OptionsTexts.ViewBob, "viewBobToggle");
+        p.uiScaleSlider = SliderRow(display, 6, OptionsTexts.UiScale, "uiScaleSlider", 90, 150, out p.uiScaleValue);
+        p.brightnessSlider = SliderRow(display, 7, OptionsTexts.Brightness, "brightnessSlider", 0.5f, 1.5f, out p.brightnessValue);
+
+        var sound = p.pages[4]!.Transform;
+        p.masterVolumeSlider = SliderRow(sound, 0, OptionsTexts.Master, "masterVolumeSlider", 0, 100, out p.masterVolumeValue);
+        p.musicVolumeSlider = SliderRow(sound, 1, OptionsTexts.Music, "musicVolumeSlider", 0, 100, out p.musicVolumeValue);
+        p.effectsVolumeSlider = SliderRow(sound, 2, OptionsTexts.Effects, "effectsVolumeSlider", 0, 100, out p.effectsVolumeValue);
+
+        p.closeBtn = UiKit.Button(d, "closeBtn", Ui.PanelTexts.Close, UiKit.Bottom, new Vector2(0, 48), new Vector2(220, 58), UiKit.ButtonStyle.Primary, ImageShape.Cross);
+        BuildResetConfirm(p, d);
+        return root;
+    }
+
+    private static float RowY(int row) => 190 - row * RowHeight;
+
+    private static void BuildBindings(OptionsPanel p, Transform page)
+    {
+        var actions = KeyBindings.Actions;
+        int perColumn = (actions.Count + 1) / 2;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            int col = i / perColumn, row = i % perColumn;
+            float x = col == 0 ? -260 : 260;
+            float y = 200 - row * 36;
+            UiKit.Label(page, "bindLabel" + actions[i], OptionsTexts.Actions[i], UiStyle.Small, UiKit.Center, new Vector2(x - 90, y), new Vector2(220, 32), UiStyle.TextWhite, TextAlign.Left);
+            p.bindingButtons[i] = UiKit.Button(page, "bind" + actions[i], " ", UiKit.Center, new Vector2(x + 130, y), new Vector2(190, 32),
+                UiKit.ButtonStyle.Secondary, fontSize: UiStyle.Small, animate: false);
+        }
+        p.bindingHint = UiKit.Label(page, "bindingHint", OptionsTexts.BindingHint, UiStyle.Small, UiKit.Center, new Vector2(-150, -212), new Vector2(640, 34), UiStyle.TextPale);
+        p.resetBindingsButton = UiKit.Button(page, "resetBindingsButton", OptionsTexts.ResetBindings, UiKit.Center, new Vector2(330, -212), new Vector2(260, 40),
+            UiKit.ButtonStyle.Secondary, fontSize: UiStyle.Small + 2, animate: false);
+    }
+
+    private static void BuildResetConfirm(OptionsPanel p, Transform d)
+    {
+        var cover = UiKit.Fill(d, "resetConfirm");
+        var shade = cover.AddComponent<Image>();
+        shade.Color = UiStyle.Dim;
+        shade.CornerRadius = UiStyle.Radius;
+        var box = UiKit.Node(cover.Transform, "box", UiKit.Center, Vector2.Zero, new Vector2(620, 300));
+        var bg = box.AddComponent<Image>();
+        bg.Color = UiStyle.SlateDark;
+        bg.CornerRadius = UiStyle.Radius;
+        bg.OutlineColor = UiStyle.Danger;
+        bg.OutlineWidth = 2.5f;
+        UiKit.Label(box.Transform, "title", OptionsTexts.ResetConfirmTitle, UiStyle.Title - 6, UiKit.Top, new Vector2(0, -46), new Vector2(580, 50), UiStyle.TextWhite, bold: true);
+        UiKit.Label(box.Transform, "body", OptionsTexts.ResetConfirmBody, UiStyle.Body - 2, UiKit.Center, new Vector2(0, 10), new Vector2(560, 90), UiStyle.TextPale);
+        p.cancelResetButton = UiKit.Button(box.Transform, "cancelResetButton", OptionsTexts.Cancel, UiKit.Bottom, new Vector2(-130, 52), new Vector2(220, 60), UiKit.ButtonStyle.Secondary);
+        p.confirmResetButton = UiKit.Button(box.Transform, "confirmResetButton", OptionsTexts.ResetConfirm, UiKit.Bottom, new Vector2(130, 52), new Vector2(220, 60), UiKit.ButtonStyle.Danger);
+        p.resetConfirm = cover;
+        cover.SetActive(false);
+    }
+
+    private static void RowLabel(Transform page, int row, string text, string name) =>
+        UiKit.Label(page, name + "Label", text, UiStyle.Body, UiKit.Center, new Vector2(LabelX, RowY(row)), new Vector2(400, 48), UiStyle.TextWhite, TextAlign.Left);
+
+    /// <summary>A labelled slider the player drags, with its value written beside it.</summary>
+    private static Slider SliderRow(Transform page, int row, string label, string name, float min, float max, out Text? value)
+    {
+        RowLabel(page, row, label, name);
+        var go = UiKit.Node(page, name, UiKit.Center, new Vector2(ControlX, RowY(row)), new Vector2(340, 30));
+        var track = go.AddComponent<Image>();
+        track.Color = new Color(0.04f, 0.05f, 0.08f, 0.9f);
+        track.CornerRadius = 15;
+        track.OutlineColor = UiStyle.Amber.WithAlpha(0.6f);
+        track.OutlineWidth = 1.5f;
+        var fillGo = UiKit.Node(go.Transform, "fill", UiKit.Center, Vector2.Zero, new Vector2(334, 24));
+        var fill = fillGo.AddComponent<Image>();
+        fill.Color = UiStyle.Amber;
+        fill.CornerRadius = 12;
+        fill.RaycastTarget = false;
+        var s = go.AddComponent<Slider>();
+        s.MinValue = min;
+        s.MaxValue = max;
+        s.Fill = fill;
+        s.TargetGraphic = track;
+        s.Draggable = true;
+        s.Interactable = true;
+        value = UiKit.Label(page, name + "Value", "", UiStyle.Body - 2, UiKit.Center, new Vector2(ControlX + 240, RowY(row)), new Vector2(120, 44), UiStyle.TextPale, TextAlign.Left);
+        return s;
+    }
+
+    /// <summary>A labelled check box.</summary>
+    private static Toggle ToggleRow(Transform page, int row, string label, string name)
+    {
+        RowLabel(page, row, label, name);
+        var go = UiKit.Node(page, name, UiKit.Center, new Vector2(ControlX - 145, RowY(row)), new Vector2(50, 42));
+        var box = go.AddComponent<Image>();
+        box.Color = new Color(0.04f, 0.05f, 0.08f, 0.9f);
+        box.CornerRadius = 8;
+        box.OutlineColor = UiStyle.Amber;
+        box.OutlineWidth = 2f;
+        var check = UiKit.Node(go.Transform, "check", UiKit.Center, Vector2.Zero, new Vector2(30, 24));
+        var mark = check.AddComponent<Image>();
+        mark.Color = UiStyle.Amber;
+        mark.CornerRadius = 5;
+        mark.RaycastTarget = false;
+        var t = go.AddComponent<Toggle>();
+        t.TargetGraphic = box;
+        t.CheckMark = check;
+        check.SetActive(false);
+        return t;
+    }
+
+    /// <summary>A labelled button that steps through its choices; its label shows the current one.</summary>
+    private static Button ChoiceRow(Transform page, int row, string label, string name)
+    {
+        RowLabel(page, row, label, name);
+        return UiKit.Button(page, name, " ", UiKit.Center, new Vector2(ControlX, RowY(row)), new Vector2(340, 48), UiKit.ButtonStyle.Secondary, fontSize: UiStyle.Body - 2, animate: false);
+    }
+}

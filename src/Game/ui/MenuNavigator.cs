@@ -1,0 +1,268 @@
+using System.Numerics;
+using TalonOps.Engine;
+using TalonOps.Game.Automation;
+using TalonOps.Game.Scenes;
+using TalonOps.Game.Ui.Panels;
+
+namespace TalonOps.Game.Ui;
+
+/// <summary>
+/// Menus without a mouse. Escape (and the pause binding, and the pad's B in menus) presses the
+/// topmost dialog's close button, as a click on it would; in a mission with nothing open it opens
+/// the pause panel. The pad's D-pad or left stick moves a focus ring over the controls of the
+/// topmost dialog, A presses the focused control, left and right move a focused slider.
+/// </summary>
+public sealed class MenuNavigator : IFrameHook
+{
+    private const float StickPush = 0.6f;
+
+    private Selectable? _focused;
+    private GameObject? _ring;
+    private Vector2 _lastStick;
+
+    /// <summary>The control the focus ring is on, if any.</summary>
+    public Selectable? Focused => _focused is { IsDestroyed: false } f ? f : null;
+
+    private static bool IsBackName(string name) =>
+        name is "closeBtn" or "CloseBtn" or "backButton" or "backBtn" or "noBtn" or "okBtm" or "resumeBtn" or "cancelResetButton"
+            or "BackClicked" or "BackPressed" or "NoClicked" or "Ok" or "OkNotEnough" or "buttonClose" or "buttonCloseReward"
+            or "closeVideo" or "resume_game_play" or "DeclineButton"
+        || name.EndsWith("Close", StringComparison.Ordinal)
+        || name.StartsWith("Close", StringComparison.Ordinal);
+
+    public void OnFrameStart(World world)
+    {
+        if (!GameServicesRunning()) return;
+        var input = world.Input;
+        if (input.KeyboardCaptured) return;
+        bool inMission = world.Scenes.ActiveSceneName == SceneNames.GamePlay;
+        bool padBack = input.GetPadButtonDown(GamepadButton.B) && (!inMission || DialogOpen());
+        if (input.GetKeyDown(Key.Escape) || input.GetActionDown(InputAction.Pause) || padBack) Back(world, inMission);
+        if (input.GamepadConnected) Navigate(world, input, inMission);
+        else if (_ring is not null) ClearFocus();
+    }
+
+    private static bool GameServicesRunning() => Platform.GameServices.IsRunning;
+
+    private static bool DialogOpen()
+    {
+        if (!UIManager.Exists) return false;
+        foreach (var p in UIManager.Instance.panelDic.Values)
+            if (p != null && p is not GamePanel && p is not MainPanel) return true;
+        return false;
+    }
+
+    /// <summary>What Escape does now: close the topmost dialog, or open or close the pause panel in a mission.</summary>
+    public void Back(World world, bool inMission)
+    {
+        if (UIManager.Exists)
+        {
+            var ui = UIManager.Instance;
+            if (ui.GetPanel<OptionsPanel>() is { } options && options.CancelListening()) return;
+            if (ui.GetPanel<PausePanel>() is { } pause && TopPanel(ui) is PausePanel)
+            {
+                if (!pause.IsHiding) pause.Resume();
+                return;
+            }
+        }
+        var back = FindBackButton(world, inMission);
+        if (back is not null)
+        {
+            world.Events.Click(back.GameObject);
+            return;
+        }
+        if (inMission && UIManager.Exists)
+        {
+            var ui = UIManager.Instance;
+            if (ui.GetPanel<GamePanel>() is not null && ui.GetPanel<WinPanel>() is null && ui.GetPanel<LostPanel>() is null && ui.GetPanel<PausePanel>() is null)
+                ui.ShowPanel<PausePanel>();
+        }
+    }
+
+    private static BasePanel? TopPanel(UIManager ui)
+    {
+        var c = ui.canvasTrans;
+        for (int i = c.ChildCount - 1; i >= 0; i--)
+        {
+            var go = c.GetChild(i).GameObject;
+            if (!go.ActiveSelf || go.GetComponent<BasePanel>() is not { } p || p.IsHiding) continue;
+            return p;
+        }
+        return null;
+    }
+
+    /// <summary>The close button of whatever is drawn on top, searched from the top canvas down.</summary>
+    private static Button? FindBackButton(World world, bool inMission)
+    {
+        var canvases = world.Render.Canvases;
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled || canvas.SortOrder >= DevConsole.CanvasSortOrder) continue;
+            bool panels = UIManager.Exists && ReferenceEquals(canvas.Transform, UIManager.Instance.canvasTrans);
+            if (inMission && !panels) continue;
+            var found = SearchBack(canvas.Transform);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static Button? SearchBack(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf) return null;
+        if (go.GetComponent<BasePanel>() is { } panel && (panel.IsHiding || panel is GamePanel)) return null;
+        if (go.GetComponent<CanvasGroup>() is { Alpha: <= 0.01f }) return null;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var hit = SearchBack(t.GetChild(i));
+            if (hit is not null) return hit;
+        }
+        if (IsBackName(go.Name) && go.GetComponent<Button>() is { } b && b.IsActiveAndEnabled && b.IsInteractable()) return b;
+        return null;
+    }
+
+    // ---- gamepad focus ------------------------------------------------------------------------
+
+    private void Navigate(World world, InputState input, bool inMission)
+    {
+        var scope = FocusScope(world, inMission);
+        if (scope is null)
+        {
+            if (_ring is not null) ClearFocus();
+            return;
+        }
+        var candidates = new List<Selectable>();
+        Collect(scope, candidates);
+        if (Focused is { } f && !candidates.Contains(f)) ClearFocus();
+        if (candidates.Count == 0) return;
+
+        var dir = Vector2.Zero;
+        if (input.GetPadButtonDown(GamepadButton.DPadUp)) dir = new Vector2(0, 1);
+        else if (input.GetPadButtonDown(GamepadButton.DPadDown)) dir = new Vector2(0, -1);
+        else if (input.GetPadButtonDown(GamepadButton.DPadLeft)) dir = new Vector2(-1, 0);
+        else if (input.GetPadButtonDown(GamepadButton.DPadRight)) dir = new Vector2(1, 0);
+        var stick = new Vector2(input.GetPadAxis(GamepadAxis.LeftX), -input.GetPadAxis(GamepadAxis.LeftY));
+        if (dir == Vector2.Zero && stick.Length() > StickPush && _lastStick.Length() <= StickPush)
+            dir = MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0) : new Vector2(0, MathF.Sign(stick.Y));
+        _lastStick = stick;
+
+        if (dir != Vector2.Zero)
+        {
+            if (Focused is Slider s && dir.Y == 0)
+            {
+                s.Value += dir.X * (s.MaxValue - s.MinValue) / 20f;
+            }
+            else
+            {
+                var next = Focused is null ? First(candidates) : Nearest(Focused, candidates, dir);
+                if (next is not null) SetFocus(next);
+            }
+        }
+        if (input.GetPadButtonDown(GamepadButton.A) && Focused is { } target && target.IsInteractable())
+            world.Events.Click(target.GameObject);
+    }
+
+    private static Transform? FocusScope(World world, bool inMission)
+    {
+        if (UIManager.Exists)
+        {
+            var c = UIManager.Instance.canvasTrans;
+            for (int i = c.ChildCount - 1; i >= 0; i--)
+            {
+                var go = c.GetChild(i).GameObject;
+                if (!go.ActiveSelf || go.GetComponent<BasePanel>() is not { } p || p.IsHiding || p is GamePanel) continue;
+                if (HasSelectable(go.Transform)) return go.Transform;
+            }
+        }
+        if (inMission) return null;
+        var canvases = world.Render.Canvases;
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled || canvas.SortOrder >= DevConsole.CanvasSortOrder) continue;
+            if (UIManager.Exists && ReferenceEquals(canvas.Transform, UIManager.Instance.canvasTrans)) continue;
+            // The topmost open dialog of a screen owns the pad; otherwise the whole layer.
+            for (int k = canvas.Transform.ChildCount - 1; k >= 0; k--)
+            {
+                var child = canvas.Transform.GetChild(k);
+                if (child.GameObject.ActiveSelf && HasSelectable(child)) return child;
+            }
+        }
+        return null;
+    }
+
+    private static bool HasSelectable(Transform t)
+    {
+        if (!t.GameObject.ActiveSelf) return false;
+        if (t.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable() && s is not Slider { Draggable: false }) return true;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (HasSelectable(t.GetChild(i))) return true;
+        return false;
+    }
+
+    private static void Collect(Transform t, List<Selectable> into)
+    {
+        if (!t.GameObject.ActiveSelf) return;
+        if (t.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable() && s is not Slider { Draggable: false }) into.Add(s);
+        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), into);
+    }
+
+    private static Vector2 CenterOf(Selectable s) => s.Transform is RectTransform rt ? rt.CanvasCenter : Vector2.Zero;
+
+    private static Selectable First(List<Selectable> list)
+    {
+        var best = list[0];
+        foreach (var s in list)
+        {
+            var c = CenterOf(s);
+            var b = CenterOf(best);
+            if (c.Y > b.Y + 1 || (MathF.Abs(c.Y - b.Y) <= 1 && c.X < b.X)) best = s;
+        }
+        return best;
+    }
+
+    /// <summary>The closest control in that direction (within 60° of it), off-axis distance counted double.</summary>
+    public static Selectable? Nearest(Selectable from, List<Selectable> list, Vector2 dir)
+    {
+        var o = CenterOf(from);
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var s in list)
+        {
+            if (ReferenceEquals(s, from)) continue;
+            var d = CenterOf(s) - o;
+            float along = Vector2.Dot(d, dir);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            if (across > along * 1.8f) continue;
+            float score = along + across * 2f;
+            if (score < bestScore) { bestScore = score; best = s; }
+        }
+        return best;
+    }
+
+    private void SetFocus(Selectable s)
+    {
+        ClearFocus();
+        _focused = s;
+        var ring = UiKit.Fill(s.Transform, "focusRing");
+        var rt = ring.RectTransform;
+        rt.OffsetMin = new Vector2(-6, -6);
+        rt.OffsetMax = new Vector2(6, 6);
+        var img = ring.AddComponent<Image>();
+        img.Color = Color.Clear;
+        img.OutlineColor = Color.White;
+        img.OutlineWidth = 3f;
+        img.CornerRadius = 12f;
+        img.RaycastTarget = false;
+        _ring = ring;
+    }
+
+    private void ClearFocus()
+    {
+        if (_ring is not null && !_ring.IsDestroyed) _ring.World.Destroy(_ring);
+        _ring = null;
+        _focused = null;
+    }
+}
