@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using TalonOps.Engine;
+using EAxis = TalonOps.Engine.GamepadAxis;
+using EButton = TalonOps.Engine.GamepadButton;
 using EMouseButton = TalonOps.Engine.MouseButton;
 
 namespace TalonOps.Desktop.Input;
@@ -69,6 +71,45 @@ public sealed class RaylibInputSource : IInputSource
             }
         }
         frame.Focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        SamplePad(frame);
+    }
+
+    private static readonly (EButton Ours, Raylib_cs.GamepadButton Theirs)[] PadButtons =
+    {
+        (EButton.A, Raylib_cs.GamepadButton.RightFaceDown),
+        (EButton.B, Raylib_cs.GamepadButton.RightFaceRight),
+        (EButton.X, Raylib_cs.GamepadButton.RightFaceLeft),
+        (EButton.Y, Raylib_cs.GamepadButton.RightFaceUp),
+        (EButton.LeftBumper, Raylib_cs.GamepadButton.LeftTrigger1),
+        (EButton.RightBumper, Raylib_cs.GamepadButton.RightTrigger1),
+        (EButton.Back, Raylib_cs.GamepadButton.MiddleLeft),
+        (EButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (EButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb),
+        (EButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
+        (EButton.DPadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (EButton.DPadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (EButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (EButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+    };
+
+    /// <summary>The first gamepad: buttons, sticks, and triggers rescaled from −1..1 (rest at −1) to 0..1.</summary>
+    private static void SamplePad(InputFrame frame)
+    {
+        bool connected = Raylib.IsGamepadAvailable(0);
+        frame.GamepadConnected = connected;
+        if (!connected)
+        {
+            Array.Clear(frame.PadButtons);
+            Array.Clear(frame.PadAxes);
+            return;
+        }
+        foreach (var (ours, theirs) in PadButtons) frame.PadButtons[(int)ours] = Raylib.IsGamepadButtonDown(0, theirs);
+        frame.PadAxes[(int)EAxis.LeftX] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX);
+        frame.PadAxes[(int)EAxis.LeftY] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY);
+        frame.PadAxes[(int)EAxis.RightX] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX);
+        frame.PadAxes[(int)EAxis.RightY] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY);
+        frame.PadAxes[(int)EAxis.LeftTrigger] = (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftTrigger) + 1f) / 2f;
+        frame.PadAxes[(int)EAxis.RightTrigger] = (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightTrigger) + 1f) / 2f;
     }
 
     private static int[] BuildKeyCodes()

@@ -20,6 +20,9 @@ public static class DesktopWindow
 {
     private const float NoticeSeconds = 6f;
 
+    /// <summary>The smallest window the interface still fits in.</summary>
+    public const int MinWidth = 800, MinHeight = 450;
+
     /// <summary>
     /// Opens the window, builds the game with the window's input and audio, and runs it until it
     /// quits or the window closes. Returns the game's exit code.
@@ -95,6 +98,8 @@ public static class DesktopWindow
         Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
         TalonOps.Game.Scenes.SplashVideo.Player = new TalonOps.Desktop.Video.MjpegVideoPlayer(log);
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        WindowIcon.Apply();
         Raylib.SetTargetFPS(settings.Uncapped ? 0 : 60);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         phases?.Mark("window");
@@ -116,7 +121,15 @@ public static class DesktopWindow
             ui = new UiRenderer(font);
             phases?.Mark("gpu");
             LoopRunning = true;
-            return Loop(settings, game, input, audio, scene, ui, log, phases);
+            while (true)
+            {
+                int code = Loop(settings, game, input, audio, scene, ui, log, phases);
+                if (!game.RestartRequested || Raylib.WindowShouldClose()) return code;
+                // Progress was reset: the game starts again from its first scene on the same window.
+                game.Dispose();
+                game = null;
+                game = createGame(input, audio);
+            }
         }
         finally
         {
@@ -171,9 +184,12 @@ public static class DesktopWindow
         double? menuOpened = null;
         string? notice = null;
         float noticeLeft = 0;
-        while (!Raylib.WindowShouldClose() && !game.QuitRequested)
+        var display = new DisplayApplier(settings);
+        var pictures = PicturesFolder.Resolve(game.DataDir, Environment.GetEnvironmentVariable);
+        while (!Raylib.WindowShouldClose() && !game.QuitRequested && !game.RestartRequested)
         {
             if (PendingCrash is { } crash) throw new CrashShown(crash);
+            display.Apply(game);
             RaylibInputSource.CursorLocked = world.Input.CursorLocked;
             input.ApplyCursorLock();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -199,6 +215,7 @@ public static class DesktopWindow
             if (!minimised)
             {
                 scene.Draw(world, w, h);
+                display.DrawBrightness(w, h);
                 ui.Draw(world, w, h);
                 (TalonOps.Game.Scenes.SplashVideo.Player as TalonOps.Desktop.Video.MjpegVideoPlayer)?.Draw(w, h, dt);
                 if (notice is not null && noticeLeft > 0)
@@ -215,8 +232,9 @@ public static class DesktopWindow
                 }
                 if (f12)
                 {
-                    Directory.CreateDirectory(game.DataDir);
-                    WriteScreenshot(ScreenshotNames.Next(game.DataDir), log);
+                    var saved = TakeF12Screenshot(pictures, game.DataDir, log);
+                    notice = saved is null ? "Screenshot could not be saved" : "Screenshot saved: " + saved;
+                    noticeLeft = NoticeSeconds / 2;
                 }
                 if (settings.Screenshot is { } shot && (lastFrame || (settings.Frames is null && frames == 1)))
                     WriteScreenshot(shot, log);
@@ -260,14 +278,35 @@ public static class DesktopWindow
                 }
             }
             if (lastFrame) break;
-            // A minimised window draws nothing; without the frame cap it would spin.
-            if (minimised && settings.Uncapped) Raylib.WaitTime(1.0 / 30);
+            // A minimised window draws nothing and the game steps ten times a second (the mission pauses
+            // itself on the first of them), so the process sleeps instead of spinning.
+            if (minimised) Raylib.WaitTime(0.1);
         }
         return game.ExitCode;
     }
 
+    /// <summary>F12: the next free name in the pictures folder, else in the data folder; the path written or null.</summary>
+    private static string? TakeF12Screenshot(string pictures, string dataDir, Action<string> log)
+    {
+        foreach (var dir in new[] { pictures, dataDir })
+        {
+            try
+            {
+                Directory.CreateDirectory(dir);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log($"Screenshot folder {dir} cannot be used: {e.Message}");
+                continue;
+            }
+            var path = ScreenshotNames.Next(dir);
+            if (WriteScreenshot(path, log)) return path;
+        }
+        return null;
+    }
+
     /// <summary>Reads back what was drawn so far this frame and saves it as PNG.</summary>
-    private static void WriteScreenshot(string path, Action<string> log)
+    private static bool WriteScreenshot(string path, Action<string> log)
     {
         try
         {
@@ -279,10 +318,12 @@ public static class DesktopWindow
             bool ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
             log(ok ? $"Screenshot saved: {full}" : $"Screenshot could not be written: {full}");
+            return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             log($"Screenshot could not be written to {path}: {e.Message}");
+            return false;
         }
     }
 }

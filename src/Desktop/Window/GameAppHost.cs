@@ -29,5 +29,19 @@ public sealed class GameAppHost(GameApp app, string dataDir) : IHostedGame
 
     public void Frame(float realDeltaSeconds) => App.Frame(realDeltaSeconds);
 
+    public bool RestartRequested => App.RestartRequested;
+
+    public int DisplayVersion => TalonOps.Game.Platform.GameServices.Options.Version;
+
+    public DisplayOptions Display
+    {
+        get
+        {
+            var o = TalonOps.Game.Platform.GameServices.Options;
+            TalonOps.Game.State.PlayerOptions.TryParseResolution(o.Resolution, out int w, out int h);
+            return new DisplayOptions(o.WindowMode, w, h, o.FrameCap, o.VSync, o.Brightness);
+        }
+    }
+
     public void Dispose() => App.Dispose();
 }

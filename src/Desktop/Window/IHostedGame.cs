@@ -24,4 +24,12 @@ public interface IHostedGame : IDisposable
     IEnumerable<string> GlyphTexts();
 
     void Frame(float realDeltaSeconds);
+
+    /// <summary>The player's display options; <see cref="DisplayVersion"/> changes whenever they do.</summary>
+    DisplayOptions Display => DisplayOptions.Default;
+
+    int DisplayVersion => 0;
+
+    /// <summary>True when the game asks to be built afresh on the same window (after progress was reset).</summary>
+    bool RestartRequested => false;
 }

@@ -21,15 +21,36 @@ public class MusicPlayerTests
     }
 
     [Fact]
-    public void Music_switched_off_comes_back_on_when_the_menu_scene_starts_its_music()
+    public void Music_the_player_switched_off_stays_off_when_the_menu_scene_starts_its_music()
     {
         using var g = new GameHarness();
         g.ToMainMenu();
-        g.Click("settingBtn");
+        UIManager.Instance.ShowPanel<SettingPanel>();
         g.Frames(2);
         g.Click("musicOpenBtn");
         Assert.Equal(0f, g.Prefs.GetFloat("GameMusicValue"));
         Assert.True(g.Control("musicCloseBtn").ActiveSelf);
+        int played = Audio(g).Played.Count(p => p.Clip == "Sounds/BGM");
+        g.World.Scenes.LoadScene("MainMenu");
+        g.Frames(2);
+        Assert.Equal(0f, g.Prefs.GetFloat("GameMusicValue"));
+        Assert.Equal(played, Audio(g).Played.Count(p => p.Clip == "Sounds/BGM"));
+
+        // Switching it on again brings the music back, and the next scene keeps it on.
+        g.Click("musicCloseBtn");
+        g.World.Scenes.LoadScene("MainMenu");
+        g.Frames(2);
+        Assert.Equal(1f, g.Prefs.GetFloat("GameMusicValue"));
+        Assert.True(Audio(g).Played.Count(p => p.Clip == "Sounds/BGM") > played);
+    }
+
+    [Fact]
+    public void A_won_mission_silences_the_music_only_until_the_next_scene_starts_its_music()
+    {
+        using var g = new GameHarness();
+        g.ToMainMenu();
+        UIManager.Instance.ShowPanel<WinPanel>();
+        Assert.Equal(0f, g.Prefs.GetFloat("GameMusicValue"));
         g.World.Scenes.LoadScene("MainMenu");
         g.Frames(2);
         Assert.Equal(1f, g.Prefs.GetFloat("GameMusicValue"));

@@ -90,11 +90,17 @@ public class ResultPanelTests
     }
 
     [Fact]
-    public void Escape_pauses_and_resumes()
+    public void Escape_closes_the_briefing_then_pauses_and_resumes()
     {
         using var g = InMission(2, 3);
         var input = new Support.KeyInput();
         g.World.InputSource = input;
+        Assert.NotNull(g.Panel<MsgPanel>());
+        // The mission's message box is the topmost dialog: Escape answers it as its button would.
+        input.Tap(g, TalonOps.Engine.Key.Escape);
+        Assert.Null(g.Panel<PausePanel>());
+        g.Frames(40);
+        Assert.Null(g.Panel<MsgPanel>());
         input.Tap(g, TalonOps.Engine.Key.Escape);
         Assert.NotNull(g.Panel<PausePanel>());
         Assert.Equal(0f, g.World.Time.TimeScale);
