@@ -139,6 +139,8 @@ public abstract class BasePanel : Component
         _hideTweens.Add(form.DoScale(0f, 0.3f).SetUpdate(true));
         hideCellBack = callback;
         var seq = World.Tweens.Sequence();
+        // Panels that close over a stopped game (the options over a pause) fade on real time.
+        if (HidesOnRealTime) seq.SetUpdate(true);
         if (canvasGroup is not null) seq.Append(canvasGroup.DoFade(0, 0.5f));
         if (panelCanvasGroup is not null) seq.Join(panelCanvasGroup.DoFade(0, 0.5f));
         seq.OnComplete(() =>
@@ -149,6 +151,9 @@ public abstract class BasePanel : Component
         });
         _hideTweens.Add(seq);
     }
+
+    /// <summary>When true the hide fade runs on real time, so it finishes while game time is stopped.</summary>
+    protected virtual bool HidesOnRealTime => false;
 
     /// <summary>True while the hide animation runs.</summary>
     public bool IsHiding

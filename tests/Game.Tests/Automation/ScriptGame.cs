@@ -14,13 +14,14 @@ public sealed class ScriptGame : IDisposable
     /// <summary>Ten minutes of frames: far more than any scenario needs, so a stuck run ends.</summary>
     public const int MaxFrames = 60 * 600;
 
-    public ScriptGame()
+    public ScriptGame(string? dataDir = null)
     {
         App = GameApp.Create(new GameOptions
         {
             Host = HostKind.Script,
             Headless = true,
-            PersistentStore = false,
+            PersistentStore = dataDir is not null,
+            DataDir = dataDir,
             Now = () => Start,
             Language = "en",
         });

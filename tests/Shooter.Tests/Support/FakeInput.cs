@@ -13,6 +13,10 @@ internal sealed class FakeInput : IInputSource
     public Vector2 Look { get; set; }
     public float Wheel { get; set; }
 
+    /// <summary>A plugged-in pad's sticks and triggers (by <see cref="GamepadAxis"/>) and buttons; null when none.</summary>
+    public float[]? PadAxes { get; set; }
+    public bool[] PadButtons { get; } = new bool[InputFrame.PadButtonCount];
+
     public void Hold(Key key) => _keys.Add(key);
     public void Release(Key key) => _keys.Remove(key);
     public void Button(MouseButton b, bool down) => _buttons[(int)b] = down;
@@ -26,5 +30,8 @@ internal sealed class FakeInput : IInputSource
         frame.Wheel = Wheel;
         Look = Vector2.Zero;
         Wheel = 0;
+        frame.GamepadConnected = PadAxes is not null;
+        if (PadAxes is not null) Array.Copy(PadAxes, frame.PadAxes, InputFrame.PadAxisCount);
+        Array.Copy(PadButtons, frame.PadButtons, InputFrame.PadButtonCount);
     }
 }

@@ -66,6 +66,8 @@ public sealed class OptionsPanel : BasePanel
 
     private static PlayerOptions O => GameServices.Options;
 
+    protected override bool HidesOnRealTime => true;
+
     /// <summary>The action waiting for its new key, if any.</summary>
     public InputAction? Listening => _listening;
 

@@ -1,0 +1,234 @@
+using TalonOps.Engine;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Tests.Automation;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
+
+namespace TalonOps.Game.Tests.Options;
+
+public sealed class OptionsTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "talon-options-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void Options_set_in_one_run_are_stored_and_shown_again_in_the_next()
+    {
+        using (var first = new ScriptGame(_dir))
+        {
+            int code = first.Run("""
+                until panel MainPanel open timeout 3
+                frames 2
+                click settingBtn
+                until panel OptionsPanel open timeout 1
+                frames 20
+                set sensitivitySlider 0.24
+                set invertYToggle true
+                click gameTab
+                click difficultyButton
+                click displayTab
+                set fovSlider 90
+                set uiScaleSlider 120
+                click frameCapButton
+                click windowModeButton
+                click soundTab
+                set masterVolumeSlider 40
+                set effectsVolumeSlider 0
+                expect pref GameSoundValue 0
+                """);
+            Assert.True(code == 0, first.Output.ToString());
+        }
+        using var second = new ScriptGame(_dir);
+        int again = second.Run("""
+            expect pref LookSensitivity 0.24
+            expect pref LookInvertY 1
+            expect pref Difficulty 2
+            expect pref FieldOfView 90
+            expect pref UiScale 120
+            expect pref FrameCap 120
+            expect pref WindowMode 1
+            expect pref MasterVolume 40
+            expect pref EffectsVolume 0
+            until panel MainPanel open timeout 3
+            frames 2
+            click settingBtn
+            until panel OptionsPanel open timeout 1
+            frames 20
+            click gameTab
+            expect text difficultyButton/label Hard
+            click soundTab
+            expect text masterVolumeSliderValue 40%
+            """);
+        Assert.True(again == 0, second.Output.ToString());
+        var panel = UIManager.Instance.GetPanel<OptionsPanel>()!;
+        Assert.Equal(0.24f, panel.sensitivitySlider!.Value, 3);
+        Assert.True(panel.invertYToggle!.IsOn);
+        Assert.Equal(40f, panel.masterVolumeSlider!.Value);
+        Assert.Equal(0.4f, second.App.World.Mix.Master, 3);
+        Assert.Equal(0f, second.App.World.Mix.Gain(AudioBus.Effects));
+    }
+
+    [Fact]
+    public void A_rebound_key_does_the_action_and_the_old_key_does_what_the_other_action_had()
+    {
+        using var g = new GameHarness();
+        var bindings = g.World.Input.Bindings;
+        // Jump moves to R; reload (which had R) takes Space.
+        var swapped = bindings.Bind(InputAction.Jump, InputBinding.Of(Key.R));
+        Assert.Equal(InputAction.Reload, swapped);
+        Assert.Equal("R", g.Prefs.GetString("KeyBinding.Jump"));
+        Assert.Equal("Space", g.Prefs.GetString("KeyBinding.Reload"));
+        var input = new Support.KeyInput();
+        g.World.InputSource = input;
+        var seen = new List<string>();
+        var probe = new GameObject(g.World, "probe").AddComponent<ActionProbe>();
+        probe.Seen = seen;
+        input.Tap(g, Key.R);
+        input.Tap(g, Key.Space);
+        Assert.Equal(new[] { "Jump", "Reload" }, seen);
+
+        GameServices.Options.ResetBindings();
+        Assert.False(g.Prefs.HasKey("KeyBinding.Jump"));
+        Assert.Equal(InputBinding.Of(Key.Space), bindings[InputAction.Jump]);
+    }
+
+    [Fact]
+    public void Bindings_are_read_back_from_the_store_at_the_next_start()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString("KeyBinding.Fire", "MouseRight");
+        prefs.SetString("KeyBinding.Crouch", "not-a-key");
+        using var g = new GameHarness(prefs);
+        var b = g.World.Input.Bindings;
+        Assert.Equal(InputBinding.Of(MouseButton.Right), b[InputAction.Fire]);
+        // The conflict is resolved by the swap: aim takes the left button.
+        Assert.Equal(InputBinding.Of(MouseButton.Left), b[InputAction.Aim]);
+        Assert.Equal(InputBinding.Of(Key.C), b[InputAction.Crouch]);
+    }
+
+    [Fact]
+    public void The_keys_page_binds_the_next_key_pressed_and_escape_cancels_the_wait()
+    {
+        using var g = new GameHarness();
+        g.ToMainMenu();
+        var input = new Support.KeyInput();
+        g.World.InputSource = input;
+        var panel = UIManager.Instance.ShowPanel<OptionsPanel>()!;
+        g.Frames(2);
+        g.Click("bindingsTab");
+        g.Click("bindGrenade");
+        Assert.Equal(InputAction.Grenade, panel.Listening);
+        g.Frames(1);
+        input.Tap(g, Key.T);
+        Assert.Null(panel.Listening);
+        Assert.Equal(InputBinding.Of(Key.T), g.World.Input.Bindings[InputAction.Grenade]);
+        Assert.Equal("T", g.Control("bindGrenade/label").GetComponent<Text>()!.Value);
+
+        g.Click("bindReload");
+        g.Frames(1);
+        input.Tap(g, Key.Escape);
+        Assert.Null(panel.Listening);
+        Assert.NotNull(UIManager.Instance.GetPanel<OptionsPanel>());
+        Assert.Equal(InputBinding.Of(Key.R), g.World.Input.Bindings[InputAction.Reload]);
+    }
+
+    [Fact]
+    public void Escape_closes_only_the_topmost_dialog()
+    {
+        using var g = new GameHarness();
+        g.ToMainMenu();
+        var input = new Support.KeyInput();
+        g.World.InputSource = input;
+        // The consent box is still up on a first start: answer it so the menu is on top.
+        g.Click("AcceptButton");
+        g.Click("playBtn");
+        g.Frames(2);
+        UIManager.Instance.ShowPanel<OptionsPanel>();
+        g.Frames(2);
+        input.Tap(g, Key.Escape);
+        g.Seconds(1f);
+        Assert.Null(UIManager.Instance.GetPanel<OptionsPanel>());
+        Assert.NotNull(UIManager.Instance.GetPanel<LevelPanel>());
+        input.Tap(g, Key.Escape);
+        g.Seconds(1f);
+        Assert.Null(UIManager.Instance.GetPanel<LevelPanel>());
+        Assert.NotNull(UIManager.Instance.GetPanel<MainPanel>());
+    }
+
+    [Fact]
+    public void Focus_loss_in_a_mission_opens_the_pause_panel_and_stops_game_time()
+    {
+        using var game = new ScriptGame();
+        int code = game.Run("""
+            until panel MainPanel open timeout 3
+            frames 2
+            click playBtn
+            frames 20
+            click levelButtons[0]
+            until scene GamePlay timeout 4
+            until panel GamePanel open timeout 1
+            key ESCAPE tap
+            until panel MsgPanel closed timeout 2
+            expect timescale 1
+            focus off
+            frames 2
+            expect panel PausePanel open
+            expect timescale 0
+            focus on
+            frames 30
+            expect panel PausePanel open
+            click optionsBtn
+            until panel OptionsPanel open timeout 1
+            frames 20
+            click OptionsPanel/closeBtn
+            until panel OptionsPanel closed timeout 2
+            expect timescale 0
+            click homeBtn
+            until scene MainMenu timeout 2
+            """);
+        Assert.True(code == 0, game.Output.ToString());
+    }
+
+    [Fact]
+    public void In_a_mission_the_pad_answers_a_dialog_with_B_and_pauses_with_Start()
+    {
+        using var game = new ScriptGame();
+        int code = game.Run("""
+            until panel MainPanel open timeout 3
+            frames 2
+            click playBtn
+            frames 20
+            click levelButtons[0]
+            until scene GamePlay timeout 4
+            until panel GamePanel open timeout 1
+            until panel MsgPanel open timeout 3
+            pad B tap
+            until panel MsgPanel closed timeout 2
+            pad START tap
+            frames 2
+            expect panel PausePanel open
+            expect timescale 0
+            frames 30
+            pad B tap
+            until panel PausePanel closed timeout 2
+            expect timescale 1
+            """);
+        Assert.True(code == 0, game.Output.ToString());
+    }
+
+    private sealed class ActionProbe : Component
+    {
+        public List<string>? Seen;
+
+        protected override void Update()
+        {
+            foreach (var a in new[] { InputAction.Jump, InputAction.Reload })
+                if (World.Input.GetActionDown(a)) Seen?.Add(a.ToString());
+        }
+    }
+}
