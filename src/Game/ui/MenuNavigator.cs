@@ -112,7 +112,6 @@ public sealed class MenuNavigator : IFrameHook
         var go = t.GameObject;
         if (!go.ActiveSelf) return null;
         if (go.GetComponent<BasePanel>() is { } panel && (panel.IsHiding || panel is GamePanel)) return null;
-        if (go.GetComponent<CanvasGroup>() is { Alpha: <= 0.01f }) return null;
         for (int i = t.ChildCount - 1; i >= 0; i--)
         {
             var hit = SearchBack(t.GetChild(i));

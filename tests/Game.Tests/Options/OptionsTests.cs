@@ -207,6 +207,7 @@ public sealed class OptionsTests : IDisposable
             until scene GamePlay timeout 4
             until panel GamePanel open timeout 1
             until panel MsgPanel open timeout 3
+            frames 30
             pad B tap
             until panel MsgPanel closed timeout 2
             pad START tap
