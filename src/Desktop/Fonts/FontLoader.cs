@@ -21,7 +21,12 @@ public static class FontLoader
     /// <summary>Finds a font file and rasterises <paramref name="codepoints"/>; safe off the main thread.</summary>
     public static PreparedFont Prepare(int[] codepoints, Action<string> log)
     {
-        var cjk = FontLocator.FindCjk();
+        if (Bundled() is { } bundled)
+        {
+            var font = TryRasterise(bundled, "bundled WenQuanYi Micro Hei subset", codepoints, log);
+            if (font is not null) return font;
+        }
+        var cjk = CjkFile;
         if (cjk is not null)
         {
             var font = TryRasterise(cjk, codepoints, log);
@@ -29,7 +34,7 @@ public static class FontLoader
         }
         else
         {
-            log("No font with Chinese glyphs was found; Chinese text will not draw. Install fonts-wqy-microhei (Debian/Ubuntu) or another CJK font.");
+            log("No font with Chinese glyphs was found; Chinese texts are shown in English. Install fonts-wqy-microhei (Debian/Ubuntu) or another CJK font.");
         }
         var latin = FontLocator.FindLatin();
         if (latin is not null)
@@ -41,7 +46,27 @@ public static class FontLoader
         return PreparedFont.BuiltIn;
     }
 
-    private static unsafe PreparedFont? TryRasterise(string path, int[] codepoints, Action<string> log)
+    /// <summary>The font cut at build time from the game's texts and embedded in the program, or null.</summary>
+    public static byte[]? Bundled()
+    {
+        using var s = typeof(FontLoader).Assembly.GetManifestResourceStream(BundledResource);
+        if (s is null) return null;
+        var bytes = new byte[s.Length];
+        s.ReadExactly(bytes);
+        return bytes;
+    }
+
+    public const string BundledResource = "TalonOps.UiFont.ttf";
+
+    private static readonly Lazy<string?> Cjk = new(FontLocator.FindCjk);
+
+    private static string? CjkFile => Cjk.Value;
+
+    /// <summary>True when some font can draw Chinese: the bundled one or a system font.</summary>
+    public static bool HasChinese() =>
+        typeof(FontLoader).Assembly.GetManifestResourceInfo(BundledResource) is not null || CjkFile is not null;
+
+    private static PreparedFont? TryRasterise(string path, int[] codepoints, Action<string> log)
     {
         byte[] bytes;
         try
@@ -53,6 +78,12 @@ public static class FontLoader
             log($"Font {path} cannot be read: {e.Message}");
             return null;
         }
+        return TryRasterise(bytes, Path.GetFileName(path), codepoints, log);
+    }
+
+    private static unsafe PreparedFont? TryRasterise(byte[] bytes, string name, int[] codepoints, Action<string> log)
+    {
+        string path = name;
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
         fixed (int* cps = codepoints)
@@ -81,7 +112,7 @@ public static class FontLoader
         };
         // Mipmaps are built here, off the window's thread; the upload then only copies them.
         Raylib.ImageMipmaps(ref atlas);
-        return new PreparedFont(font, atlas, $"{Path.GetFileName(path)} ({codepoints.Length} glyphs, {atlas.Width}x{atlas.Height})");
+        return new PreparedFont(font, atlas, $"{name} ({codepoints.Length} glyphs, {atlas.Width}x{atlas.Height})");
     }
 }
 

@@ -146,8 +146,11 @@ public sealed class OptionsPanel : BasePanel
         Refresh();
     }
 
-    /// <summary>Above the classic menu's layer (order 20), which can open the options too.</summary>
-    public const int RaisedCanvasOrder = 40;
+    /// <summary>
+    /// Above the classic menu's layers (orders 20 and 30), which can open the options too, and below
+    /// the consent box (40), which must stay on top until it is answered.
+    /// </summary>
+    public const int RaisedCanvasOrder = 35;
 
     private int _canvasOrder = -1;
 
@@ -266,10 +269,10 @@ public sealed class OptionsPanel : BasePanel
     public void Refresh()
     {
         var o = O;
-        SetSlider(sensitivitySlider, sensitivityValue, o.MouseSensitivity, (o.MouseSensitivity / PlayerOptions.DefaultSensitivity).ToString("0.00", CultureInfo.InvariantCulture) + "×");
+        SetSlider(sensitivitySlider, sensitivityValue, o.MouseSensitivity, (o.MouseSensitivity / PlayerOptions.DefaultSensitivity).ToString("0.00", CultureInfo.InvariantCulture) + "x");
         SetToggle(invertYToggle, o.InvertY);
         SetToggle(gamepadToggle, o.GamepadEnabled);
-        SetSlider(gamepadSensitivitySlider, gamepadSensitivityValue, o.GamepadSensitivity, o.GamepadSensitivity.ToString("0.0", CultureInfo.InvariantCulture) + "×");
+        SetSlider(gamepadSensitivitySlider, gamepadSensitivityValue, o.GamepadSensitivity, o.GamepadSensitivity.ToString("0.0", CultureInfo.InvariantCulture) + "x");
         for (int i = 0; i < bindingButtons.Length; i++)
         {
             var action = KeyBindings.Actions[i];
@@ -283,7 +286,7 @@ public sealed class OptionsPanel : BasePanel
         SetLabel(resolutionButton, o.Resolution == "" ? OptionsTexts.Desktop : o.Resolution);
         SetLabel(frameCapButton, o.FrameCap == 0 ? OptionsTexts.Unlimited : o.FrameCap.ToString(CultureInfo.InvariantCulture));
         SetToggle(vsyncToggle, o.VSync);
-        SetSlider(fovSlider, fovValue, o.FieldOfView, o.FieldOfView.ToString("0", CultureInfo.InvariantCulture) + "°");
+        SetSlider(fovSlider, fovValue, o.FieldOfView, o.FieldOfView.ToString("0", CultureInfo.InvariantCulture));
         SetToggle(viewBobToggle, o.ViewBob);
         SetSlider(uiScaleSlider, uiScaleValue, o.UiScale, o.UiScale.ToString("0", CultureInfo.InvariantCulture) + "%");
         SetSlider(brightnessSlider, brightnessValue, o.Brightness, (o.Brightness * 100).ToString("0", CultureInfo.InvariantCulture) + "%");
