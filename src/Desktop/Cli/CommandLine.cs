@@ -24,7 +24,8 @@ public static class CommandLine
                               to talon-ops.log in the data folder)
           --help              show this text
 
-        Keys: F11 toggles full screen, F12 saves screenshot-<n>.png into the data folder.
+        Keys: F11 toggles full screen, F12 saves screenshot-<n>.png into your pictures folder
+        ("Talon Ops"; the data folder when there is none). Escape closes a dialog or pauses.
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure returns false with a one-line reason.</summary>

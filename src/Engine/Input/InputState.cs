@@ -61,6 +61,10 @@ public sealed class InputState
             _current.LookDelta += InjectedLook;
             InjectedLook = Vector2.Zero;
         }
+        if (!MouseUsed && (_current.Buttons[0] || _current.Buttons[1] || _current.Buttons[2]
+            || (_sampled && Vector2.DistanceSquared(_current.Pointer, _previous.Pointer) > 4f)))
+            MouseUsed = true;
+        _sampled = true;
         if (PadActive)
         {
             var stick = Stick(_current, GamepadAxis.RightX, GamepadAxis.RightY);
@@ -70,6 +74,11 @@ public sealed class InputState
     }
 
     private bool PadActive => GamepadEnabled && _current.GamepadConnected;
+
+    private bool _sampled;
+
+    /// <summary>True once the mouse has moved or clicked (on-screen touch controls hide then, in their automatic mode).</summary>
+    public bool MouseUsed { get; private set; }
 
     /// <summary>True while a gamepad is plugged in and enabled.</summary>
     public bool GamepadConnected => PadActive;

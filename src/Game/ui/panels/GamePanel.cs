@@ -27,6 +27,9 @@ public sealed class GamePanel : BasePanel
         pauseBtn?.OnClick.AddListener(() => { UIManager.Instance.ShowPanel<PausePanel>(); ButtonSound(); });
         settingBtn?.OnClick.AddListener(() => { UIManager.Instance.ShowPanel<OptionsPanel>(); ButtonSound(); });
         player = PlayerLocator.Find(World);
+        if (GetComponent<Hud.HudScale>() is null && formTransForm is not null) AddComponent<Hud.HudScale>().Form = formTransForm;
+        if (formTransForm?.Find("gp_3") is { } touch && touch.GameObject.GetComponent<Hud.TouchControlsSwitch>() is null)
+            touch.GameObject.AddComponent<Hud.TouchControlsSwitch>();
     }
 
     public override void ShowPanel() => GameObject.SetActive(true);
