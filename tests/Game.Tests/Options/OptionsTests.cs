@@ -222,6 +222,39 @@ public sealed class OptionsTests : IDisposable
         Assert.True(code == 0, game.Output.ToString());
     }
 
+    [Fact]
+    public void A_pad_moves_a_focus_ring_over_the_options_and_A_presses_the_focused_control()
+    {
+        using var game = new ScriptGame();
+        int code = game.Run("""
+            until panel MainPanel open timeout 3
+            click AcceptButton
+            frames 2
+            click settingBtn
+            until panel OptionsPanel open timeout 1
+            frames 30
+            pad DPAD_DOWN tap
+            frames 1
+            pad DPAD_RIGHT tap
+            frames 1
+            pad A tap
+            frames 2
+            """);
+        Assert.True(code == 0, game.Output.ToString());
+        var panel = UIManager.Instance.GetPanel<OptionsPanel>()!;
+        var nav = game.App.Navigator;
+        // The first press lands on the top-left control (the first tab), right moves to the next tab.
+        Assert.Same(panel.tabs[1], nav.Focused);
+        Assert.Equal(1, panel.Page);
+        Assert.NotNull(nav.Focused!.Transform.Find("focusRing"));
+
+        // B goes back: the options close.
+        var input = TalonOps.Game.Automation.ScriptInputSource.For(game.App.World);
+        input.PadTap(GamepadButton.B);
+        for (int i = 0; i < 60; i++) game.App.Frame(1f / 60f);
+        Assert.Null(UIManager.Instance.GetPanel<OptionsPanel>());
+    }
+
     private sealed class ActionProbe : Component
     {
         public List<string>? Seen;

@@ -75,7 +75,7 @@ public static class OptionsTexts
         if (b.Mouse is { } m) return m switch { MouseButton.Left => MouseLeft, MouseButton.Right => MouseRight, _ => MouseMiddle };
         var name = b.Key.ToString();
         if (b.Key is >= Key.Zero and <= Key.Nine) return ((int)b.Key - (int)Key.Zero).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (b.Key == Key.Grave) return "`";
+        if (b.Key == Key.Grave) return "` ~";
         var sb = new System.Text.StringBuilder(name.Length + 2);
         for (int i = 0; i < name.Length; i++)
         {

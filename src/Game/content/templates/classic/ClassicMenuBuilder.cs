@@ -394,7 +394,7 @@ public static class ClassicMenuBuilder
         });
         box.Add(new PushButton
         {
-            Name = "optionsBtn",
+            Name = "optionsButton",
             Anchor = UiKit.Bottom,
             Position = new Vector2(125, 50),
             Size = new Vector2(220, 60),

@@ -81,7 +81,7 @@ public static class OptionsPanelTemplate
         {
             int col = i / perColumn, row = i % perColumn;
             float x = col == 0 ? -260 : 260;
-            float y = 200 - row * 36;
+            float y = 205 - row * 33;
             UiKit.Label(page, "bindLabel" + actions[i], OptionsTexts.Actions[i], UiStyle.Small, UiKit.Center, new Vector2(x - 90, y), new Vector2(220, 32), UiStyle.TextWhite, TextAlign.Left);
             p.bindingButtons[i] = UiKit.Button(page, "bind" + actions[i], " ", UiKit.Center, new Vector2(x + 130, y), new Vector2(190, 32),
                 UiKit.ButtonStyle.Secondary, fontSize: UiStyle.Small, animate: false);

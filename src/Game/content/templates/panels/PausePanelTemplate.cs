@@ -10,7 +10,7 @@ public static class PausePanelTemplate
 {
     public static GameObject Build(World world, Transform? parent)
     {
-        var d = DialogTemplates.Frame(world, parent, nameof(PausePanel), PanelTexts.Paused, new Vector2(460, 540), out var root, out var form);
+        var d = DialogTemplates.Frame(world, parent, nameof(PausePanel), PanelTexts.Paused, new Vector2(460, 470), out var root, out var form);
         var panel = DialogTemplates.Attach<PausePanel>(root, form);
         panel.resumeBtn = d.Add(new PushButton { Name = "resumeBtn", Position = new Vector2(0, 110), Size = new Vector2(320, 72), Text = PanelTexts.Resume, Icon = ImageShape.Play });
         panel.restartBtn = d.Add(new PushButton
