@@ -15,6 +15,11 @@ public sealed class PicturesFolderTests : IDisposable
     public void Screenshots_go_to_the_xdg_pictures_folder_named_in_user_dirs_else_to_the_data_folder()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the XDG folders are a Linux convention");
+        // No pictures folder at all: the data folder.
+        Assert.Equal("/data", Resolve(new()));
+        // No user-dirs file: ~/Pictures when it exists.
+        Directory.CreateDirectory(Path.Combine(_home.FullName, "Pictures"));
+        Assert.Equal(Path.Combine(_home.FullName, "Pictures", "Talon Ops"), Resolve(new()));
         var config = Directory.CreateDirectory(Path.Combine(_home.FullName, ".config"));
         File.WriteAllText(Path.Combine(config.FullName, "user-dirs.dirs"), "# written by xdg-user-dirs-update\nXDG_PICTURES_DIR=\"$HOME/Bilder\"\n");
         // The folder it names does not exist yet: the data folder is used.

@@ -2,7 +2,7 @@ namespace TalonOps.Desktop.Platform;
 
 /// <summary>
 /// Where F12 screenshots go: a "Talon Ops" folder in the user's pictures folder (XDG_PICTURES_DIR,
-/// from the environment or ~/.config/user-dirs.dirs, on Linux; the system's pictures folder
+/// from the environment or ~/.config/user-dirs.dirs, else ~/Pictures, on Linux; the system's pictures folder
 /// elsewhere), or the data folder when there is none.
 /// </summary>
 public static class PicturesFolder
@@ -23,7 +23,8 @@ public static class PicturesFolder
         if (!string.IsNullOrWhiteSpace(fromEnv)) return Expand(fromEnv, home);
         var config = env("XDG_CONFIG_HOME") is { Length: > 0 } c ? c : Path.Combine(home, ".config");
         var file = Path.Combine(config, "user-dirs.dirs");
-        if (!File.Exists(file)) return null;
+        // Without the user-dirs file the usual ~/Pictures is taken when it exists.
+        if (!File.Exists(file)) return Path.Combine(home, "Pictures");
         try
         {
             foreach (var raw in File.ReadLines(file))
