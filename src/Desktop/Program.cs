@@ -1,5 +1,6 @@
 using System.Globalization;
 using TalonOps.Desktop.Cli;
+using TalonOps.Desktop.Fonts;
 using TalonOps.Desktop.Platform;
 using TalonOps.Desktop.Window;
 using TalonOps.Engine;
@@ -150,6 +151,8 @@ public static class Program
             Audio = audio,
             Input = input,
             LogOutput = output.Write,
+            // Headless runs draw nothing, so their texts never need glyphs.
+            ChineseGlyphs = options.Headless || FontLoader.HasChinese(),
         });
         // The game holds the data folder now, so its log file is this process's alone.
         output.OpenFile(dataDir);

@@ -127,6 +127,7 @@ public sealed class GameApp : IDisposable
         // --lang (and a script's first line) wins; then the language picked in the options; then the device.
         var picked = World.Prefs.GetString(State.PlayerOptions.LanguageKey, "");
         Session = new GameSession(World, Bridge, Settings, DataDir, Lang.Decide(Options.Language ?? (picked is "en" or "zh" ? picked : null), Options.DeviceLanguage));
+        Session.ChineseDrawable = Options.ChineseGlyphs;
         Session.Begin();
         Session.Set(this);
         // The options are read (and the key bindings applied) before anything reads the input.

@@ -16,6 +16,9 @@ public sealed class GameOptions
 
     public HostKind Host { get; init; } = HostKind.Desktop;
 
+    /// <summary>False when the desktop found no font with Chinese glyphs (Chinese mode then shows English).</summary>
+    public bool ChineseGlyphs { get; init; } = true;
+
     public bool Headless { get; init; }
 
     /// <summary>A scenario script to run, or null.</summary>

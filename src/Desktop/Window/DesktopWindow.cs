@@ -150,11 +150,6 @@ public static class DesktopWindow
         phases?.Mark("audio");
         try
         {
-            if (!FontLoader.HasChinese())
-            {
-                TalonOps.Game.Platform.Lang.ChineseDrawable = false;
-                log("No font with Chinese glyphs: Chinese texts are shown in English.");
-            }
             var game = createGame(input, audio);
             phases?.Mark("game built");
             var font = FontLoader.Prepare(CodepointSet.Build(game.GlyphTexts()), log);

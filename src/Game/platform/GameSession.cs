@@ -53,6 +53,9 @@ public sealed class GameSession
     /// <summary>The player's language: Chinese or English.</summary>
     public bool IsChinese { get; set; }
 
+    /// <summary>False when no font can draw Chinese: the Chinese mode then shows the English texts.</summary>
+    public bool ChineseDrawable { get; set; } = true;
+
     public AnalyticsLog Analytics { get; }
 
     /// <summary>The desktop's network reachability; offline when no platform says otherwise.</summary>

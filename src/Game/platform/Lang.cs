@@ -10,13 +10,7 @@ public static class Lang
     /// The running session's language; English when no game runs, and when no font can draw Chinese
     /// (the English texts then stand in for blank labels).
     /// </summary>
-    public static bool IsChinese => GameSession.IsRunning && GameSession.Current.IsChinese && ChineseDrawable;
-
-    /// <summary>
-    /// False when no font with Chinese glyphs exists (neither bundled nor on the system). Set by the
-    /// desktop for the whole process before the game starts.
-    /// </summary>
-    public static bool ChineseDrawable { get; set; } = true;
+    public static bool IsChinese => GameSession.IsRunning && GameSession.Current.IsChinese && GameSession.Current.ChineseDrawable;
 
     /// <summary>Sets the running session's language from an override ("en"/"zh") or the device's language tag.</summary>
     public static void Choose(string? overrideLang, string deviceLanguage) =>
