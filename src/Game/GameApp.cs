@@ -125,13 +125,13 @@ public sealed class GameApp : IDisposable
         Settings = DataDir is null ? new GameSettings() : GameSettings.Load(DataDir, World.Log);
         Bridge = new PublisherBridge(World.Log, null);
         // --lang (and a script's first line) wins; then the language picked in the options; then the device.
-        var picked = World.Prefs.GetString(State.PlayerOptions.LanguageKey, "");
+        var picked = World.Prefs.GetString(Platform.PlayerOptions.LanguageKey, "");
         Session = new GameSession(World, Bridge, Settings, DataDir, Lang.Decide(Options.Language ?? (picked is "en" or "zh" ? picked : null), Options.DeviceLanguage));
         Session.ChineseDrawable = Options.ChineseGlyphs;
         Session.Begin();
         Session.Set(this);
         // The options are read (and the key bindings applied) before anything reads the input.
-        Session.Set(new State.PlayerOptions(World));
+        Session.Set(new Platform.PlayerOptions(World) { ResetProgress = ResetProgress });
         World.Scenes.SceneLoading += _ => Lang.ApplyPending();
         Host = Options.Host switch
         {
@@ -272,7 +272,7 @@ public sealed class GameApp : IDisposable
 
     private static bool Keep(string key)
     {
-        foreach (var k in State.PlayerOptions.Keys())
+        foreach (var k in Platform.PlayerOptions.Keys())
             if (k == key) return true;
         return false;
     }

@@ -31,14 +31,17 @@ public sealed class GameAppHost(GameApp app, string dataDir) : IHostedGame
 
     public bool RestartRequested => App.RestartRequested;
 
-    public int DisplayVersion => TalonOps.Game.Platform.GameServices.Options.Version;
+    // Read through the game's own session: the window's thread is not always the one that started it.
+    private TalonOps.Game.Platform.PlayerOptions Options => App.Session.Get(() => new TalonOps.Game.Platform.PlayerOptions(App.World));
+
+    public int DisplayVersion => Options.Version;
 
     public DisplayOptions Display
     {
         get
         {
-            var o = TalonOps.Game.Platform.GameServices.Options;
-            TalonOps.Game.State.PlayerOptions.TryParseResolution(o.Resolution, out int w, out int h);
+            var o = Options;
+            TalonOps.Game.Platform.PlayerOptions.TryParseResolution(o.Resolution, out int w, out int h);
             return new DisplayOptions(o.WindowMode, w, h, o.FrameCap, o.VSync, o.Brightness);
         }
     }

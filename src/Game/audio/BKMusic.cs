@@ -74,6 +74,7 @@ public sealed class BKMusic : Component
     public static bool PlayerWantsMusic =>
         !GameServices.IsRunning || (GameServices.Options.MasterVolume > 0 && GameServices.Options.MusicVolume > 0);
 
+
     public void PlayMusic(string res)
     {
         bool on = PlayerWantsMusic;

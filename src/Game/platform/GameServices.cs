@@ -10,10 +10,7 @@ public static class GameServices
     public static PublisherBridge Bridge => GameSession.Current.Bridge;
 
     /// <summary>The player's options of the running game.</summary>
-    public static State.PlayerOptions Options => GameSession.Current.Get(() => new State.PlayerOptions(GameSession.Current.World));
-
-    /// <summary>The game app that runs the session, when one does (tests may run a bare session).</summary>
-    public static GameApp? App => GameSession.Running?.Find<GameApp>();
+    public static PlayerOptions Options => GameSession.Current.Get(() => new PlayerOptions(GameSession.Current.World));
 
     public static IPreferences Prefs => World.Prefs;
 

@@ -1,6 +1,5 @@
 using TalonOps.Engine;
 using TalonOps.Game.Platform;
-using TalonOps.Game.State;
 using TalonOps.Game.Tests.Automation;
 
 namespace TalonOps.Game.Tests.Options;

@@ -2,7 +2,6 @@ using System.Globalization;
 using TalonOps.Engine;
 using TalonOps.Game.Audio;
 using TalonOps.Game.Platform;
-using TalonOps.Game.State;
 
 namespace TalonOps.Game.Ui.Panels;
 
@@ -112,7 +111,7 @@ public sealed class OptionsPanel : BasePanel
         {
             resetConfirm?.SetActive(false);
             ButtonSound();
-            GameServices.App?.ResetProgress();
+            O.ResetProgress?.Invoke();
         });
 
         windowModeButton?.OnClick.AddListener(() => { O.WindowMode = (O.WindowMode + 1) % 3; Refresh(); ButtonSound(); });
@@ -141,7 +140,7 @@ public sealed class OptionsPanel : BasePanel
         Wire(effectsVolumeSlider, v => { O.EffectsVolume = v; SyncMusicSwitches(); });
 
         if (dataFolderText is not null)
-            dataFolderText.Value = OptionsTexts.DataFolder + (GameServices.App?.DataDir ?? OptionsTexts.InMemory);
+            dataFolderText.Value = OptionsTexts.DataFolder + (GameSession.Current.DataDir ?? OptionsTexts.InMemory);
         ShowPage(Page);
         Refresh();
     }
@@ -280,7 +279,7 @@ public sealed class OptionsPanel : BasePanel
         }
         SetLabel(difficultyButton, OptionsTexts.Difficulties[o.Difficulty]);
         bool zhNext = Lang.Pending is { } p ? p == "zh" : Lang.IsChinese;
-        SetLabel(languageButton, zhNext ? "中文" : "English");
+        SetLabel(languageButton, zhNext ? OptionsTexts.Chinese : OptionsTexts.English);
         SetLabel(touchControlsButton, OptionsTexts.TouchModes[o.TouchControls]);
         SetLabel(windowModeButton, OptionsTexts.WindowModes[o.WindowMode]);
         SetLabel(resolutionButton, o.Resolution == "" ? OptionsTexts.Desktop : o.Resolution);

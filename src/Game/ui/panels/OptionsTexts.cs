@@ -25,6 +25,8 @@ public static class OptionsTexts
     public static readonly Bi Difficulty = new("难度", "Difficulty");
     public static readonly Bi[] Difficulties = { new("简单", "Easy"), new("普通", "Normal"), new("困难", "Hard") };
     public static readonly Bi Language = new("语言", "Language");
+    public static readonly Bi Chinese = new("中文", "中文");
+    public static readonly Bi English = new("English", "English");
     public static readonly Bi LanguageNote = new("重新进入场景后生效", "Applies when the scene restarts");
     public static readonly Bi TouchControls = new("触屏按键", "Touch controls");
     public static readonly Bi[] TouchModes = { new("自动", "Auto"), new("开启", "On"), new("关闭", "Off") };

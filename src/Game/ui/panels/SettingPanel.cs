@@ -76,7 +76,7 @@ public sealed class SettingPanel : BasePanel
     private static void Show(Button? b, bool on) => b?.GameObject.SetActive(on);
 
     /// <summary>Switching on from silence brings the volume (and a silenced master) back to full.</summary>
-    private static void WakeVolume(Func<State.PlayerOptions, float> get, Action<State.PlayerOptions, float> set)
+    private static void WakeVolume(Func<Platform.PlayerOptions, float> get, Action<Platform.PlayerOptions, float> set)
     {
         var o = GameServices.Options;
         if (o.MasterVolume <= 0) o.MasterVolume = 100;

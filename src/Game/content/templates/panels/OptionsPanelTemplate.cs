@@ -1,6 +1,6 @@
 using System.Numerics;
 using TalonOps.Engine;
-using TalonOps.Game.State;
+using TalonOps.Game.Platform;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using TalonOps.Engine;
 using TalonOps.Shooter;
 
-namespace TalonOps.Game.State;
+namespace TalonOps.Game.Platform;
 
 /// <summary>
 /// The player's options, kept in the preference store and applied at once: look and gamepad
@@ -51,6 +51,9 @@ public sealed class PlayerOptions
     }
 
     public event Action? Changed;
+
+    /// <summary>Starts progress over (set by the game app: backup, fresh store, restart); null where nothing can.</summary>
+    public Action? ResetProgress { get; set; }
 
     /// <summary>Goes up by one with every change.</summary>
     public int Version { get; private set; }
