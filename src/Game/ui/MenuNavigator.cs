@@ -125,16 +125,14 @@ public sealed class MenuNavigator : IFrameHook
 
     private void Navigate(World world, InputState input, bool inMission)
     {
-        var scope = FocusScope(world, inMission);
-        if (scope is null)
+        var candidates = new List<Selectable>();
+        Gather(world, inMission, candidates);
+        if (candidates.Count == 0)
         {
             if (_ring is not null) ClearFocus();
             return;
         }
-        var candidates = new List<Selectable>();
-        Collect(scope, candidates);
         if (Focused is { } f && !candidates.Contains(f)) ClearFocus();
-        if (candidates.Count == 0) return;
 
         var dir = Vector2.Zero;
         if (input.GetPadButtonDown(GamepadButton.DPadUp)) dir = new Vector2(0, 1);
@@ -162,49 +160,52 @@ public sealed class MenuNavigator : IFrameHook
             world.Events.Click(target.GameObject);
     }
 
-    private static Transform? FocusScope(World world, bool inMission)
+    /// <summary>
+    /// The controls the pad can reach: from the top layer down, every open screen's controls, until a
+    /// dialog or a full-screen page covers what lies under it (then only the layers above it count).
+    /// In a mission only the panels' dialogs count: the pad plays the mission otherwise.
+    /// </summary>
+    private static void Gather(World world, bool inMission, List<Selectable> into)
     {
-        if (UIManager.Exists)
-        {
-            var c = UIManager.Instance.canvasTrans;
-            for (int i = c.ChildCount - 1; i >= 0; i--)
-            {
-                var go = c.GetChild(i).GameObject;
-                if (!go.ActiveSelf || go.GetComponent<BasePanel>() is not { } p || p.IsHiding || p is GamePanel) continue;
-                if (HasSelectable(go.Transform)) return go.Transform;
-            }
-        }
-        if (inMission) return null;
+        var panels = UIManager.Exists ? UIManager.Instance.canvasTrans : null;
         var canvases = world.Render.Canvases;
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || canvas.SortOrder >= DevConsole.CanvasSortOrder) continue;
-            if (UIManager.Exists && ReferenceEquals(canvas.Transform, UIManager.Instance.canvasTrans)) continue;
-            // The topmost open dialog of a screen owns the pad; otherwise the whole layer.
+            bool isPanels = ReferenceEquals(canvas.Transform, panels);
+            if (inMission && !isPanels) continue;
             for (int k = canvas.Transform.ChildCount - 1; k >= 0; k--)
             {
                 var child = canvas.Transform.GetChild(k);
-                if (child.GameObject.ActiveSelf && HasSelectable(child)) return child;
+                if (!child.GameObject.ActiveSelf) continue;
+                var panel = child.GameObject.GetComponent<BasePanel>();
+                if (panel is not null && (panel.IsHiding || panel is GamePanel)) continue;
+                int before = into.Count;
+                Collect(child, into);
+                bool covers = panel is not null ? panel.IsModal || panel is OptionsPanel : Covers(child);
+                if (covers && into.Count > before) return;
             }
         }
-        return null;
     }
 
-    private static bool HasSelectable(Transform t)
-    {
-        if (!t.GameObject.ActiveSelf) return false;
-        if (t.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable() && s is not Slider { Draggable: false }) return true;
-        for (int i = 0; i < t.ChildCount; i++)
-            if (HasSelectable(t.GetChild(i))) return true;
-        return false;
-    }
+    /// <summary>A full-screen page that catches the pointer hides everything under it.</summary>
+    private static bool Covers(Transform t) =>
+        t is RectTransform rt && rt.AnchorMin == Vector2.Zero && rt.AnchorMax == Vector2.One
+        && t.GameObject.GetComponent<Image>() is { RaycastTarget: true, Enabled: true };
 
+    /// <summary>The usable controls of a subtree, from the top child down; a covering child hides the ones under it.</summary>
     private static void Collect(Transform t, List<Selectable> into)
     {
         if (!t.GameObject.ActiveSelf) return;
         if (t.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable() && s is not Slider { Draggable: false }) into.Add(s);
-        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), into);
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i);
+            int before = into.Count;
+            Collect(child, into);
+            if (into.Count > before && Covers(child)) return;
+        }
     }
 
     private static Vector2 CenterOf(Selectable s) => s.Transform is RectTransform rt ? rt.CanvasCenter : Vector2.Zero;

@@ -255,6 +255,54 @@ public sealed class OptionsTests : IDisposable
         Assert.Null(UIManager.Instance.GetPanel<OptionsPanel>());
     }
 
+    [Fact]
+    public void On_the_main_menu_the_pad_reaches_both_menu_layers_and_a_dialog_keeps_it_to_itself()
+    {
+        using var game = new ScriptGame();
+        int code = game.Run("""
+            until panel MainPanel open timeout 3
+            click AcceptButton
+            frames 2
+            until active buttonClaim true timeout 2
+            click buttonClaim
+            until active buttonCloseReward true timeout 2
+            frames 30
+            click buttonCloseReward
+            frames 10
+            until active buttonClose true timeout 2
+            click buttonClose
+            frames 90
+            """);
+        Assert.True(code == 0, game.Output.ToString());
+        var world = game.App.World;
+        var input = TalonOps.Game.Automation.ScriptInputSource.For(world);
+        var nav = game.App.Navigator;
+        void Tap(GamepadButton b)
+        {
+            input.PadTap(b);
+            game.App.Frame(1f / 60f);
+            game.App.Frame(1f / 60f);
+        }
+        var seen = new HashSet<string>();
+        Tap(GamepadButton.DPadDown);
+        for (int i = 0; i < 12; i++)
+        {
+            Tap(GamepadButton.DPadRight);
+            if (nav.Focused is { } f) seen.Add(f.GameObject.Path.Split('/')[0]);
+        }
+        Assert.Contains("Canvas", seen);             // the panel layer (MainPanel)
+        Assert.Contains("ClassicMainCanvas", seen);  // the classic layer beside it
+
+        UIManager.Instance.ShowPanel<OptionsPanel>();
+        for (int i = 0; i < 30; i++) game.App.Frame(1f / 60f);
+        Tap(GamepadButton.DPadDown);
+        for (int i = 0; i < 12; i++)
+        {
+            Tap(GamepadButton.DPadRight);
+            Assert.StartsWith("Canvas/OptionsPanel/", nav.Focused!.GameObject.Path);
+        }
+    }
+
     private sealed class ActionProbe : Component
     {
         public List<string>? Seen;
