@@ -234,6 +234,8 @@ public sealed class ScriptExecutor(GameApp app, TextWriter output)
             }
         }
         prefs.Save();
+        // An option written straight into the store takes effect as if the options screen had set it.
+        if (PlayerOptions.IsOptionKey(key)) GameServices.Options.Load();
     }
 
     private void RunConsole(ScriptCommand sub)

@@ -69,6 +69,13 @@ public sealed class PlayerOptions
         foreach (var a in KeyBindings.Actions) yield return BindingKeyPrefix + a;
     }
 
+    public static bool IsOptionKey(string key)
+    {
+        foreach (var k in Keys())
+            if (k == key) return true;
+        return false;
+    }
+
     // ---- controls -------------------------------------------------------------------------
 
     /// <summary>Degrees of turn per mouse pixel (the scope scales it further by its zoom).</summary>
@@ -197,6 +204,7 @@ public sealed class PlayerOptions
         }
         Apply();
         Version++;
+        Changed?.Invoke();
     }
 
     /// <summary>Hands the options to the input and the audio mix.</summary>
