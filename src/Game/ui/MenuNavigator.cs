@@ -26,7 +26,7 @@ public sealed class MenuNavigator : IFrameHook
     private static bool IsBackName(string name) =>
         name is "closeBtn" or "CloseBtn" or "backButton" or "backBtn" or "noBtn" or "okBtm" or "resumeBtn" or "cancelResetButton"
             or "BackClicked" or "BackPressed" or "NoClicked" or "Ok" or "OkNotEnough" or "buttonClose" or "buttonCloseReward"
-            or "closeVideo" or "resume_game_play" or "DeclineButton"
+            or "closeVideo" or "resume_game_play"
         || name.EndsWith("Close", StringComparison.Ordinal)
         || name.StartsWith("Close", StringComparison.Ordinal);
 
@@ -100,9 +100,17 @@ public sealed class MenuNavigator : IFrameHook
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || canvas.SortOrder >= DevConsole.CanvasSortOrder) continue;
             bool panels = UIManager.Exists && ReferenceEquals(canvas.Transform, UIManager.Instance.canvasTrans);
-            if (inMission && !panels) continue;
-            var found = SearchBack(canvas.Transform);
-            if (found is not null) return found;
+            if (!inMission || panels)
+            {
+                if (SearchBack(canvas.Transform) is { } found) return found;
+                continue;
+            }
+            // In a mission the HUD's own buttons are not dialogs: only full-screen pages answer Escape.
+            for (int k = canvas.Transform.ChildCount - 1; k >= 0; k--)
+            {
+                var child = canvas.Transform.GetChild(k);
+                if (child.GameObject.ActiveSelf && Covers(child) && SearchBack(child) is { } found) return found;
+            }
         }
         return null;
     }
@@ -174,13 +182,14 @@ public sealed class MenuNavigator : IFrameHook
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || canvas.SortOrder >= DevConsole.CanvasSortOrder) continue;
             bool isPanels = ReferenceEquals(canvas.Transform, panels);
-            if (inMission && !isPanels) continue;
             for (int k = canvas.Transform.ChildCount - 1; k >= 0; k--)
             {
                 var child = canvas.Transform.GetChild(k);
                 if (!child.GameObject.ActiveSelf) continue;
                 var panel = child.GameObject.GetComponent<BasePanel>();
                 if (panel is not null && (panel.IsHiding || panel is GamePanel)) continue;
+                // In a mission the pad plays; only a dialog or a full-screen page (a result screen) takes it.
+                if (inMission && !isPanels && !Covers(child)) continue;
                 int before = into.Count;
                 Collect(child, into);
                 bool covers = panel is not null ? panel.IsModal || panel is OptionsPanel : Covers(child);
@@ -189,10 +198,10 @@ public sealed class MenuNavigator : IFrameHook
         }
     }
 
-    /// <summary>A full-screen page that catches the pointer hides everything under it.</summary>
+    /// <summary>A full-screen page that catches the pointer and can be seen hides everything under it.</summary>
     private static bool Covers(Transform t) =>
         t is RectTransform rt && rt.AnchorMin == Vector2.Zero && rt.AnchorMax == Vector2.One
-        && t.GameObject.GetComponent<Image>() is { RaycastTarget: true, Enabled: true };
+        && t.GameObject.GetComponent<Image>() is { RaycastTarget: true, Enabled: true } img && img.Color.A > 0.05f;
 
     /// <summary>The usable controls of a subtree, from the top child down; a covering child hides the ones under it.</summary>
     private static void Collect(Transform t, List<Selectable> into)
