@@ -68,6 +68,35 @@ public sealed class GamepadAndBindingTests : IDisposable
     }
 
     [Fact]
+    public void A_mouse_press_that_lands_on_the_hud_does_not_fire()
+    {
+        var canvas = GameObject.CreateUi(_arena.World, "Hud", null).AddComponent<Canvas>();
+        var pad = GameObject.CreateUi(_arena.World, "lookPad", canvas.Transform);
+        pad.RectTransform.Place(new(0.5f, 0.5f), Vector2.Zero, new(400, 400));
+        pad.AddComponent<Image>();
+        _arena.World.ScreenSize = new Vector2(1280, 720);
+        int shots = 0;
+        _rig.Weapons.Fired += _ => shots++;
+
+        // Off the HUD a press fires.
+        _arena.Input.Pointer = new Vector2(40, 40);
+        _arena.RunSeconds(0.5f);
+        _arena.Input.Button(MouseButton.Left, true);
+        _arena.RunSeconds(0.3f);
+        Assert.True(shots > 0);
+        _arena.Input.Button(MouseButton.Left, false);
+        _arena.RunSeconds(0.5f);
+
+        // On the HUD the same press is the HUD's.
+        shots = 0;
+        _arena.Input.Pointer = new Vector2(640, 360);
+        _arena.Run(1);
+        _arena.Input.Button(MouseButton.Left, true);
+        _arena.RunSeconds(0.3f);
+        Assert.Equal(0, shots);
+    }
+
+    [Fact]
     public void A_rebound_jump_key_jumps_and_the_old_key_no_longer_does()
     {
         var p = _rig.Player;

@@ -95,6 +95,36 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_captured_cursor_points_at_nothing_so_a_click_goes_to_the_game_not_the_hud()
+    {
+        var input = new ScriptedInput();
+        var world = TestWorld.Create(input);
+        world.ScreenSize = new Vector2(1920, 1080);
+        var canvas = AddCanvas(world, "Canvas", 0);
+        var button = AddImage(world, "hudButton", canvas.Transform, Vector2.Zero, new(200, 100)).AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        input.Pointer = new Vector2(960, 540); // the centre, where a captured cursor sits
+
+        world.Input.CursorLocked = true;
+        world.Frame(TestWorld.Frame60);
+        input.SetButton(MouseButton.Left, true);
+        world.Frame(TestWorld.Frame60);
+        Assert.False(world.Events.PointerOverUi);
+        input.SetButton(MouseButton.Left, false);
+        world.Frame(TestWorld.Frame60);
+        Assert.Equal(0, clicks);
+
+        world.Input.CursorLocked = false;
+        input.SetButton(MouseButton.Left, true);
+        world.Frame(TestWorld.Frame60);
+        Assert.True(world.Events.PointerOverUi);
+        input.SetButton(MouseButton.Left, false);
+        world.Frame(TestWorld.Frame60);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Pointer_enter_and_exit_follow_the_hovered_element()
     {
         var input = new ScriptedInput();

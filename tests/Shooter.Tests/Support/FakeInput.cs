@@ -11,6 +11,9 @@ internal sealed class FakeInput : IInputSource
 
     /// <summary>Look delta and wheel for the next frame only.</summary>
     public Vector2 Look { get; set; }
+
+    /// <summary>Pointer position in window pixels, kept between frames.</summary>
+    public Vector2 Pointer { get; set; }
     public float Wheel { get; set; }
 
     /// <summary>A plugged-in pad's sticks and triggers (by <see cref="GamepadAxis"/>) and buttons; null when none.</summary>
@@ -27,6 +30,7 @@ internal sealed class FakeInput : IInputSource
         foreach (var k in _keys) frame.Keys[(int)k] = true;
         Array.Copy(_buttons, frame.Buttons, 3);
         frame.LookDelta = Look;
+        frame.Pointer = Pointer;
         frame.Wheel = Wheel;
         Look = Vector2.Zero;
         Wheel = 0;
