@@ -32,7 +32,9 @@ public sealed class GameAppHost(GameApp app, string dataDir) : IHostedGame
     public bool RestartRequested => App.RestartRequested;
 
     // Read through the game's own session: the window's thread is not always the one that started it.
-    private TalonOps.Game.Platform.PlayerOptions Options => App.Session.Get(() => new TalonOps.Game.Platform.PlayerOptions(App.World));
+    private TalonOps.Game.Platform.PlayerOptions Options => _options ??= App.Session.Get(() => new TalonOps.Game.Platform.PlayerOptions(App.World));
+
+    private TalonOps.Game.Platform.PlayerOptions? _options;
 
     public int DisplayVersion => Options.Version;
 

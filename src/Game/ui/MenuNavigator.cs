@@ -19,6 +19,7 @@ public sealed class MenuNavigator : IFrameHook
     private Selectable? _focused;
     private GameObject? _ring;
     private Vector2 _lastStick;
+    private readonly List<Selectable> _candidates = new();
 
     /// <summary>The control the focus ring is on, if any.</summary>
     public Selectable? Focused => _focused is { IsDestroyed: false } f ? f : null;
@@ -133,7 +134,8 @@ public sealed class MenuNavigator : IFrameHook
 
     private void Navigate(World world, InputState input, bool inMission)
     {
-        var candidates = new List<Selectable>();
+        var candidates = _candidates;
+        candidates.Clear();
         Gather(world, inMission, candidates);
         if (candidates.Count == 0)
         {
