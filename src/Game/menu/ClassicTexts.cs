@@ -46,6 +46,9 @@ public static class ClassicTexts
     // Selection screens (English dialogs).
     public static readonly Bi RobotTitle = new("选择特工", "SELECT OPERATIVE");
     public static readonly Bi HalloweenTitle = new("万圣节小队", "HALLOWEEN SQUAD");
+    public static readonly Bi HalloweenPurpose = new(
+        "万圣节服装收藏：买下的服装和选中的装扮保存在这里。任务中出战的是你在“特工”里选择的特工。",
+        "A costume collection: the costumes you buy and the one you pick are kept here. Missions are played by the operative you choose under Operatives.");
     public static readonly Bi Stamina = new("耐力", "Stamina");
     public static readonly Bi Health = new("生命", "Health");
     public static readonly Bi EnergyStat = new("能量", "Energy");

@@ -188,8 +188,9 @@ public sealed class Menus_Script_Handler : Component
             EnergyFillerDialogue?.SetActive(true);
             return;
         }
-        if (LockOf(levelNumber - 1) is { ActiveSelf: true })
+        if (LockOf(levelNumber - 1) is { ActiveSelf: true } locked)
         {
+            locked.GetComponent<LockedMission>()?.Shake();
             unlocklevelDialogue?.UnLockLevel();
             return;
         }

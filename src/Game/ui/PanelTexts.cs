@@ -17,6 +17,7 @@ public static class PanelTexts
     public static readonly Bi Missions = new("选择任务", "Missions");
     public static readonly Bi Mission = new("任务", "Mission");
     public static readonly Bi UnlockAll = new("解锁全部", "Unlock All");
+    public static readonly Bi WinToUnlock = new("赢得第{0}关即可解锁", "Win mission {0} to unlock");
     public static readonly Bi UnlockAllTitle = new("解锁全部关卡", "Unlock All Missions");
     public static readonly Bi UnlockAllBody = new("观看一段视频即可解锁全部任务。", "Watch a short video to unlock every mission at once.");
     public static readonly Bi WatchVideo = new("观看视频", "Watch Video");

@@ -62,6 +62,8 @@ public sealed class DesktopHost : IPublisherHost
                 _quit();
                 break;
             case "onLogout":
+                // The desktop game has no publisher account; say so rather than do nothing.
+                Overlay.Toast(HostTexts.NoAccount);
                 break;
             case "onVibrateShort":
                 _world.Render.Shake = MathF.Max(_world.Render.Shake, 0.05f);

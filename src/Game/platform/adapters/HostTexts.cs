@@ -15,4 +15,5 @@ public static class HostTexts
         "我们的工作室正在制作更多作品，敬请期待！",
         "Our studio is working on more games. Stay tuned for new missions!");
     public static readonly Bi Back = new("返回", "Back");
+    public static readonly Bi NoAccount = new("本机游戏没有登录账号，无需退出。", "This computer's game has no account signed in: there is nothing to log out of.");
 }

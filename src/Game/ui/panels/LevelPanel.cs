@@ -50,6 +50,8 @@ public sealed class LevelPanel : BasePanel
             if (b.GetComponent<Button>() is { } button) button.Interactable = true;
             if (b.Transform.ChildCount > 1) b.Transform.GetChild(1).GameObject.SetActive(false);
         }
+        // Once every mission is open there is nothing left to unlock.
+        unlockButton?.GameObject.SetActive(levels < levelButtons.Length);
     }
 
     public override void ShowPanel()

@@ -12,5 +12,10 @@ public sealed class LogoutPanel : OfferPanel
         WireAction(yesBtn, LogoutGame);
     }
 
-    public void LogoutGame() => Bridge.logoutHost();
+    /// <summary>Hands the logout to the host and closes the dialog: what follows is the host's answer.</summary>
+    public void LogoutGame()
+    {
+        Bridge.logoutHost();
+        UIManager.Instance.HidePanel<LogoutPanel>();
+    }
 }

@@ -241,6 +241,9 @@ public static class ClassicMenuBuilder
             });
             // Child 0 of every level button is its lock marker: a darker face and a padlock badge.
             var lockMarker = b.Transform.Add(new Box { Name = "lock", Size = new Vector2(136, 150), Colour = new Color(0.03f, 0.04f, 0.07f, 0.7f), Radius = 68 }).GameObject;
+            var answer = lockMarker.AddComponent<LockedMission>();
+            answer.Mission = number;
+            answer.Face = b.Transform;
             var badge = lockMarker.Transform.Add(new Box
             {
                 Name = "badge",
@@ -256,20 +259,21 @@ public static class ClassicMenuBuilder
             b.Transform.Add(new Label
             {
                 Name = "number",
-                Position = new Vector2(0, 16),
-                Size = new Vector2(120, 56),
+                Position = new Vector2(0, 30),
+                Size = new Vector2(120, 50),
                 Text = number.ToString(CultureInfo.InvariantCulture),
-                FontSize = 44,
+                FontSize = 40,
                 Bold = true,
                 Shadow = true,
             });
             b.Transform.Add(new Label
             {
+                // The mission's name, as the panel list shows it: a number alone says nothing of the mission.
                 Name = "caption",
-                Position = new Vector2(0, -22),
-                Size = new Vector2(120, 22),
-                Text = ClassicTexts.Mission,
-                FontSize = UiStyle.Small - 2,
+                Position = new Vector2(0, -14),
+                Size = new Vector2(124, 40),
+                Text = missions[i].Name,
+                FontSize = UiStyle.Small - 3,
                 Colour = UiStyle.TextPale,
             });
             b.Transform.Add(new Label

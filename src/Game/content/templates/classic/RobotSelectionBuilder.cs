@@ -93,6 +93,8 @@ public static class RobotSelectionBuilder
         c.display = p.Display;
         c.nameText = p.Name;
         c.characterNames = HalloweenNames;
+        // Nothing in a mission wears a costume, so the screen says what it is for.
+        UiKit.Label(p.Screen.Transform, "purpose", ClassicTexts.HalloweenPurpose, UiStyle.Small, UiKit.Bottom, new Vector2(280, 70), new Vector2(620, 60), UiStyle.TextPale);
         return p.Screen;
     }
 

@@ -46,16 +46,29 @@ public static class LevelPanelTemplate
                 Bold = true,
                 Shadow = true,
             });
-            var lockIcon = b.Transform.Add(new Icon
+            // The second child is the lock: it covers the button (which cannot be pressed while locked)
+            // so that a click on a locked mission is still answered.
+            var lockVeil = b.Transform.Add(new Box
             {
                 Name = "lock",
+                Size = new Vector2(250, 170),
+                Colour = new Color(0.03f, 0.04f, 0.07f, 0.45f),
+                Radius = 10f,
+                RaycastTarget = true,
+            });
+            var answer = lockVeil.GameObject.AddComponent<LockedMission>();
+            answer.Mission = mission;
+            answer.Face = b.Transform;
+            answer.AnswersClick = true;
+            lockVeil.Transform.Add(new Icon
+            {
+                Name = "padlock",
                 Anchor = UiKit.TopRight,
                 Position = new Vector2(-30, -30),
                 Size = new Vector2(40),
                 Shape = ImageShape.Lock,
                 Colour = UiStyle.Amber,
             });
-            lockIcon.GameObject.SetActive(true);
             b.Transform.Add(new Label { Name = "name", Anchor = UiKit.Bottom, Position = new Vector2(0, 30), Size = new Vector2(230, 30), Text = missions[i].Name, Style = TextStyles.SmallPale });
             b.OnClick.AddListener(() => panel.GetClickLevelID(mission));
             buttons[i] = b.GameObject;
