@@ -65,6 +65,15 @@ public class HostTests
         Assert.Equal("Well done", host.Overlay.LastToast);
     }
 
+    [Fact]
+    public void Logout_on_the_desktop_says_there_is_no_account()
+    {
+        var (world, bridge, host) = Desktop();
+        bridge.logoutHost();
+        world.Frame(1f / 60f);
+        Assert.Equal(HostTexts.NoAccount.En, host.Overlay.LastToast);
+    }
+
     [Theory]
     [InlineData(0.0, 0)]
     [InlineData(1.0, 20)]
