@@ -198,6 +198,7 @@ public sealed class Menus_Script_Handler : Component
         loadingScreenObject?.SetActive(true);
         level_selection?.SetActive(false);
         Prefs.SetInt(MyGameConstants.currentLevelPref, levelNumber);
+        BrawnManager.Instance.tempLevelId = levelNumber;
         HidePanelLayerMenu();
         World.Scenes.LoadScene(SceneNames.GamePlay);
         Bridge.showPlacementAdvert(AdPlacements.Home);

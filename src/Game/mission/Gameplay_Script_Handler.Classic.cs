@@ -64,6 +64,9 @@ public sealed partial class Gameplay_Script_Handler
         if (PauseTextBox is not null) PauseTextBox.Value = ObjectiveText;
         if (PauseTextPart2 is not null) PauseTextPart2.Value = ObjectivePart2;
         SetEnemyBrains(false);
+        // A pause stops the game, as the panel layer's pause does: the enemies' brains alone would
+        // leave bullets, timers and grenades running under the pause card.
+        World.Time.TimeScale = 0;
         ClassicPaused = true;
     }
 

@@ -73,6 +73,9 @@ public sealed partial class Gameplay_Script_Handler : Component
         if (BKMusic.Exists) BKMusic.Instance.PlayMusic("Sounds/GP");
         var prefs = World.Prefs;
         selectedLevel_Prefs = MissionCatalog.Resolve(prefs.GetInt(MyGameConstants.currentLevelPref, 1), totalLevels.Count, World.Log);
+        // The mission in play is one value: the panel layer's won panel counts on from the mission
+        // loaded here, whichever list launched it.
+        if (totalLevels.Count > 1) BrawnManager.Instance.tempLevelId = selectedLevel_Prefs;
         unlockedLevel_Prefs = prefs.GetInt(MyGameConstants.unlockedLevelPref, 1);
         World.Time.TimeScale = 1;
         prefs.SetInt("ChartBoastPart", 1);

@@ -21,8 +21,11 @@ public static class MissionCursor
             if (world.Input.KeyboardCaptured || world.Scenes.ActiveSceneName != SceneNames.GamePlay) return false;
             var player = Gameplay_Script_Handler.gsh?.CurrentLevel?.player;
             if (player is null || player.IsDestroyed || !player.IsActiveAndEnabled || player.IsDead || player.IsHeld) return false;
-            if (Gameplay_Script_Handler.gsh!.level_complete_or_fail_event) return false;
+            if (Gameplay_Script_Handler.gsh!.level_complete_or_fail_event || ClassicPaused) return false;
             return !UIManager.AnyModalOpen();
         }
     }
+
+    /// <summary>True while the classic pause card holds the mission (the overlay must not open a second pause).</summary>
+    public static bool ClassicPaused => Gameplay_Script_Handler.gsh is { ClassicPaused: true } g && g != null;
 }

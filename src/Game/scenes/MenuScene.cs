@@ -14,6 +14,7 @@ public sealed class MenuScene : Component
         World.Time.TimeScale = 1;
         var ui = UIManager.Instance;
         ui.HidePanel<GamePanel>();
+        MissionPanels.Close(MissionPanels.OnReturnHome);
         ui.ShowPanel<MainPanel>();
         if (BKMusic.Exists) BKMusic.Instance.PlayMusic("Sounds/BGM");
         GameServices.Bridge.requestOperation(1);

@@ -81,6 +81,15 @@ public sealed class UIManager
         return false;
     }
 
+    /// <summary>True while a live dialog that <paramref name="counts"/> accepts is open and not on its way out.</summary>
+    public static bool AnyModalOpen(Func<BasePanel, bool> counts)
+    {
+        if (!Exists) return false;
+        foreach (var p in Instance.panelDic.Values)
+            if (p != null && p.IsModal && !p.IsHiding && counts(p)) return true;
+        return false;
+    }
+
     /// <summary>Every panel type the game knows, by name.</summary>
     public static IReadOnlyCollection<string> KnownPanelTypes => PanelTypes.Keys;
 

@@ -95,8 +95,11 @@ public sealed class PlayerHookTests
         var enemies = g.Enemies();
         g.Gsh.pause_game_play();
         Assert.All(enemies, e => Assert.False(e.BrainEnabled));
+        // A pause stops the game: game time stands still until resume.
+        Assert.Equal(0f, g.World.Time.TimeScale);
         g.Gsh.resume_game_play();
         Assert.All(enemies, e => Assert.True(e.BrainEnabled && e.Spawned));
+        Assert.Equal(1f, g.World.Time.TimeScale);
     }
 
     private static IReadOnlyList<string> Console(MissionGame g, string line) =>

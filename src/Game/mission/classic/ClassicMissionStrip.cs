@@ -2,6 +2,8 @@ using TalonOps.Engine;
 using TalonOps.Game.Menu;
 using TalonOps.Game.Platform;
 using TalonOps.Game.State;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Mission.Classic;
 
@@ -69,10 +71,16 @@ public sealed class ClassicMissionStrip : Component
         var g = Controller;
         if (g is null) return;
         var phase = _phase;
-        winStrip?.SetActive(phase == Phase.Won);
-        lostStrip?.SetActive(phase == Phase.Lost);
-        pauseButton?.SetActive(phase == Phase.Play && !(pauseCard?.ActiveSelf ?? false));
-        ammoOffer?.SetActive(phase == Phase.Play && g.CurrentWeaponAmmo() == 0 && !(pauseCard?.ActiveSelf ?? false));
+        // A pause ended elsewhere (Escape) closes the card with it.
+        if (pauseCard is { ActiveSelf: true } && !g.ClassicPaused) pauseCard.SetActive(false);
+        bool card = pauseCard?.ActiveSelf ?? false;
+        // While a dialog of the panel layer is open (its pause, settings, the objective, an activity)
+        // the strip steps aside: one dialog answers at a time, and none is drawn under the strip.
+        bool covered = Covered;
+        winStrip?.SetActive(phase == Phase.Won && !covered);
+        lostStrip?.SetActive(phase == Phase.Lost && !covered);
+        pauseButton?.SetActive(phase == Phase.Play && !card && !covered);
+        ammoOffer?.SetActive(phase == Phase.Play && g.CurrentWeaponAmmo() == 0 && !card && !covered);
         if (phase == Phase.Lost)
         {
             bool enough = ClassicWallet.EnergyBars >= Menus_Script_Handler.BarsToLaunch;
@@ -81,8 +89,14 @@ public sealed class ClassicMissionStrip : Component
         }
     }
 
+    /// <summary>True while a dialog of the panel layer other than the result panels is open.</summary>
+    public static bool Covered => UIManager.AnyModalOpen(p => p is not WinPanel && p is not LostPanel);
+
     public void Pause()
     {
+        // One pause at a time: the button is hidden while another dialog is open, and a press in the
+        // same frame as that dialog opening is refused too.
+        if (_phase != Phase.Play || Covered || (pauseCard?.ActiveSelf ?? false)) return;
         Controller?.pause_game_play();
         pauseCard?.SetActive(true);
     }

@@ -11,6 +11,9 @@ namespace TalonOps.Game.Ui.Panels;
 /// </summary>
 public sealed class FDYPanel : BasePanel
 {
+    /// <summary>An activity stops the game and takes the pointer while it is open.</summary>
+    public override bool IsModal => true;
+
     public const string ActivityTag = "FDY";
 
     public RainAnime? rainAnime;

@@ -47,6 +47,10 @@ public sealed class GamePanel : BasePanel
         var ui = UIManager.Instance;
         // Mouse look owns the pointer while the player is in control; any dialog gives it back.
         World.Input.CursorLocked = MissionCursor.WantsLock && World.Time.TimeScale > 0 && !UIManager.AnyModalOpen();
+        // Under the classic pause card neither the panel pause nor settings may open a second dialog.
+        bool classicPaused = MissionCursor.ClassicPaused;
+        if (pauseBtn is not null) pauseBtn.Interactable = !classicPaused;
+        if (settingBtn is not null) settingBtn.Interactable = !classicPaused;
         // Escape is handled by the menu navigator (it also closes the topmost dialog). A window that
         // loses focus or is minimised pauses the mission, so nobody is shot while away.
         if (!World.Input.Focused && World.Time.TimeScale > 0 && !UIManager.AnyModalOpen()) ui.ShowPanel<PausePanel>();
