@@ -29,6 +29,9 @@ public abstract class BasePanel : Component
     /// </summary>
     public virtual bool IsModal => false;
 
+    /// <summary>The scene load (its count) in which the panel manager opened this panel.</summary>
+    public int OpenedInLoad { get; internal set; }
+
     private readonly List<Tween> _hideTweens = new();
     private Action? _unlisten;
 

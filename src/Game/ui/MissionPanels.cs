@@ -1,3 +1,4 @@
+using TalonOps.Game.Platform;
 using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Ui;
@@ -18,12 +19,16 @@ public static class MissionPanels
     /// <summary>Closed on arrival in the main menu: the above and the objective message.</summary>
     public static readonly string[] OnReturnHome = OfAPlayedMission.Append(nameof(MsgPanel)).ToArray();
 
-    /// <summary>Hides each of <paramref name="names"/> that is open and not already on its way out.</summary>
+    /// <summary>
+    /// Hides each of <paramref name="names"/> that was opened before the scene now loaded and is not
+    /// already on its way out. One opened since (an offer the host answered during the change) stays.
+    /// </summary>
     public static void Close(IEnumerable<string> names)
     {
         if (!UIManager.Exists) return;
         var ui = UIManager.Instance;
+        int load = GameServices.World.Scenes.LoadCount;
         foreach (var name in names)
-            if (ui.GetPanel(name) is { IsHiding: false }) ui.HidePanel(name);
+            if (ui.GetPanel(name) is { IsHiding: false } p && p.OpenedInLoad < load) ui.HidePanel(name);
     }
 }

@@ -46,6 +46,7 @@ public sealed class UIManager
         if (panel is null || panel.GetType().Name != typeName)
             throw new ContentException($"Template 'UI/{typeName}' has no {typeName} component on its root");
         panelDic[typeName] = panel;
+        panel.OpenedInLoad = world.Scenes.LoadCount;
         panel.ShowPanel();
         return panel;
     }

@@ -84,14 +84,20 @@ public class LuckyBagTests
     }
 
     [Fact]
-    public void The_activity_object_survives_a_scene_change()
+    public void An_activity_open_when_the_player_leaves_closes_on_arrival_and_later_offers_still_open()
     {
         using var g = RewardGame.AtMenu();
         OpenProps(g);
+        Assert.Equal(0f, g.World.Time.TimeScale);
         g.World.Scenes.LoadScene("MainMenu");
-        g.Frames(3);
+        g.Seconds(1.5f);
+        Assert.Null(g.Panel<FDPanel>());
+        Assert.Empty(g.World.FindAllWithTag("FD"));
+        Assert.Equal(1f, g.World.Time.TimeScale);
+
+        // The operation object outlives the load: the next offer opens as before.
+        OpenProps(g);
         Assert.Single(g.World.FindAllWithTag("FD"));
-        Assert.NotNull(g.Panel<FDPanel>());
     }
 
     [Fact]
