@@ -35,15 +35,18 @@ public sealed class RobotSelectionHandler : CharacterCarousel
         ShowDetailsofGun(0);
         SwitchButtons(0);
         ManageArrowButtons();
+        // The first opening once cleared "robot1" to undo the role shop's old in-use mark; with one
+        // ownership record that would take away an operative bought in the role shop, so it reads an
+        // old store instead and clears nothing.
+        Operatives.ReadOldStore(Prefs, World.Log);
         if (Prefs.GetInt(MyGameConstants.RobotSelectionFirstTime, 0) == 0)
         {
             Prefs.SetInt(MyGameConstants.RobotSelectionFirstTime, 1);
-            Prefs.SetInt(MyGameConstants.robot1, 0);
             Prefs.Save();
         }
     }
 
-    protected override string OwnershipKey(int index) => "robot" + index.ToString(CultureInfo.InvariantCulture);
+    protected override string OwnershipKey(int index) => Operatives.KeyOf(index);
 
     protected override string PreviousKey => MyGameConstants.prev_robot;
 

@@ -15,16 +15,25 @@ public class SelectionTests
     }
 
     [Fact]
-    public void First_opening_of_robot_selection_resets_robot1_even_when_the_main_panel_set_it_to_2()
+    public void First_opening_keeps_an_operative_bought_in_the_role_shop()
     {
-        using var f = OpenRobots(p => p.SetInt(MyGameConstants.robot1, 2));
+        using var f = OpenRobots(p => p.SetInt(MyGameConstants.robot1, 1));
         Assert.Equal(1, f.Prefs.GetInt(MyGameConstants.RobotSelectionFirstTime));
-        Assert.Equal(0, f.Prefs.GetInt(MyGameConstants.robot1));
-        f.Click("RobotSelection/BackClicked");
-        f.Prefs.SetInt(MyGameConstants.robot1, 2);
-        f.Click("playButton_new");
-        Assert.Equal(2, f.Prefs.GetInt(MyGameConstants.robot1));
-        // A key holding 2 is not owned here.
+        Assert.Equal(1, f.Prefs.GetInt(MyGameConstants.robot1));
+        f.Click("RobotSelection/rightArrow");
+        Assert.True(f.Active("RobotSelection/SelectClicked"));
+    }
+
+    [Fact]
+    public void An_old_store_with_the_role_shops_in_use_mark_reads_as_that_operative_owned()
+    {
+        // The old role shop stored role 3 (operative 2) in use as "robot3" = 2.
+        using var f = OpenRobots(p => { p.SetInt("robot3", 2); p.SetInt(MyGameConstants.characterPrefs, 2); });
+        Assert.Equal(1, f.Prefs.GetInt("robot2"));
+        Assert.Equal(0, f.Prefs.GetInt("robot3"));
+        f.Click("RobotSelection/rightArrow");
+        f.Click("RobotSelection/rightArrow");
+        Assert.True(f.Active("RobotSelection/SelectClicked"));
         f.Click("RobotSelection/rightArrow");
         Assert.True(f.Active("RobotSelection/BuyClicked"));
     }

@@ -34,31 +34,55 @@ public class RoleShopTests
         g.Tap(shop, "buyBtn");
         Assert.NotNull(g.Panel<GetCoinsPanel>());
         Assert.Equal(799, g.Coins());
-        Assert.Equal(0, g.Prefs.GetInt("robot2", 0));
+        Assert.Equal(0, g.Prefs.GetInt("robot1", 0));
 
+        // Role 2 is operative 1: the key the operatives screen reads.
         g.SetCoins(800);
         shop.Buy();
         Assert.Equal(0, g.Coins());
-        Assert.Equal(1, g.Prefs.GetInt("robot2", 0));
+        Assert.Equal(1, g.Prefs.GetInt("robot1", 0));
+        Assert.False(g.Prefs.HasKey("robot2"));
         Assert.True(shop.Shows("useBtn"));
         Assert.Equal("0", shop.coins!.Value);
         Assert.Equal("0", g.Panel<MainPanel>()!.coins!.Value);
     }
 
     [Fact]
-    public void Using_role_3_hands_the_in_use_mark_over_from_a_role_not_shown_since_opening()
+    public void Using_role_3_makes_it_the_one_in_use_and_grants_or_takes_away_nothing()
     {
         using var g = RewardGame.AtMenu();
-        g.Prefs.SetInt("robot3", 1);
+        g.Prefs.SetInt("robot2", 1);
+        var before = Enumerable.Range(1, 5).Select(i => g.Prefs.GetInt("robot" + i, 0)).ToArray();
         var shop = g.Open<RoleShopPanel>("shopBtn");
         shop.Next();
         shop.Next();
         g.Tap(shop, "useBtn");
-        Assert.Equal(2, g.Prefs.GetInt("robot3", 0));
         Assert.Equal(2, g.Prefs.GetInt("characterPrefs", -1));
-        Assert.Equal(1, g.Prefs.GetInt("robot1", 0));
-        Assert.Single(Enumerable.Range(1, 5), i => g.Prefs.GetInt("robot" + i, 0) == 2);
+        Assert.Equal(before, Enumerable.Range(1, 5).Select(i => g.Prefs.GetInt("robot" + i, 0)).ToArray());
         Assert.True(shop.Shows("usedBtn"));
+        shop.Prev();
+        shop.Prev();
+        Assert.True(shop.Shows("useBtn"));
+    }
+
+    [Fact]
+    public void An_operative_bought_in_the_operatives_screen_is_owned_in_the_role_shop_and_the_other_way()
+    {
+        using var g = RewardGame.AtMenu();
+        // Bought for 2,200 XP in the operatives screen: operative 1 is the role shop's role 2.
+        g.Prefs.SetInt("robot1", 1);
+        var shop = g.Open<RoleShopPanel>("shopBtn");
+        shop.Next();
+        Assert.True(shop.Shows("useBtn"));
+        g.SetCoins(5000);
+        shop.Buy();
+        Assert.Equal(5000, g.Coins());
+        // Role 3, bought here, is operative 2 for the operatives screen.
+        shop.Next();
+        g.Tap(shop, "buyBtn");
+        Assert.Equal(5000 - 1500, g.Coins());
+        Assert.Equal(1, g.Prefs.GetInt("robot2", 0));
+        Assert.False(g.Prefs.HasKey("robot3"));
     }
 
     [Fact]
@@ -80,13 +104,13 @@ public class RoleShopTests
     public void An_unreadable_role_state_reads_as_not_owned_with_one_log_line(int stored)
     {
         using var g = RewardGame.AtMenu();
-        g.Prefs.SetInt("robot2", stored);
+        g.Prefs.SetInt("robot1", stored);
         var shop = g.Open<RoleShopPanel>("shopBtn");
         shop.Next();
         shop.Prev();
         shop.Next();
         Assert.True(shop.Shows("buyBtn"));
-        Assert.Single(g.World.Log.Lines, l => l.Contains("robot2 holds"));
+        Assert.Single(g.World.Log.Lines, l => l.Contains("robot1 holds"));
     }
 
     [Fact]

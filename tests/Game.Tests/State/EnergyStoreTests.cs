@@ -86,7 +86,8 @@ public class EnergyStoreTests
         Assert.Equal((0, 0, 0), (BrawnManager.Instance.Coins, BrawnManager.Instance.Brawns, BrawnManager.Instance.Levels));
         g.ToMainMenu();
         Assert.Equal((10, 1), (BrawnManager.Instance.Brawns, BrawnManager.Instance.Levels));
-        Assert.Equal(2, g.Prefs.GetInt("robot1"));
+        // Role 1 is operative 0, which needs no key: only "characterPrefs" says it is in use.
+        Assert.False(g.Prefs.HasKey("robot1"));
         Assert.Equal(0, g.Prefs.GetInt("characterPrefs", -1));
         Assert.True(BrawnManager.TryParseTime(g.Prefs.GetString("BrawnsTime"), out var t));
         Assert.Equal(GameHarness.Start, t);

@@ -45,7 +45,7 @@ public sealed class MainPanel : BasePanel
             store.GetBrawnsTime = BrawnManager.FormatTime(World.Clock.Now);
             store.Levels = 1;
             prefs.SetInt("FirstRobotValue", 1);
-            prefs.SetInt("robot1", 2);
+            // Role 1 is operative 0, everyone's: it needs no ownership key, only to be the one in use.
             prefs.SetInt("characterPrefs", 0);
             prefs.Save();
         }

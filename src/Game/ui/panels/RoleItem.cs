@@ -13,6 +13,6 @@ public sealed class RoleItem : Component
     public float energy;
     public float brawn;
 
-    /// <summary>The save key of this role's state: "robot" + id.</summary>
-    public string Key => "robot" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The operative this role is, as the missions and the operatives screen number them: id − 1.</summary>
+    public int Operative => id - 1;
 }

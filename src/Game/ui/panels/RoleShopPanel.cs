@@ -29,6 +29,7 @@ public sealed class RoleShopPanel : ShopPanel
 
     public override void Init()
     {
+        Operatives.ReadOldStore(World.Prefs, World.Log);
         InitShop(closeBtn, getCoinsBtn);
         WireAction(leftBtn, Prev);
         WireAction(rightBtn, Next);
@@ -39,8 +40,18 @@ public sealed class RoleShopPanel : ShopPanel
         RefItemInfo(0);
     }
 
-    /// <summary>The stored state of a role: 0, 1 or 2; anything else reads as not owned (logged).</summary>
-    private int StoredState(RoleItem item) => StoredState(item.Key, "role");
+    /// <summary>
+    /// A role's state from the one ownership record both shops share: 0 not owned, 1 owned, 2 owned
+    /// and the operative the missions play. An unreadable stored value reads as not owned (logged once).
+    /// </summary>
+    private int StoredState(RoleItem item)
+    {
+        var prefs = World.Prefs;
+        int operative = item.Operative;
+        if (operative > 0) StoredState(Operatives.KeyOf(operative), "role");
+        if (!Operatives.IsOwned(prefs, operative)) return 0;
+        return Operatives.InUse(prefs) == operative ? 2 : 1;
+    }
 
     public void RefItemInfo(int index)
     {
@@ -62,10 +73,12 @@ public sealed class RoleShopPanel : ShopPanel
     {
         if (tempIndex < 0 || tempIndex >= roleItems.Length) return;
         var item = roleItems[tempIndex];
+        // Owned already (bought in the operatives screen, say): nothing to sell twice.
+        if (Operatives.IsOwned(World.Prefs, item.Operative)) { RefItemInfo(tempIndex); return; }
         if (!TryPay(item.price)) return;
+        Operatives.Grant(World.Prefs, item.Operative);
         foreach (var r in roleItems)
             if (r.id == tempId) r.state = 1;
-        World.Prefs.SetInt("robot" + tempId.ToString(CultureInfo.InvariantCulture), 1);
         World.Prefs.Save();
         RefItemInfo(tempIndex);
     }
@@ -74,17 +87,12 @@ public sealed class RoleShopPanel : ShopPanel
     {
         if (tempIndex < 0 || tempIndex >= roleItems.Length) return;
         var prefs = World.Prefs;
-        foreach (var r in roleItems)
-        {
-            if (prefs.GetInt(r.Key, 0) == 2)
-            {
-                prefs.SetInt(r.Key, 1);
-                r.state = 1;
-            }
-        }
         var shown = roleItems[tempIndex];
-        prefs.SetInt(shown.Key, 2);
-        prefs.SetInt(MyGameConstants.characterPrefs, shown.id - 1);
+        // Only an owned role can be put in use; using one never grants or takes away another.
+        if (!Operatives.IsOwned(prefs, shown.Operative)) { RefItemInfo(tempIndex); return; }
+        foreach (var r in roleItems)
+            if (r.state == 2) r.state = 1;
+        Operatives.Use(prefs, shown.Operative);
         prefs.Save();
         RefItemInfo(tempIndex);
     }
