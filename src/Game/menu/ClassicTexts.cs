@@ -31,8 +31,6 @@ public static class ClassicTexts
     public static readonly Bi ModeTitle = new("选择模式", "SELECT MODE");
     public static readonly Bi Commando = new("突击队", "Commando");
     public static readonly Bi Halloween = new("万圣节", "Halloween");
-    public static readonly Bi SettingsTitle = new("设置", "SETTINGS");
-    public static readonly Bi SettingsBody = new("音乐与音效可在主面板的设置中调整。", "Music and sound are set in the main panel's settings.");
     public static readonly Bi ShopTitle = new("补给商店", "SUPPLY STORE");
     public static readonly Bi Mission = new("行动", "Op");
 

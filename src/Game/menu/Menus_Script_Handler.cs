@@ -213,10 +213,16 @@ public sealed class Menus_Script_Handler : Component
         Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
+    /// <summary>
+    /// Opens or closes the settings. Both menus share one options screen (controls, game, display,
+    /// sound): a dialog of its own placed as <see cref="settings_Dialoug"/> is switched too, if there is one.
+    /// </summary>
     public void settingsDialoug(bool temp)
     {
         ClassicSound.Click();
         settings_Dialoug?.SetActive(temp);
+        if (temp) UIManager.Instance.ShowPanel<OptionsPanel>();
+        else UIManager.Instance.HidePanel<OptionsPanel>();
         Bridge.showPlacementAdvert(temp ? AdPlacements.Won : AdPlacements.Home);
     }
 

@@ -40,6 +40,7 @@ public static class ReferenceLint
         ["MapAndBriefCaseHandler.ArrowBrief"] = Always,
         ["MapAndBriefCaseHandler.ArrowMap"] = Always,
         ["Enemy.Target"] = Always, // an enemy without its own target hunts the world's player
+        ["Menus_Script_Handler.settings_Dialoug"] = Always, // both menus share the settings panel
         // Read only in some missions or on some parts.
         ["Gameplay_Script_Handler.totalLevels"] = c => ((Gameplay_Script_Handler)c).totalLevels.Skip(1).All(r => r is not null),
         ["LevelModel.cutSceneObj"] = c => !((LevelModel)c).hasCutScene,

@@ -51,7 +51,6 @@ public static class ClassicMenuBuilder
         BuildRefillDialog(root, h);
         h.Shop = StoreBuilder.BuildShopDialog(root, () => msh.shopClose());
         BuildModeDialog(root, h, halloween);
-        BuildSettingsDialog(root, h);
         BuildLoading(root, h);
 
         var unlock = world.Resources.Instantiate("UI/" + nameof(UnlockPanel));
@@ -376,35 +375,6 @@ public static class ClassicMenuBuilder
             Text = ClassicTexts.Close,
             Style = UiKit.ButtonStyle.Secondary,
             OnClick = () => h.modeClose(),
-        });
-    }
-
-    private static void BuildSettingsDialog(Transform root, Menus_Script_Handler h)
-    {
-        var d = root.Add(new Modal { Name = "settings_Dialoug", Size = new Vector2(600, 340), Title = ClassicTexts.SettingsTitle });
-        var box = Modal.BoxOf(d);
-        h.settings_Dialoug = d;
-        box.Add(new Icon { Name = "icon", Position = new Vector2(0, 60), Size = new Vector2(64), Shape = ImageShape.Speaker, Colour = UiStyle.Amber });
-        box.Add(new Label { Name = "body", Position = new Vector2(0, 0), Size = new Vector2(520, 70), Text = ClassicTexts.SettingsBody, FontSize = UiStyle.Body - 2, Colour = UiStyle.TextPale });
-        box.Add(new PushButton
-        {
-            Name = "settingsClose",
-            Anchor = UiKit.Bottom,
-            Position = new Vector2(-125, 50),
-            Size = new Vector2(220, 60),
-            Text = ClassicTexts.Close,
-            Style = UiKit.ButtonStyle.Secondary,
-            OnClick = () => h.settingsDialoug(false),
-        });
-        box.Add(new PushButton
-        {
-            Name = "optionsButton",
-            Anchor = UiKit.Bottom,
-            Position = new Vector2(125, 50),
-            Size = new Vector2(220, 60),
-            Text = Ui.Panels.OptionsTexts.Options,
-            Icon = ImageShape.Gear,
-            OnClick = () => { ClassicSound.Click(); Ui.UIManager.Instance.ShowPanel<Ui.Panels.OptionsPanel>(); },
         });
     }
 
