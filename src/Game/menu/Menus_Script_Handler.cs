@@ -75,9 +75,19 @@ public sealed class Menus_Script_Handler : Component
         Env?.SetActive(true);
         UpdateMMCoins();
         ClassicWallet.Changed += OnWalletChanged;
+        // Unlocking every mission (the unlock offer) opens the classic list's locks at once too.
+        _store = BrawnManager.Instance;
+        _store.Changed += levelCheck;
     }
 
-    protected override void OnDestroy() => ClassicWallet.Changed -= OnWalletChanged;
+    private BrawnManager? _store;
+
+    protected override void OnDestroy()
+    {
+        ClassicWallet.Changed -= OnWalletChanged;
+        if (_store is not null) _store.Changed -= levelCheck;
+        _store = null;
+    }
 
     /// <summary>The menu's coin counter and energy bars follow the classic wallet.</summary>
     private void OnWalletChanged()
@@ -190,8 +200,10 @@ public sealed class Menus_Script_Handler : Component
         }
         if (LockOf(levelNumber - 1) is { ActiveSelf: true } locked)
         {
+            // The click is answered with a shake and the unlock offer, whose button plays the video:
+            // a video that starts unasked on a click would say nothing of why.
             locked.GetComponent<LockedMission>()?.Shake();
-            unlocklevelDialogue?.UnLockLevel();
+            if (unlocklevelDialogue is { } offer && !offer.GameObject.ActiveSelf) offer.ShowPanel();
             return;
         }
         ClassicSound.Click();

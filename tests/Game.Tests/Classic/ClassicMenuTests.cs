@@ -52,14 +52,16 @@ public class ClassicMenuTests
     }
 
     [Fact]
-    public void A_locked_mission_asks_for_the_unlock_video_instead_of_launching()
+    public void A_locked_mission_opens_the_unlock_offer_instead_of_launching()
     {
         using var f = new ClassicFixture();
         f.Click("playButton");
         f.Frames(10);
         f.Game.Bridge.ClearSent();
         f.Click("level[2]");
-        Assert.Contains("unlocklevel", f.Sent("TestADShowVideo"));
+        // The offer asks first; its button plays the video.
+        Assert.Empty(f.Sent("TestADShowVideo"));
+        Assert.True(f.Active("ClassicCanvas/UnlockPanel"));
         Assert.Equal(SceneNames.MainMenu, f.World.Scenes.ActiveSceneName);
     }
 

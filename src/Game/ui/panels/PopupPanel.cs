@@ -21,8 +21,16 @@ public abstract class PopupPanel : BasePanel
         Bridge.showPlacementAdvert(AdPlacements.Home);
     }
 
-    /// <summary>Hides this panel through the panel manager.</summary>
-    protected void Close() => UIManager.Instance.HidePanel(GetType().Name);
+    /// <summary>
+    /// Hides this panel: through the panel manager when it made it, else (a copy placed in a screen,
+    /// like the classic list's unlock offer) by its own slide-away, which leaves it inactive.
+    /// </summary>
+    protected void Close()
+    {
+        var ui = UIManager.Instance;
+        if (ReferenceEquals(ui.GetPanel(GetType().Name), this)) ui.HidePanel(GetType().Name);
+        else if (!IsHiding) HidePanel(null);
+    }
 
     /// <summary>The button closes the panel (with the click sound).</summary>
     protected void WireClose(Button? button) => button?.OnClick.AddListener(() => { Close(); ButtonSound(); });

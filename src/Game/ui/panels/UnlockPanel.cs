@@ -21,9 +21,10 @@ public sealed class UnlockPanel : OfferPanel
     public void UnLockLevel() => OfferVideo("unlocklevel", () =>
     {
         int all = MissionCatalog.Of(World).AllUnlocked;
-        BrawnManager.Instance.Levels = all;
+        // The classic count first: the lists listen to the store and read both when it changes.
         var prefs = GameServices.Prefs;
         prefs.SetInt(MyGameConstants.unlockedLevelPref, all);
+        BrawnManager.Instance.Levels = all;
         prefs.Save();
     }, PanelTexts.UnlockedAll, PanelTexts.UnlockFailed);
 }
