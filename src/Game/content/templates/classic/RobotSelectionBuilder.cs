@@ -94,7 +94,15 @@ public static class RobotSelectionBuilder
         c.nameText = p.Name;
         c.characterNames = HalloweenNames;
         // Nothing in a mission wears a costume, so the screen says what it is for.
-        UiKit.Label(p.Screen.Transform, "purpose", ClassicTexts.HalloweenPurpose, UiStyle.Small, UiKit.Bottom, new Vector2(280, 70), new Vector2(620, 60), UiStyle.TextPale);
+        p.Screen.Transform.Add(new Label
+        {
+            Name = "purpose",
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(280, 70),
+            Size = new Vector2(620, 60),
+            Text = ClassicTexts.HalloweenPurpose,
+            Style = TextStyles.SmallPale,
+        });
         return p.Screen;
     }
 
