@@ -201,17 +201,17 @@ public sealed class DevConsole : Component
         var world = app.World;
         var root = UiKit.Canvas(world, "DevConsole", CanvasSortOrder);
         world.DontDestroyOnLoad(root);
-        var window = UiKit.Node(root.Transform, "consoleWindow", UiKit.Top, new Vector2(0, -156), new Vector2(1240, 296));
+        var window = root.Transform.Add(new Node { Name = "consoleWindow", Anchor = UiKit.Top, Position = new Vector2(0, -156), Size = new Vector2(1240, 296) });
         var bg = window.AddComponent<Image>();
         bg.Color = UiStyle.SlateDark.WithAlpha(0.94f);
         bg.CornerRadius = 8;
         bg.OutlineColor = UiStyle.Amber;
         bg.OutlineWidth = 1.5f;
-        var output = UiKit.Label(window.Transform, "consoleOutput", "", UiStyle.Small, UiKit.Top, new Vector2(0, -126), new Vector2(1200, 228), UiStyle.TextPale, TextAlign.TopLeft);
+        var output = window.Transform.Add(new Label { Name = "consoleOutput", FontSize = UiStyle.Small, Anchor = UiKit.Top, Position = new Vector2(0, -126), Size = new Vector2(1200, 228), Colour = UiStyle.TextPale, Align = TextAlign.TopLeft });
         output.Wrap = false;
-        var input = UiKit.Label(window.Transform, "consoleInput", "> _", UiStyle.Small + 2, UiKit.Bottom, new Vector2(0, 24), new Vector2(1200, 32), UiStyle.TextWhite, TextAlign.Left, bold: true);
+        var input = window.Transform.Add(new Label { Name = "consoleInput", Text = "> _", FontSize = UiStyle.Small + 2, Anchor = UiKit.Bottom, Position = new Vector2(0, 24), Size = new Vector2(1200, 32), Align = TextAlign.Left, Bold = true });
         input.Wrap = false;
-        UiKit.Label(window.Transform, "consoleHint", "` closes   help lists the commands", UiStyle.Small - 4, UiKit.TopRight, new Vector2(-170, -14), new Vector2(320, 20), UiStyle.Amber, TextAlign.Right);
+        window.Transform.Add(new Label { Name = "consoleHint", Text = "` closes   help lists the commands", FontSize = UiStyle.Small - 4, Anchor = UiKit.TopRight, Position = new Vector2(-170, -14), Size = new Vector2(320, 20), Colour = UiStyle.Amber, Align = TextAlign.Right });
         window.SetActive(false);
 
         var console = root.AddComponent<DevConsole>();

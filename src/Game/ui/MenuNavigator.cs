@@ -257,7 +257,7 @@ public sealed class MenuNavigator : IFrameHook
     {
         ClearFocus();
         _focused = s;
-        var ring = UiKit.Fill(s.Transform, "focusRing");
+        var ring = s.Transform.Add(new Node { Name = "focusRing", Stretch = true });
         var rt = ring.RectTransform;
         rt.OffsetMin = new Vector2(-6, -6);
         rt.OffsetMax = new Vector2(6, 6);

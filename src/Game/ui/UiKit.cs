@@ -35,13 +35,6 @@ public static class UiKit
         return go;
     }
 
-    /// <summary>An empty UI object placed in its parent.</summary>
-    public static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size) =>
-        parent.Add(new Node { Name = name, Anchor = anchor, Position = pos, Size = size });
-
-    /// <summary>An object that fills its parent.</summary>
-    public static GameObject Fill(Transform parent, string name) => parent.Add(new Node { Name = name, Stretch = true });
-
     /// <summary>
     /// A panel root: full screen, a dim backdrop that catches the pointer (optional) and its content
     /// frame "form" as first child. Returns the root; the frame is <c>root.Transform.GetChild(0)</c>.
@@ -56,31 +49,12 @@ public static class UiKit
             var bg = root.AddComponent<Image>();
             bg.Color = UiStyle.Dim;
         }
-        var form = Fill(root.Transform, "form");
+        var form = root.Transform.Add(new Node { Name = "form", Stretch = true });
         form.AddComponent<CanvasGroup>();
         return root;
     }
 
     public static RectTransform FormOf(GameObject root) => (RectTransform)root.Transform.GetChild(0);
-
-    // Positional forms of the layout elements, for code that builds a control at run time.
-
-    public static Image Rect(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color color, float radius = 0) =>
-        parent.Add(new Box { Name = name, Anchor = anchor, Position = pos, Size = size, Colour = color, Radius = radius });
-
-    public static GameObject Dialog(Transform parent, string name, Vector2 size, string title, Vector2? pos = null) =>
-        parent.Add(new DialogBox { Name = name, Position = pos ?? Vector2.Zero, Size = size, Title = title });
-
-    public static Text Label(Transform parent, string name, string text, float fontSize, Vector2 anchor, Vector2 pos, Vector2 size,
-        Color? color = null, TextAlign align = TextAlign.Center, bool bold = false, bool shadow = false) =>
-        parent.Add(new Label
-        {
-            Name = name, Text = text, FontSize = fontSize, Anchor = anchor, Position = pos, Size = size,
-            Colour = color ?? UiStyle.TextWhite, Align = align, Bold = bold, Shadow = shadow,
-        });
-
-    public static Image Icon(Transform parent, string name, ImageShape shape, Vector2 anchor, Vector2 pos, float size, Color color) =>
-        parent.Add(new Icon { Name = name, Shape = shape, Anchor = anchor, Position = pos, Size = new Vector2(size), Colour = color });
 
     /// <summary>How a <see cref="PushButton"/> looks: its face and text colours.</summary>
     public enum ButtonStyle
@@ -91,24 +65,5 @@ public static class UiKit
         Success,
         Round,
         Ghost,
-    }
-
-    public static Button Button(Transform parent, string name, string label, Vector2 anchor, Vector2 pos, Vector2 size,
-        ButtonStyle style = ButtonStyle.Primary, ImageShape? icon = null, float fontSize = UiStyle.Body, bool animate = true) =>
-        parent.Add(new PushButton { Name = name, Text = label, Anchor = anchor, Position = pos, Size = size, Style = style, Icon = icon, FontSize = fontSize, Animate = animate });
-
-    public static Text Counter(Transform parent, string name, ImageShape icon, Vector2 anchor, Vector2 pos, float width, string textName) =>
-        parent.Add(new Counter { Name = name, Icon = icon, Anchor = anchor, Position = pos, Width = width, TextName = textName });
-
-    public static Slider Bar(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color? fill = null) =>
-        parent.Add(new ProgressBar { Name = name, Anchor = anchor, Position = pos, Size = size, FillColour = fill ?? UiStyle.Amber });
-
-    /// <summary>A full-screen element that swallows the pointer so nothing below is clicked.</summary>
-    public static Image Blocker(Transform parent, Color color)
-    {
-        var go = Fill(parent, "blocker");
-        var img = go.AddComponent<Image>();
-        img.Color = color;
-        return img;
     }
 }

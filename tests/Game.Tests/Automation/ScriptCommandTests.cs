@@ -174,11 +174,11 @@ public class ScriptCommandTests
     private static (Slider Slider, Toggle Toggle) Probe(World world)
     {
         var canvas = UiKit.Canvas(world, "ProbeCanvas", 50);
-        var slider = UiKit.Bar(canvas.Transform, "probeSlider", UiKit.Center, Vector2.Zero, new Vector2(400, 40));
+        var slider = canvas.Transform.Add(new ProgressBar { Name = "probeSlider", Size = new Vector2(400, 40) });
         slider.Draggable = true;
         slider.Interactable = true;
         slider.Value = 0.5f;
-        var node = UiKit.Rect(canvas.Transform, "probeToggle", UiKit.Center, new Vector2(0, 100), new Vector2(60, 60), Color.White);
+        var node = canvas.Transform.Add(new Box { Name = "probeToggle", Position = new Vector2(0, 100), Size = new Vector2(60, 60) });
         var toggle = node.GameObject.AddComponent<Toggle>();
         return (slider, toggle);
     }

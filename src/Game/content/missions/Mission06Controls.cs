@@ -26,13 +26,13 @@ public static class Mission06Controls
         var t = root.Transform;
 
         // Left: the stick, and the direction pad beside it.
-        var stickGo = UiKit.Node(t, "joystickValue", UiKit.BottomLeft, new Vector2(175, 255), new Vector2(200, 200));
+        var stickGo = t.Add(new Node { Name = "joystickValue", Anchor = UiKit.BottomLeft, Position = new Vector2(175, 255), Size = new Vector2(200, 200) });
         var face = stickGo.AddComponent<Image>();
         face.Shape = ImageShape.Circle;
         face.Color = new Color(0.05f, 0.07f, 0.11f, 0.55f);
         face.OutlineColor = UiStyle.Amber.WithAlpha(0.7f);
         face.OutlineWidth = 2f;
-        var knob = UiKit.Node(stickGo.Transform, "handle", UiKit.Center, Vector2.Zero, new Vector2(86, 86));
+        var knob = stickGo.Transform.Add(new Node { Name = "handle", Size = new Vector2(86, 86) });
         var knobImg = knob.AddComponent<Image>();
         knobImg.Shape = ImageShape.Circle;
         knobImg.Color = UiStyle.Amber.WithAlpha(0.9f);
@@ -55,15 +55,15 @@ public static class Mission06Controls
         Hold(t, "turnLeftButton", ImageShape.ArrowLeft, 0, UiKit.BottomRight, new Vector2(-330, 315), panel.TrunedLeftButtonPressed, panel.TrunedLeftButtonReleased, "Q");
         Hold(t, "turnRightButton", ImageShape.ArrowRight, 0, UiKit.BottomRight, new Vector2(-230, 315), panel.TrunedRightButtonPressed, panel.TrunedRightButtonReleased, "E");
 
-        var hint = UiKit.Label(t, "flightHint", "", UiStyle.Small, UiKit.Top, new Vector2(0, -112), new Vector2(1000, 30), UiStyle.TextPale, shadow: true);
+        var hint = t.Add(new Label { Name = "flightHint", FontSize = UiStyle.Small, Anchor = UiKit.Top, Position = new Vector2(0, -112), Size = new Vector2(1000, 30), Colour = UiStyle.TextPale, Shadow = true });
         hint.RaycastTarget = false;
-        var gauges = UiKit.Node(t, "gauges", UiKit.TopRight, new Vector2(-95, -130), new Vector2(150, 76));
+        var gauges = t.Add(new Node { Name = "gauges", Anchor = UiKit.TopRight, Position = new Vector2(-95, -130), Size = new Vector2(150, 76) });
         var back = gauges.AddComponent<Image>();
         back.Color = new Color(0.05f, 0.07f, 0.11f, 0.6f);
         back.CornerRadius = 10;
         back.RaycastTarget = false;
-        var alt = UiKit.Label(gauges.Transform, "altitude", "", UiStyle.Small, UiKit.Top, new Vector2(0, -20), new Vector2(140, 30), UiStyle.TextWhite, bold: true);
-        var eng = UiKit.Label(gauges.Transform, "engine", "", UiStyle.Small, UiKit.Bottom, new Vector2(0, 20), new Vector2(140, 30), UiStyle.Amber, bold: true);
+        var alt = gauges.Transform.Add(new Label { Name = "altitude", FontSize = UiStyle.Small, Anchor = UiKit.Top, Position = new Vector2(0, -20), Size = new Vector2(140, 30), Bold = true });
+        var eng = gauges.Transform.Add(new Label { Name = "engine", FontSize = UiStyle.Small, Anchor = UiKit.Bottom, Position = new Vector2(0, 20), Size = new Vector2(140, 30), Colour = UiStyle.Amber, Bold = true });
         alt.RaycastTarget = false;
         eng.RaycastTarget = false;
         return new Parts(root, panel, stick, hint, alt, eng);
@@ -74,13 +74,13 @@ public static class Mission06Controls
         Action press, Action release, string? caption = null, Vector2? size = null)
     {
         var s = size ?? new Vector2(78, 78);
-        var b = UiKit.Button(parent, name, "", anchor, pos, s, UiKit.ButtonStyle.Round, icon);
+        var b = parent.Add(new PushButton { Name = name, Anchor = anchor, Position = pos, Size = s, Style = UiKit.ButtonStyle.Round, Icon = icon });
         var face = b.GetComponent<Image>();
         if (face is not null) face.Color = UiStyle.SlateLight.WithAlpha(0.82f);
         if (iconTurn != 0 && b.Transform.Find("icon") is { } ic) ic.LocalEulerAngles = new Vector3(0, 0, iconTurn);
         if (caption is not null)
         {
-            var label = UiKit.Label(b.Transform, "caption", caption, UiStyle.Small, UiKit.Bottom, new Vector2(0, 14), new Vector2(s.X, 22), UiStyle.TextWhite, bold: true);
+            var label = b.Transform.Add(new Label { Name = "caption", Text = caption, FontSize = UiStyle.Small, Anchor = UiKit.Bottom, Position = new Vector2(0, 14), Size = new Vector2(s.X, 22), Bold = true });
             label.RaycastTarget = false;
             if (b.Transform.Find("icon") is RectTransform icon0) icon0.AnchoredPosition = new Vector2(0, 10);
         }

@@ -10,7 +10,7 @@ public static class SplashSceneBuilder
     public static void Build(World world)
     {
         var canvas = UiKit.Canvas(world, "SplashCanvas", 50);
-        var bg = UiKit.Fill(canvas.Transform, "black").AddComponent<Image>();
+        var bg = canvas.Transform.Add(new Node { Name = "black", Stretch = true }).AddComponent<Image>();
         bg.Color = Color.Black;
         var splash = new GameObject(world, "SplashVideo").AddComponent<SplashVideo>();
         splash.ombrelSplash = true;

@@ -38,18 +38,18 @@ public sealed class HostOverlay : Component
 
     private void BuildSponsor(Transform canvas)
     {
-        var root = UiKit.Fill(canvas, "sponsorBreak");
+        var root = canvas.Add(new Node { Name = "sponsorBreak", Stretch = true });
         var bg = root.AddComponent<Image>();
         bg.Color = Color.FromHex("#05070C");
         bg.GradientTop = Color.FromHex("#1C2840");
-        UiKit.Label(root.Transform, "title", HostTexts.SponsorBreak, 52, UiKit.Center, new Vector2(0, 170), new Vector2(900, 70), UiStyle.Amber, bold: true, shadow: true);
-        UiKit.Icon(root.Transform, "ringBack", ImageShape.Ring, UiKit.Center, new Vector2(0, 10), 190, new Color(1, 1, 1, 0.12f));
-        var ring = UiKit.Icon(root.Transform, "ring", ImageShape.Ring, UiKit.Center, new Vector2(0, 10), 190, UiStyle.Amber);
+        root.Transform.Add(new Label { Name = "title", Text = HostTexts.SponsorBreak, FontSize = 52, Position = new Vector2(0, 170), Size = new Vector2(900, 70), Colour = UiStyle.Amber, Bold = true, Shadow = true });
+        root.Transform.Add(new Icon { Name = "ringBack", Shape = ImageShape.Ring, Position = new Vector2(0, 10), Size = new Vector2(190), Colour = new Color(1, 1, 1, 0.12f) });
+        var ring = root.Transform.Add(new Icon { Name = "ring", Shape = ImageShape.Ring, Position = new Vector2(0, 10), Size = new Vector2(190), Colour = UiStyle.Amber });
         ring.FillMethod = FillMethod.Radial;
         _ring = ring;
-        _countdown = UiKit.Label(root.Transform, "countdown", "5", 84, UiKit.Center, new Vector2(0, 10), new Vector2(200, 120), UiStyle.TextWhite, bold: true);
-        UiKit.Label(root.Transform, "body", HostTexts.SponsorBody, UiStyle.Body, UiKit.Center, new Vector2(0, -150), new Vector2(900, 40), UiStyle.TextPale);
-        var close = UiKit.Button(root.Transform, "closeVideo", HostTexts.SkipFail, UiKit.TopRight, new Vector2(-170, -50), new Vector2(300, 56), UiKit.ButtonStyle.Secondary, ImageShape.Cross, UiStyle.Small);
+        _countdown = root.Transform.Add(new Label { Name = "countdown", Text = "5", FontSize = 84, Position = new Vector2(0, 10), Size = new Vector2(200, 120), Bold = true });
+        root.Transform.Add(new Label { Name = "body", Text = HostTexts.SponsorBody, Position = new Vector2(0, -150), Size = new Vector2(900, 40), Colour = UiStyle.TextPale });
+        var close = root.Transform.Add(new PushButton { Name = "closeVideo", Text = HostTexts.SkipFail, Anchor = UiKit.TopRight, Position = new Vector2(-170, -50), Size = new Vector2(300, 56), Style = UiKit.ButtonStyle.Secondary, Icon = ImageShape.Cross, FontSize = UiStyle.Small });
         close.OnClick.AddListener(() => FinishSponsor(false));
         root.SetActive(false);
         _sponsor = root;
@@ -57,7 +57,7 @@ public sealed class HostOverlay : Component
 
     private void BuildToast(Transform canvas)
     {
-        var toast = UiKit.Node(canvas, "toast", UiKit.Bottom, new Vector2(0, 150), new Vector2(760, 64));
+        var toast = canvas.Add(new Node { Name = "toast", Anchor = UiKit.Bottom, Position = new Vector2(0, 150), Size = new Vector2(760, 64) });
         var img = toast.AddComponent<Image>();
         img.Color = UiStyle.Slate;
         img.CornerRadius = 32;
@@ -66,20 +66,20 @@ public sealed class HostOverlay : Component
         img.RaycastTarget = false;
         _toastGroup = toast.AddComponent<CanvasGroup>();
         _toastGroup.BlocksRaycasts = false;
-        _toastText = UiKit.Label(toast.Transform, "toastText", "", UiStyle.Body, UiKit.Center, Vector2.Zero, new Vector2(720, 56), UiStyle.TextWhite);
+        _toastText = toast.Transform.Add(new Label { Name = "toastText", Size = new Vector2(720, 56) });
         toast.SetActive(false);
         _toast = toast;
     }
 
     private void BuildPage(Transform canvas)
     {
-        var root = UiKit.Fill(canvas, "hostPage");
+        var root = canvas.Add(new Node { Name = "hostPage", Stretch = true });
         var dim = root.AddComponent<Image>();
         dim.Color = UiStyle.Dim;
-        var d = UiKit.Dialog(root.Transform, "dialog", new Vector2(760, 460), "");
+        var d = root.Transform.Add(new DialogBox { Name = "dialog", Size = new Vector2(760, 460) });
         _pageTitle = d.Transform.Find("titleStrip")!.Find("title")!.GameObject.GetComponent<Text>();
-        _pageBody = UiKit.Label(d.Transform, "body", "", UiStyle.Body, UiKit.Center, new Vector2(0, 10), new Vector2(660, 240), UiStyle.TextPale);
-        var back = UiKit.Button(d.Transform, "pageBack", HostTexts.Back, UiKit.Bottom, new Vector2(0, 56), new Vector2(220, 60), UiKit.ButtonStyle.Primary);
+        _pageBody = d.Transform.Add(new Label { Name = "body", Position = new Vector2(0, 10), Size = new Vector2(660, 240), Colour = UiStyle.TextPale });
+        var back = d.Transform.Add(new PushButton { Name = "pageBack", Text = HostTexts.Back, Anchor = UiKit.Bottom, Position = new Vector2(0, 56), Size = new Vector2(220, 60) });
         back.OnClick.AddListener(() => root.SetActive(false));
         root.SetActive(false);
         _page = root;

@@ -25,14 +25,14 @@ public sealed class MiniMapView : Component
 
     public static GameObject Build(Transform parent, Vector2 anchor, Vector2 pos, float size)
     {
-        var go = UiKit.Node(parent, "MiniMap", anchor, pos, new Vector2(size, size));
+        var go = parent.Add(new Node { Name = "MiniMap", Anchor = anchor, Position = pos, Size = new Vector2(size, size) });
         var bg = go.AddComponent<Image>();
         bg.Shape = ImageShape.Circle;
         bg.Color = new Color(0.05f, 0.09f, 0.12f, 0.6f);
         bg.OutlineColor = UiStyle.Amber.WithAlpha(0.6f);
         bg.OutlineWidth = 2f;
         bg.RaycastTarget = false;
-        var ring = UiKit.Icon(go.Transform, "ring", ImageShape.Ring, UiKit.Center, Vector2.Zero, size * 0.5f, new Color(1, 1, 1, 0.12f));
+        var ring = go.Transform.Add(new Icon { Name = "ring", Shape = ImageShape.Ring, Size = new Vector2(size * 0.5f), Colour = new Color(1, 1, 1, 0.12f) });
         ring.RaycastTarget = false;
         var view = go.AddComponent<MiniMapView>();
         view.Radius = size / 2 - 8;
@@ -40,13 +40,13 @@ public sealed class MiniMapView : Component
         view.dotImages = new Image[DotCount];
         for (int i = 0; i < DotCount; i++)
         {
-            var dot = UiKit.Rect(go.Transform, $"dot{i}", UiKit.Center, Vector2.Zero, new Vector2(9, 9), Color.White, 4.5f);
+            var dot = go.Transform.Add(new Box { Name = $"dot{i}", Size = new Vector2(9, 9), Radius = 4.5f });
             dot.Shape = ImageShape.Circle;
             dot.GameObject.SetActive(false);
             view.dots[i] = dot.GameObject.RectTransform;
             view.dotImages[i] = dot;
         }
-        UiKit.Icon(go.Transform, "player", ImageShape.ArrowUp, UiKit.Center, Vector2.Zero, 20, UiStyle.TextWhite);
+        go.Transform.Add(new Icon { Name = "player", Shape = ImageShape.ArrowUp, Size = new Vector2(20), Colour = UiStyle.TextWhite });
         return go;
     }
 

@@ -28,9 +28,18 @@ public static class OptionsPanelTemplate
         string[] pageNames = { "controlsPage", "bindingsPage", "gamePage", "displayPage", "soundPage" };
         for (int i = 0; i < tabNames.Length; i++)
         {
-            p.tabs[i] = UiKit.Button(d, tabNames[i], tabLabels[i], UiKit.Top, new Vector2((i - 2) * 196, -104), new Vector2(184, 50),
-                UiKit.ButtonStyle.Secondary, fontSize: UiStyle.Small + 2, animate: false);
-            var page = UiKit.Node(d, pageNames[i], UiKit.Center, new Vector2(0, -30), new Vector2(DialogSize.X - 40, 440));
+            p.tabs[i] = d.Add(new PushButton
+            {
+                Name = tabNames[i],
+                Text = tabLabels[i],
+                Anchor = UiKit.Top,
+                Position = new Vector2((i - 2) * 196, -104),
+                Size = new Vector2(184, 50),
+                Style = UiKit.ButtonStyle.Secondary,
+                FontSize = UiStyle.Small + 2,
+                Animate = false,
+            });
+            var page = d.Add(new Node { Name = pageNames[i], Position = new Vector2(0, -30), Size = new Vector2(DialogSize.X - 40, 440) });
             p.pages[i] = page;
         }
 
@@ -45,11 +54,35 @@ public static class OptionsPanelTemplate
         var game = p.pages[2]!.Transform;
         p.difficultyButton = ChoiceRow(game, 0, OptionsTexts.Difficulty, "difficultyButton");
         p.languageButton = ChoiceRow(game, 1, OptionsTexts.Language, "languageButton");
-        p.languageNote = UiKit.Label(game, "languageNote", OptionsTexts.LanguageNote, UiStyle.Small, UiKit.Center, new Vector2(ControlX + 250, RowY(1)), new Vector2(220, 44), UiStyle.TextPale);
+        p.languageNote = game.Add(new Label
+        {
+            Name = "languageNote",
+            Text = OptionsTexts.LanguageNote,
+            FontSize = UiStyle.Small,
+            Position = new Vector2(ControlX + 250, RowY(1)),
+            Size = new Vector2(220, 44),
+            Colour = UiStyle.TextPale,
+        });
         p.languageNote.GameObject.SetActive(false);
         p.touchControlsButton = ChoiceRow(game, 2, OptionsTexts.TouchControls, "touchControlsButton");
-        p.resetProgressButton = UiKit.Button(game, "resetProgressButton", OptionsTexts.ResetProgress, UiKit.Center, new Vector2(ControlX, RowY(4)), new Vector2(260, 52), UiKit.ButtonStyle.Danger, fontSize: UiStyle.Small + 2, animate: false);
-        p.dataFolderText = UiKit.Label(game, "dataFolderText", "", UiStyle.Small, UiKit.Center, new Vector2(0, RowY(5) - 10), new Vector2(980, 56), UiStyle.TextPale);
+        p.resetProgressButton = game.Add(new PushButton
+        {
+            Name = "resetProgressButton",
+            Text = OptionsTexts.ResetProgress,
+            Position = new Vector2(ControlX, RowY(4)),
+            Size = new Vector2(260, 52),
+            Style = UiKit.ButtonStyle.Danger,
+            FontSize = UiStyle.Small + 2,
+            Animate = false,
+        });
+        p.dataFolderText = game.Add(new Label
+        {
+            Name = "dataFolderText",
+            FontSize = UiStyle.Small,
+            Position = new Vector2(0, RowY(5) - 10),
+            Size = new Vector2(980, 56),
+            Colour = UiStyle.TextPale,
+        });
 
         var display = p.pages[3]!.Transform;
         p.windowModeButton = ChoiceRow(display, 0, OptionsTexts.WindowMode, "windowModeButton");
@@ -66,7 +99,15 @@ public static class OptionsPanelTemplate
         p.musicVolumeSlider = SliderRow(sound, 1, OptionsTexts.Music, "musicVolumeSlider", 0, 100, out p.musicVolumeValue);
         p.effectsVolumeSlider = SliderRow(sound, 2, OptionsTexts.Effects, "effectsVolumeSlider", 0, 100, out p.effectsVolumeValue);
 
-        p.closeBtn = UiKit.Button(d, "closeBtn", Ui.PanelTexts.Close, UiKit.Bottom, new Vector2(0, 48), new Vector2(220, 58), UiKit.ButtonStyle.Primary, ImageShape.Cross);
+        p.closeBtn = d.Add(new PushButton
+        {
+            Name = "closeBtn",
+            Text = Ui.PanelTexts.Close,
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(0, 48),
+            Size = new Vector2(220, 58),
+            Icon = ImageShape.Cross,
+        });
         BuildResetConfirm(p, d);
         return root;
     }
@@ -82,49 +123,121 @@ public static class OptionsPanelTemplate
             int col = i / perColumn, row = i % perColumn;
             float x = col == 0 ? -260 : 260;
             float y = 205 - row * 33;
-            UiKit.Label(page, "bindLabel" + actions[i], OptionsTexts.Actions[i], UiStyle.Small, UiKit.Center, new Vector2(x - 90, y), new Vector2(220, 32), UiStyle.TextWhite, TextAlign.Left);
-            p.bindingButtons[i] = UiKit.Button(page, "bind" + actions[i], " ", UiKit.Center, new Vector2(x + 130, y), new Vector2(190, 32),
-                UiKit.ButtonStyle.Secondary, fontSize: UiStyle.Small, animate: false);
+            page.Add(new Label
+            {
+                Name = "bindLabel" + actions[i],
+                Text = OptionsTexts.Actions[i],
+                FontSize = UiStyle.Small,
+                Position = new Vector2(x - 90, y),
+                Size = new Vector2(220, 32),
+                Align = TextAlign.Left,
+            });
+            p.bindingButtons[i] = page.Add(new PushButton
+            {
+                Name = "bind" + actions[i],
+                Text = " ",
+                Position = new Vector2(x + 130, y),
+                Size = new Vector2(190, 32),
+                Style = UiKit.ButtonStyle.Secondary,
+                FontSize = UiStyle.Small,
+                Animate = false,
+            });
         }
-        p.bindingHint = UiKit.Label(page, "bindingHint", OptionsTexts.BindingHint, UiStyle.Small, UiKit.Center, new Vector2(-150, -212), new Vector2(640, 34), UiStyle.TextPale);
-        p.resetBindingsButton = UiKit.Button(page, "resetBindingsButton", OptionsTexts.ResetBindings, UiKit.Center, new Vector2(330, -212), new Vector2(260, 40),
-            UiKit.ButtonStyle.Secondary, fontSize: UiStyle.Small + 2, animate: false);
+        p.bindingHint = page.Add(new Label
+        {
+            Name = "bindingHint",
+            Text = OptionsTexts.BindingHint,
+            FontSize = UiStyle.Small,
+            Position = new Vector2(-150, -212),
+            Size = new Vector2(640, 34),
+            Colour = UiStyle.TextPale,
+        });
+        p.resetBindingsButton = page.Add(new PushButton
+        {
+            Name = "resetBindingsButton",
+            Text = OptionsTexts.ResetBindings,
+            Position = new Vector2(330, -212),
+            Size = new Vector2(260, 40),
+            Style = UiKit.ButtonStyle.Secondary,
+            FontSize = UiStyle.Small + 2,
+            Animate = false,
+        });
     }
 
     private static void BuildResetConfirm(OptionsPanel p, Transform d)
     {
-        var cover = UiKit.Fill(d, "resetConfirm");
+        var cover = d.Add(new Node { Name = "resetConfirm", Stretch = true });
         var shade = cover.AddComponent<Image>();
         shade.Color = UiStyle.Dim;
         shade.CornerRadius = UiStyle.Radius;
-        var box = UiKit.Node(cover.Transform, "box", UiKit.Center, Vector2.Zero, new Vector2(620, 300));
+        var box = cover.Transform.Add(new Node { Name = "box", Size = new Vector2(620, 300) });
         var bg = box.AddComponent<Image>();
         bg.Color = UiStyle.SlateDark;
         bg.CornerRadius = UiStyle.Radius;
         bg.OutlineColor = UiStyle.Danger;
         bg.OutlineWidth = 2.5f;
-        UiKit.Label(box.Transform, "title", OptionsTexts.ResetConfirmTitle, UiStyle.Title - 6, UiKit.Top, new Vector2(0, -46), new Vector2(580, 50), UiStyle.TextWhite, bold: true);
-        UiKit.Label(box.Transform, "body", OptionsTexts.ResetConfirmBody, UiStyle.Body - 2, UiKit.Center, new Vector2(0, 10), new Vector2(560, 90), UiStyle.TextPale);
-        p.cancelResetButton = UiKit.Button(box.Transform, "cancelResetButton", OptionsTexts.Cancel, UiKit.Bottom, new Vector2(-130, 52), new Vector2(220, 60), UiKit.ButtonStyle.Secondary);
-        p.confirmResetButton = UiKit.Button(box.Transform, "confirmResetButton", OptionsTexts.ResetConfirm, UiKit.Bottom, new Vector2(130, 52), new Vector2(220, 60), UiKit.ButtonStyle.Danger);
+        box.Transform.Add(new Label
+        {
+            Name = "title",
+            Text = OptionsTexts.ResetConfirmTitle,
+            FontSize = UiStyle.Title - 6,
+            Anchor = UiKit.Top,
+            Position = new Vector2(0, -46),
+            Size = new Vector2(580, 50),
+            Bold = true,
+        });
+        box.Transform.Add(new Label
+        {
+            Name = "body",
+            Text = OptionsTexts.ResetConfirmBody,
+            FontSize = UiStyle.Body - 2,
+            Position = new Vector2(0, 10),
+            Size = new Vector2(560, 90),
+            Colour = UiStyle.TextPale,
+        });
+        p.cancelResetButton = box.Transform.Add(new PushButton
+        {
+            Name = "cancelResetButton",
+            Text = OptionsTexts.Cancel,
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(-130, 52),
+            Size = new Vector2(220, 60),
+            Style = UiKit.ButtonStyle.Secondary,
+        });
+        p.confirmResetButton = box.Transform.Add(new PushButton
+        {
+            Name = "confirmResetButton",
+            Text = OptionsTexts.ResetConfirm,
+            Anchor = UiKit.Bottom,
+            Position = new Vector2(130, 52),
+            Size = new Vector2(220, 60),
+            Style = UiKit.ButtonStyle.Danger,
+        });
         p.resetConfirm = cover;
         cover.SetActive(false);
     }
 
     private static void RowLabel(Transform page, int row, string text, string name) =>
-        UiKit.Label(page, name + "Label", text, UiStyle.Body, UiKit.Center, new Vector2(LabelX, RowY(row)), new Vector2(400, 48), UiStyle.TextWhite, TextAlign.Left);
+        page.Add(new Label
+        {
+            Name = name + "Label",
+            Text = text,
+            Position = new Vector2(LabelX, RowY(row)),
+            Size = new Vector2(400, 48),
+            Align = TextAlign.Left,
+        });
 
     /// <summary>A labelled slider the player drags, with its value written beside it.</summary>
     private static Slider SliderRow(Transform page, int row, string label, string name, float min, float max, out Text? value)
     {
         RowLabel(page, row, label, name);
-        var go = UiKit.Node(page, name, UiKit.Center, new Vector2(ControlX, RowY(row)), new Vector2(340, 30));
+        var go = page.Add(new Node { Name = name, Position = new Vector2(ControlX, RowY(row)), Size = new Vector2(340, 30) });
         var track = go.AddComponent<Image>();
         track.Color = new Color(0.04f, 0.05f, 0.08f, 0.9f);
         track.CornerRadius = 15;
         track.OutlineColor = UiStyle.Amber.WithAlpha(0.6f);
         track.OutlineWidth = 1.5f;
-        var fillGo = UiKit.Node(go.Transform, "fill", UiKit.Center, Vector2.Zero, new Vector2(334, 24));
+        var fillGo = go.Transform.Add(new Node { Name = "fill", Size = new Vector2(334, 24) });
         var fill = fillGo.AddComponent<Image>();
         fill.Color = UiStyle.Amber;
         fill.CornerRadius = 12;
@@ -136,7 +249,15 @@ public static class OptionsPanelTemplate
         s.TargetGraphic = track;
         s.Draggable = true;
         s.Interactable = true;
-        value = UiKit.Label(page, name + "Value", "", UiStyle.Body - 2, UiKit.Center, new Vector2(ControlX + 240, RowY(row)), new Vector2(120, 44), UiStyle.TextPale, TextAlign.Left);
+        value = page.Add(new Label
+        {
+            Name = name + "Value",
+            FontSize = UiStyle.Body - 2,
+            Position = new Vector2(ControlX + 240, RowY(row)),
+            Size = new Vector2(120, 44),
+            Colour = UiStyle.TextPale,
+            Align = TextAlign.Left,
+        });
         return s;
     }
 
@@ -144,13 +265,13 @@ public static class OptionsPanelTemplate
     private static Toggle ToggleRow(Transform page, int row, string label, string name)
     {
         RowLabel(page, row, label, name);
-        var go = UiKit.Node(page, name, UiKit.Center, new Vector2(ControlX - 145, RowY(row)), new Vector2(50, 42));
+        var go = page.Add(new Node { Name = name, Position = new Vector2(ControlX - 145, RowY(row)), Size = new Vector2(50, 42) });
         var box = go.AddComponent<Image>();
         box.Color = new Color(0.04f, 0.05f, 0.08f, 0.9f);
         box.CornerRadius = 8;
         box.OutlineColor = UiStyle.Amber;
         box.OutlineWidth = 2f;
-        var check = UiKit.Node(go.Transform, "check", UiKit.Center, Vector2.Zero, new Vector2(30, 24));
+        var check = go.Transform.Add(new Node { Name = "check", Size = new Vector2(30, 24) });
         var mark = check.AddComponent<Image>();
         mark.Color = UiStyle.Amber;
         mark.CornerRadius = 5;
@@ -166,6 +287,15 @@ public static class OptionsPanelTemplate
     private static Button ChoiceRow(Transform page, int row, string label, string name)
     {
         RowLabel(page, row, label, name);
-        return UiKit.Button(page, name, " ", UiKit.Center, new Vector2(ControlX, RowY(row)), new Vector2(340, 48), UiKit.ButtonStyle.Secondary, fontSize: UiStyle.Body - 2, animate: false);
+        return page.Add(new PushButton
+        {
+            Name = name,
+            Text = " ",
+            Position = new Vector2(ControlX, RowY(row)),
+            Size = new Vector2(340, 48),
+            Style = UiKit.ButtonStyle.Secondary,
+            FontSize = UiStyle.Body - 2,
+            Animate = false,
+        });
     }
 }
