@@ -24,6 +24,38 @@ public static class DialogTemplates
         return panel;
     }
 
+    /// <summary>The round cross in a dialog's top right corner that closes it.</summary>
+    public static PushButton CloseButton(string name) => new()
+    {
+        Name = name,
+        Anchor = UiKit.TopRight,
+        Position = new Vector2(-36, -34),
+        Size = new Vector2(52, 52),
+        Icon = ImageShape.Cross,
+        Style = UiKit.ButtonStyle.Round,
+    };
+
+    /// <summary>
+    /// A whole reward-offer panel of the usual size: its frame, the panel component and the <see cref="Offer"/>,
+    /// whose decline and accept buttons <paramref name="wire"/> hands to the panel.
+    /// </summary>
+    public static GameObject OfferPanel<T>(World world, Transform? parent, string title, ImageShape icon, Color tone, string amount, string body,
+        Action<T, Button, Button> wire) where T : BasePanel, new()
+    {
+        var d = Frame(world, parent, typeof(T).Name, title, new Vector2(620, 420), out var root, out var form);
+        var panel = Attach<T>(root, form);
+        Offer(d, icon, tone, amount, body, out var no, out var free);
+        wire(panel, no, free);
+        return root;
+    }
+
+    /// <summary>The message of a notice dialog: a big icon over a pale line of text.</summary>
+    public static void Notice(Transform d, ImageShape icon, Color tone, float iconY, string body, float bodyY, Vector2 bodySize)
+    {
+        d.Add(new Icon { Name = "icon", Position = new Vector2(0, iconY), Size = new Vector2(90), Shape = icon, Colour = tone });
+        d.Add(new Label { Name = "body", Position = new Vector2(0, bodyY), Size = bodySize, Text = body, Style = TextStyles.BodyPale });
+    }
+
     /// <summary>
     /// The body of a reward offer: a big icon beside the amount, a line saying what it costs, and the
     /// decline and accept buttons (returned as <paramref name="no"/> and <paramref name="free"/>).

@@ -47,15 +47,7 @@ public static class FDPanelTemplate
         var open = d.Add(new PushButton { Name = "openBtn", Anchor = UiKit.Bottom, Position = new Vector2(0, 66), Size = new Vector2(300, 78), Text = RewardTexts.FdLabels[0], FontSize = 32 });
         panel.openBtn = open;
         panel.fdBtnText = open.Transform.Find("label")?.GameObject.GetComponent<Text>();
-        panel.closeBtn = d.Add(new PushButton
-        {
-            Name = "closeBtn",
-            Anchor = UiKit.TopRight,
-            Position = new Vector2(-36, -34),
-            Size = new Vector2(52, 52),
-            Icon = ImageShape.Cross,
-            Style = UiKit.ButtonStyle.Round,
-        });
+        panel.closeBtn = d.Add(DialogTemplates.CloseButton("closeBtn"));
         return root;
     }
 

@@ -14,15 +14,7 @@ public static class GirdPanelTemplate
     {
         var d = DialogTemplates.Frame(world, parent, nameof(GirdPanel), RewardTexts.GirdTitle, new Vector2(920, 620), out var root, out var form);
         var panel = DialogTemplates.Attach<GirdPanel>(root, form);
-        panel.closeBtn = d.Add(new PushButton
-        {
-            Name = "closeBtn",
-            Anchor = UiKit.TopRight,
-            Position = new Vector2(-36, -34),
-            Size = new Vector2(52, 52),
-            Icon = ImageShape.Cross,
-            Style = UiKit.ButtonStyle.Round,
-        });
+        panel.closeBtn = d.Add(DialogTemplates.CloseButton("closeBtn"));
 
         var grid = d.Add(new Box
         {

@@ -75,15 +75,7 @@ public static class LevelPanelTemplate
         }
         panel.levelButtons = buttons;
         panel.pages = pages;
-        panel.CloseBtn = d.Add(new PushButton
-        {
-            Name = "CloseBtn",
-            Anchor = UiKit.TopRight,
-            Position = new Vector2(-36, -34),
-            Size = new Vector2(52, 52),
-            Icon = ImageShape.Cross,
-            Style = UiKit.ButtonStyle.Round,
-        });
+        panel.CloseBtn = d.Add(DialogTemplates.CloseButton("CloseBtn"));
         panel.pagePrevButton = d.Add(new PushButton
         {
             Name = "pagePrevButton",

@@ -11,8 +11,7 @@ public static class LostPanelTemplate
     public static GameObject Build(World world, Transform? parent)
     {
         var d = DialogTemplates.Frame(world, parent, nameof(LostPanel), PanelTexts.Defeat, new Vector2(640, 420), out var root, out var form);
-        d.Add(new Icon { Name = "icon", Position = new Vector2(0, 60), Size = new Vector2(90), Shape = ImageShape.Cross, Colour = UiStyle.Danger });
-        d.Add(new Label { Name = "body", Position = new Vector2(0, -30), Size = new Vector2(560, 40), Text = PanelTexts.DefeatBody, Style = TextStyles.BodyPale });
+        DialogTemplates.Notice(d, ImageShape.Cross, UiStyle.Danger, 60, PanelTexts.DefeatBody, -30, new Vector2(560, 40));
         var panel = DialogTemplates.Attach<LostPanel>(root, form);
         panel.homeBtn = d.Add(DialogTemplates.RowButton(0, 2, 250) with { Name = "homeBtn", Text = PanelTexts.Home, Icon = ImageShape.Door, Style = UiKit.ButtonStyle.Secondary });
         panel.restartBtn = d.Add(DialogTemplates.RowButton(1, 2, 250) with { Name = "restartBtn", Text = PanelTexts.Replay, Icon = ImageShape.Ring });

@@ -26,15 +26,7 @@ public static class RoleShopPanelTemplate
         var panel = DialogTemplates.Attach<RoleShopPanel>(root, form);
         panel.coins = ShopTemplates.CoinsCounter(d, "getCoinsBtn", out var getCoins);
         panel.getCoinsBtn = getCoins;
-        panel.closeBtn = d.Add(new PushButton
-        {
-            Name = "closeBtn",
-            Anchor = UiKit.TopRight,
-            Position = new Vector2(-36, -34),
-            Size = new Vector2(52, 52),
-            Icon = ImageShape.Cross,
-            Style = UiKit.ButtonStyle.Round,
-        });
+        panel.closeBtn = d.Add(DialogTemplates.CloseButton("closeBtn"));
 
         // Left half: the role on its stage between the arrows.
         var items = new RoleItem[Roles.Length];

@@ -18,15 +18,7 @@ public static class SignPanelTemplate
     {
         var d = DialogTemplates.Frame(world, parent, nameof(SignPanel), RewardTexts.SignTitle, new Vector2(1120, 540), out var root, out var form);
         var panel = DialogTemplates.Attach<SignPanel>(root, form);
-        panel.closeBtn = d.Add(new PushButton
-        {
-            Name = "closeBtn",
-            Anchor = UiKit.TopRight,
-            Position = new Vector2(-36, -34),
-            Size = new Vector2(52, 52),
-            Icon = ImageShape.Cross,
-            Style = UiKit.ButtonStyle.Round,
-        });
+        panel.closeBtn = d.Add(DialogTemplates.CloseButton("closeBtn"));
         d.Add(new Icon { Name = "calendar", Anchor = UiKit.TopLeft, Position = new Vector2(44, -34), Size = new Vector2(40), Shape = ImageShape.Calendar, Colour = UiStyle.Amber });
         d.Add(new Label { Name = "body", Anchor = UiKit.Bottom, Position = new Vector2(0, 44), Size = new Vector2(1000, 36), Text = RewardTexts.SignBody, Style = TextStyles.BodyPale });
 

@@ -16,15 +16,7 @@ public static class SkinShopPanelTemplate
         var panel = DialogTemplates.Attach<SkinShopPanel>(root, form);
         panel.coins = ShopTemplates.CoinsCounter(d, "GetCoinsBtn", out var getCoins);
         panel.GetCoinsBtn = getCoins;
-        panel.CloseBtn = d.Add(new PushButton
-        {
-            Name = "CloseBtn",
-            Anchor = UiKit.TopRight,
-            Position = new Vector2(-36, -34),
-            Size = new Vector2(52, 52),
-            Icon = ImageShape.Cross,
-            Style = UiKit.ButtonStyle.Round,
-        });
+        panel.CloseBtn = d.Add(DialogTemplates.CloseButton("CloseBtn"));
 
         int character = PlayerSkins.CurrentCharacter(world.Prefs);
         int count = PlayerSkins.Count;

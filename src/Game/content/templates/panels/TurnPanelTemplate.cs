@@ -20,15 +20,7 @@ public static class TurnPanelTemplate
     {
         var d = DialogTemplates.Frame(world, parent, nameof(TurnPanel), RewardTexts.TurnTitle, new Vector2(940, 640), out var root, out var form);
         var panel = DialogTemplates.Attach<TurnPanel>(root, form);
-        panel.closeBtn = d.Add(new PushButton
-        {
-            Name = "closeBtn",
-            Anchor = UiKit.TopRight,
-            Position = new Vector2(-36, -34),
-            Size = new Vector2(52, 52),
-            Icon = ImageShape.Cross,
-            Style = UiKit.ButtonStyle.Round,
-        });
+        panel.closeBtn = d.Add(DialogTemplates.CloseButton("closeBtn"));
 
         var holder = d.Add(new Node { Name = "wheel", Anchor = UiKit.Left, Position = new Vector2(300, -32), Size = new Vector2(WheelSize + 40, WheelSize + 40) }).Transform;
         var rim = holder.Add(new Icon { Name = "rim", Size = new Vector2(WheelSize + 28), Shape = ImageShape.Circle, Colour = UiStyle.AmberDark });

@@ -11,8 +11,7 @@ public static class UnlockPanelTemplate
     public static GameObject Build(World world, Transform? parent)
     {
         var d = DialogTemplates.Frame(world, parent, nameof(UnlockPanel), PanelTexts.UnlockAllTitle, new Vector2(620, 400), out var root, out var form);
-        d.Add(new Icon { Name = "icon", Position = new Vector2(0, 50), Size = new Vector2(90), Shape = ImageShape.Lock, Colour = UiStyle.Amber });
-        d.Add(new Label { Name = "body", Position = new Vector2(0, -40), Size = new Vector2(540, 70), Text = PanelTexts.UnlockAllBody, Style = TextStyles.BodyPale });
+        DialogTemplates.Notice(d, ImageShape.Lock, UiStyle.Amber, 50, PanelTexts.UnlockAllBody, -40, new Vector2(540, 70));
         var panel = DialogTemplates.Attach<UnlockPanel>(root, form);
         panel.closeBtn = d.Add(DialogTemplates.RowButton(0, 2, 250) with { Name = "closeBtn", Text = PanelTexts.Close, Style = UiKit.ButtonStyle.Secondary });
         panel.unLockBtn = d.Add(DialogTemplates.RowButton(1, 2, 250) with { Name = "unLockBtn", Text = PanelTexts.WatchVideo, Icon = ImageShape.Play });
