@@ -113,33 +113,7 @@ public static class RoleShopPanelTemplate
             Shadow = true,
         });
 
-        var buttonPos = new Vector2(0, 60);
-        var size = new Vector2(300, 70);
-        panel.buyBtn = t.Add(new PushButton { Name = "buyBtn", Anchor = UiKit.Bottom, Position = buttonPos, Size = size, Text = RewardTexts.Buy, Icon = ImageShape.Coin, FontSize = 30 });
-        panel.useBtn = t.Add(new PushButton
-        {
-            Name = "useBtn",
-            Anchor = UiKit.Bottom,
-            Position = buttonPos,
-            Size = size,
-            Text = RewardTexts.Use,
-            Icon = ImageShape.Person,
-            Style = UiKit.ButtonStyle.Success,
-            FontSize = 30,
-        });
-        panel.usedBtn = t.Add(new PushButton
-        {
-            Name = "usedBtn",
-            Anchor = UiKit.Bottom,
-            Position = buttonPos,
-            Size = size,
-            Text = RewardTexts.InUse,
-            Icon = ImageShape.Check,
-            Style = UiKit.ButtonStyle.Secondary,
-            FontSize = 30,
-        });
-        panel.useBtn.GameObject.SetActive(false);
-        panel.usedBtn.GameObject.SetActive(false);
+        (panel.buyBtn, panel.useBtn, panel.usedBtn) = ShopTemplates.BuyUseButtons(t, new Vector2(0, 60), new Vector2(300, 70), "useBtn", "usedBtn", 30, icons: true);
         return root;
     }
 

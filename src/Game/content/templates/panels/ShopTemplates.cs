@@ -26,6 +26,22 @@ public static class ShopTemplates
     }
 
     /// <summary>
+    /// The buy, use and in-use buttons stacked in one place, so the shop shows one at a time; use and in use
+    /// start hidden. <paramref name="icons"/> puts a coin and a figure on the first two (in use always shows its tick).
+    /// </summary>
+    public static (Button Buy, Button Use, Button Used) BuyUseButtons(Transform parent, Vector2 pos, Vector2 size, string useName, string usedName,
+        float fontSize = UiStyle.Body, bool icons = false)
+    {
+        var place = new PushButton { Name = "buyBtn", Anchor = UiKit.Bottom, Position = pos, Size = size, FontSize = fontSize };
+        var buy = parent.Add(place with { Text = RewardTexts.Buy, Icon = icons ? ImageShape.Coin : null });
+        var use = parent.Add(place with { Name = useName, Text = RewardTexts.Use, Icon = icons ? ImageShape.Person : null, Style = UiKit.ButtonStyle.Success });
+        var used = parent.Add(place with { Name = usedName, Text = RewardTexts.InUse, Icon = ImageShape.Check, Style = UiKit.ButtonStyle.Secondary });
+        use.GameObject.SetActive(false);
+        used.GameObject.SetActive(false);
+        return (buy, use, used);
+    }
+
+    /// <summary>
     /// A stage for a figure: a dark backdrop, a floor disc, and the model view that draws
     /// <paramref name="figure"/> turning inside the rect.
     /// </summary>

@@ -52,22 +52,7 @@ public static class SkinShopPanelTemplate
                 Bold = true,
             });
 
-            var pos = new Vector2(0, 48);
-            var size = new Vector2(170, 58);
-            var buy = c.Add(new PushButton { Name = "buyBtn", Anchor = UiKit.Bottom, Position = pos, Size = size, Text = RewardTexts.Buy });
-            var use = c.Add(new PushButton { Name = "UseBtn", Anchor = UiKit.Bottom, Position = pos, Size = size, Text = RewardTexts.Use, Style = UiKit.ButtonStyle.Success });
-            var used = c.Add(new PushButton
-            {
-                Name = "UsedBtn",
-                Anchor = UiKit.Bottom,
-                Position = pos,
-                Size = size,
-                Text = RewardTexts.InUse,
-                Icon = ImageShape.Check,
-                Style = UiKit.ButtonStyle.Secondary,
-            });
-            use.GameObject.SetActive(false);
-            used.GameObject.SetActive(false);
+            var (buy, use, used) = ShopTemplates.BuyUseButtons(c, new Vector2(0, 48), new Vector2(170, 58), "UseBtn", "UsedBtn");
 
             var item = card.AddComponent<SkinItem>();
             item.id = i;
