@@ -38,10 +38,10 @@ public static class ContentRegistry
         r.RegisterTemplate("UI/" + nameof(LostPanel), LostPanelTemplate.Build);
         r.RegisterTemplate("UI/" + nameof(PausePanel), PausePanelTemplate.Build);
         r.RegisterTemplate("UI/" + nameof(MsgPanel), MsgPanelTemplate.Build);
-        r.RegisterTemplate("UI/" + nameof(BrawnPanel), BrawnPanelTemplate.Build);
+        r.RegisterTemplate("UI/" + nameof(BrawnPanel), OfferPanelTemplate.BuildEnergy);
         r.RegisterTemplate("UI/" + nameof(SettingPanel), SettingPanelTemplate.Build);
         r.RegisterTemplate("UI/" + nameof(OptionsPanel), OptionsPanelTemplate.Build);
-        r.RegisterTemplate("UI/" + nameof(GetCoinsPanel), GetCoinsPanelTemplate.Build);
+        r.RegisterTemplate("UI/" + nameof(GetCoinsPanel), OfferPanelTemplate.BuildCoins);
         r.RegisterTemplate("UI/" + nameof(RoleShopPanel), RoleShopPanelTemplate.Build);
         r.RegisterTemplate("UI/" + nameof(SkinShopPanel), SkinShopPanelTemplate.Build);
         r.RegisterTemplate("UI/" + nameof(ExitPanel), ExitPanelTemplate.BuildExit);

@@ -35,38 +35,11 @@ public static class DialogTemplates
         Style = UiKit.ButtonStyle.Round,
     };
 
-    /// <summary>
-    /// A whole reward-offer panel of the usual size: its frame, the panel component and the <see cref="Offer"/>,
-    /// whose decline and accept buttons <paramref name="wire"/> hands to the panel.
-    /// </summary>
-    public static GameObject OfferPanel<T>(World world, Transform? parent, string title, ImageShape icon, Color tone, string amount, string body,
-        Action<T, Button, Button> wire) where T : BasePanel, new()
-    {
-        var d = Frame(world, parent, typeof(T).Name, title, new Vector2(620, 420), out var root, out var form);
-        var panel = Attach<T>(root, form);
-        Offer(d, icon, tone, amount, body, out var no, out var free);
-        wire(panel, no, free);
-        return root;
-    }
-
     /// <summary>The message of a notice dialog: a big icon over a pale line of text.</summary>
     public static void Notice(Transform d, ImageShape icon, Color tone, float iconY, string body, float bodyY, Vector2 bodySize)
     {
         d.Add(new Icon { Name = "icon", Position = new Vector2(0, iconY), Size = new Vector2(90), Shape = icon, Colour = tone });
         d.Add(new Label { Name = "body", Position = new Vector2(0, bodyY), Size = bodySize, Text = body, Style = TextStyles.BodyPale });
-    }
-
-    /// <summary>
-    /// The body of a reward offer: a big icon beside the amount, a line saying what it costs, and the
-    /// decline and accept buttons (returned as <paramref name="no"/> and <paramref name="free"/>).
-    /// </summary>
-    public static void Offer(Transform d, ImageShape icon, Color tone, string amount, string body, out Button no, out Button free)
-    {
-        d.Add(new Icon { Name = "icon", Position = new Vector2(-60, 60), Size = new Vector2(96), Shape = icon, Colour = tone });
-        d.Add(new Label { Name = "amount", Position = new Vector2(50, 60), Size = new Vector2(180, 80), Text = amount, FontSize = 56, Colour = tone, Bold = true, Shadow = true });
-        d.Add(new Label { Name = "body", Position = new Vector2(0, -35), Size = new Vector2(540, 60), Text = body, Style = TextStyles.BodyPale });
-        no = d.Add(RowButton(0, 2, 250) with { Name = "noBtn", Text = PanelTexts.NoThanks, Style = UiKit.ButtonStyle.Secondary });
-        free = d.Add(RowButton(1, 2, 250) with { Name = "freeBtn", Text = PanelTexts.Free, Icon = ImageShape.Play });
     }
 
     /// <summary>
