@@ -95,7 +95,7 @@ public static class Program
         int code = DesktopWindow.Run(settings, (input, audio) =>
             refusal is not null
                 ? throw new GameStartException(refusal)
-                : CreateGame(options, deviceLanguage, dataDir, input, audio, output), log, e =>
+                : CreateGame(options, deviceLanguage, dataDir, input, audio, output), GameApp.GlyphTexts, log, e =>
         {
             var message = ReportCrash(e);
             Console.Error.WriteLine(message);

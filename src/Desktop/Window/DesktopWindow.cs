@@ -45,14 +45,14 @@ public static class DesktopWindow
     /// caught is handed to <paramref name="crashed"/>, which writes the report and returns the
     /// sentence the dialog shows, and gives <see cref="CrashExit"/>.
     /// </summary>
-    public static int Run(WindowSettings settings, Func<IInputSource, IAudioBackend, IHostedGame> createGame, Action<string> log,
-        Func<Exception, string> crashed)
+    public static int Run(WindowSettings settings, Func<IInputSource, IAudioBackend, IHostedGame> createGame,
+        Func<IEnumerable<string>> glyphTexts, Action<string> log, Func<Exception, string> crashed)
     {
         string? title = null, message = null;
         int code;
         try
         {
-            code = Run(settings, createGame, log);
+            code = Run(settings, createGame, glyphTexts, log);
         }
         catch (TalonOps.Game.GameStartException e)
         {
@@ -84,7 +84,8 @@ public static class DesktopWindow
     // A crash another thread posted; its report is already written.
     private sealed class CrashShown(string message) : Exception(message);
 
-    private static int Run(WindowSettings settings, Func<IInputSource, IAudioBackend, IHostedGame> createGame, Action<string> log)
+    private static int Run(WindowSettings settings, Func<IInputSource, IAudioBackend, IHostedGame> createGame,
+        Func<IEnumerable<string>> glyphTexts, Action<string> log)
     {
         var phases = settings.Bench ? new StartupPhases() : null;
         phases?.Mark("main");
@@ -92,8 +93,8 @@ public static class DesktopWindow
         var input = new RaylibInputSource();
         SceneRenderer.UseClassic = settings.ClassicRenderer;
         if (settings.ClassicRenderer) TalonOps.Game.Content.Models.SceneryBatch.ChunkSize = 0;
-        // Sound, the game and the font's glyphs get ready while the window opens.
-        var prepare = Task.Run(() => Prepare(createGame, input, log, phases));
+        // The font's glyphs, sound and the game get ready on workers while the window opens.
+        var prepare = Prepare(createGame, glyphTexts, input, log, phases);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
         TalonOps.Game.Scenes.SplashVideo.Player = new TalonOps.Desktop.Video.MjpegVideoPlayer(log);
@@ -112,7 +113,8 @@ public static class DesktopWindow
         try
         {
             PreparedFont glyphs;
-            (audio, game, glyphs) = prepare.GetAwaiter().GetResult();
+            (audio, game) = prepare.Game.GetAwaiter().GetResult();
+            glyphs = prepare.Font.GetAwaiter().GetResult();
             phases?.Mark("game");
             font = glyphs.Upload();
             phases?.Mark("font upload");
@@ -143,24 +145,48 @@ public static class DesktopWindow
         }
     }
 
-    private static (RaylibAudioBackend, IHostedGame, PreparedFont) Prepare(
-        Func<IInputSource, IAudioBackend, IHostedGame> createGame, RaylibInputSource input, Action<string> log, StartupPhases? phases)
+    /// <summary>
+    /// Starts the work the first frame waits for, in parallel: the texts' code points (which runs the
+    /// game's text tables' static initialisers, so it finishes before the game is built, never beside
+    /// it), then the font's rasterising; the sound device and the save store's first open; and the game.
+    /// </summary>
+    private static (Task<(RaylibAudioBackend, IHostedGame)> Game, Task<PreparedFont> Font) Prepare(
+        Func<IInputSource, IAudioBackend, IHostedGame> createGame, Func<IEnumerable<string>> glyphTexts,
+        RaylibInputSource input, Action<string> log, StartupPhases? phases)
     {
-        var audio = new RaylibAudioBackend(log);
-        phases?.Mark("audio");
-        try
+        var codepoints = Task.Run(() =>
         {
-            var game = createGame(input, audio);
-            phases?.Mark("game built");
-            var font = FontLoader.Prepare(CodepointSet.Build(game.GlyphTexts()), log);
+            var set = CodepointSet.Build(glyphTexts());
+            phases?.Mark("texts");
+            return set;
+        });
+        var font = codepoints.ContinueWith(t =>
+        {
+            var prepared = FontLoader.Prepare(t.GetAwaiter().GetResult(), log);
             phases?.Mark("glyphs");
-            return (audio, game, font);
-        }
-        catch
+            return prepared;
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        var store = Task.Run(StoreWarmUp.Run);
+        var game = Task.Run(() =>
         {
-            audio.Dispose();
-            throw;
-        }
+            var audio = new RaylibAudioBackend(log);
+            phases?.Mark("audio");
+            try
+            {
+                codepoints.GetAwaiter().GetResult();
+                // Only a warm-up: a store that cannot open says so (and is handled) in the real open.
+                try { store.Wait(); } catch (AggregateException) { }
+                var hosted = createGame(input, audio);
+                phases?.Mark("game built");
+                return (audio, hosted);
+            }
+            catch
+            {
+                audio.Dispose();
+                throw;
+            }
+        });
+        return (game, font);
     }
 
     private static int Loop(WindowSettings settings, IHostedGame game, RaylibInputSource input, RaylibAudioBackend audio,
@@ -171,7 +197,7 @@ public static class DesktopWindow
         var benchClock = new Stopwatch();
         var meter = new FrameMeter();
         // The bench's window figures: "perf reset" starts a measurement, "perf" reports it.
-        using var perf = TalonOps.Game.Automation.DevConsole.Register("perf", "perf [reset]  (fps, process CPU ms and main-thread bytes per frame since the reset)", a =>
+        using var perf = TalonOps.Game.Automation.DevConsole.Register("perf", "perf [reset]  (fps, process CPU ms, main-thread bytes and 3D triangles per frame since the reset)", a =>
         {
             if (a.Length == 1 && a[0] == "reset")
             {
@@ -201,6 +227,7 @@ public static class DesktopWindow
             float dt = Raylib.GetFrameTime();
             game.Frame(dt);
             audio.Update();
+            if (frames == 0) phases?.Mark("logic");
 
             if (game.Notice is { } n)
             {
@@ -215,8 +242,10 @@ public static class DesktopWindow
             if (!minimised)
             {
                 scene.Draw(world, w, h);
+                if (frames == 0) phases?.Mark("scene");
                 display.DrawBrightness(w, h);
                 ui.Draw(world, w, h);
+                if (frames == 0) phases?.Mark("ui");
                 (TalonOps.Game.Scenes.SplashVideo.Player as TalonOps.Desktop.Video.MjpegVideoPlayer)?.Draw(w, h, dt);
                 if (notice is not null && noticeLeft > 0)
                     ui.DrawToast(notice, w, h, Math.Clamp(noticeLeft, 0f, 1f));
@@ -240,7 +269,7 @@ public static class DesktopWindow
                     WriteScreenshot(shot, log);
             }
             Raylib.EndDrawing();
-            meter.Frame();
+            meter.Frame(minimised ? 0 : scene.Triangles);
 
             if (frames == 1)
             {

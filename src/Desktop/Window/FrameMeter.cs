@@ -16,11 +16,14 @@ public sealed class FrameMeter
     private long _startBytes;
     private long _frameEndBytes;
     private bool _resetDue;
+    private long _triangles;
+    private long _startTriangles;
 
-    /// <summary>Call once per drawn frame, at its end.</summary>
-    public void Frame()
+    /// <summary>Call once per drawn frame, at its end, with the triangles the 3D scene sent in it.</summary>
+    public void Frame(long triangles = 0)
     {
         _frames++;
+        _triangles += triangles;
         _frameEndBytes = GC.GetAllocatedBytesForCurrentThread();
         if (_resetDue) Reset();
     }
@@ -39,11 +42,12 @@ public sealed class FrameMeter
         _startCpu = Process.GetCurrentProcess().TotalProcessorTime;
         _startTicks = Stopwatch.GetTimestamp();
         _startFrames = _frames;
+        _startTriangles = _triangles;
         // Last, so the reset's own allocation is not counted.
         _startBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>"fps=… cpu_ms=… alloc_bytes=… frames=…" since the reset, invariant culture.</summary>
+    /// <summary>"fps=… cpu_ms=… alloc_bytes=… triangles=… frames=…" since the reset (triangles per frame), invariant culture.</summary>
     public string Report()
     {
         // Whole frames only: the bytes up to the end of the last finished frame, so the report's
@@ -53,6 +57,6 @@ public sealed class FrameMeter
         var cpu = Process.GetCurrentProcess().TotalProcessorTime - _startCpu;
         long frames = Math.Max(Frames, 1);
         return string.Create(CultureInfo.InvariantCulture,
-            $"fps={Frames / Math.Max(seconds, 1e-9):0.0} cpu_ms={cpu.TotalMilliseconds / frames:0.00} alloc_bytes={bytes / (double)frames:0.0} frames={Frames}");
+            $"fps={Frames / Math.Max(seconds, 1e-9):0.0} cpu_ms={cpu.TotalMilliseconds / frames:0.00} alloc_bytes={bytes / (double)frames:0.0} triangles={(_triangles - _startTriangles) / (double)frames:0} frames={Frames}");
     }
 }

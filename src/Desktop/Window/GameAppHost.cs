@@ -25,8 +25,6 @@ public sealed class GameAppHost(GameApp app, string dataDir) : IHostedGame
         set => App.Notice = value;
     }
 
-    public IEnumerable<string> GlyphTexts() => GameApp.GlyphTexts();
-
     public void Frame(float realDeltaSeconds) => App.Frame(realDeltaSeconds);
 
     public bool RestartRequested => App.RestartRequested;

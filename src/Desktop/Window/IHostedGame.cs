@@ -20,9 +20,6 @@ public interface IHostedGame : IDisposable
     /// <summary>A line to show on screen once; the window shows it for a few seconds and clears it.</summary>
     string? Notice { get; set; }
 
-    /// <summary>Every text the game can draw, for the font's glyphs.</summary>
-    IEnumerable<string> GlyphTexts();
-
     void Frame(float realDeltaSeconds);
 
     /// <summary>The player's display options; <see cref="DisplayVersion"/> changes whenever they do.</summary>

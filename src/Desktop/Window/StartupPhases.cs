@@ -1,26 +1,66 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace TalonOps.Desktop.Window;
 
-/// <summary>Milliseconds since process start at each step of start-up, for the bench log.</summary>
-public sealed class StartupPhases
+/// <summary>
+/// Milliseconds since process start at each step of start-up, for the bench log, with the CPU
+/// milliseconds the marking thread spent on the step (since its previous mark). On a busy machine
+/// the wall times stretch with the other work; the CPU times hold still, and the longest chain of
+/// them through the threads is what a quiet machine waits for.
+/// </summary>
+public sealed partial class StartupPhases
 {
     private readonly DateTime _start = Process.GetCurrentProcess().StartTime;
-    private readonly List<(string Name, double Ms)> _marks = new();
+    private readonly List<(string Name, double Ms, double StepCpuMs)> _marks = new();
+    private readonly Dictionary<int, double> _threadCpuAtLastMark = new();
 
     /// <summary>Records that <paramref name="name"/> finished now; callable from any thread.</summary>
     public void Mark(string name)
     {
-        lock (_marks) _marks.Add((name, (DateTime.Now - _start).TotalMilliseconds));
+        double wall = (DateTime.Now - _start).TotalMilliseconds;
+        double cpu = ThreadCpuMs();
+        int thread = Environment.CurrentManagedThreadId;
+        lock (_marks)
+        {
+            double step = cpu - _threadCpuAtLastMark.GetValueOrDefault(thread);
+            _threadCpuAtLastMark[thread] = cpu;
+            _marks.Add((name, wall, step));
+        }
     }
 
     public void Report(Action<string> log)
     {
-        var sb = new StringBuilder("start-up ms:");
+        var sb = new StringBuilder("start-up ms (the step's cpu ms on its thread):");
         lock (_marks)
-            foreach (var (name, ms) in _marks) sb.Append(CultureInfo.InvariantCulture, $" {name}={ms:0}");
+            foreach (var (name, ms, cpu) in _marks) sb.Append(CultureInfo.InvariantCulture, $" {name}={ms:0}({cpu:0})");
         log(sb.ToString());
+    }
+
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    private const int ClockThreadCpuTime = 3;
+
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>CPU milliseconds the calling thread has used, or 0 where the clock is not there.</summary>
+    private static double ThreadCpuMs()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        try
+        {
+            return ClockGetTime(ClockThreadCpuTime, out var t) == 0 ? t.Seconds * 1e3 + t.Nanoseconds / 1e6 : 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
     }
 }
