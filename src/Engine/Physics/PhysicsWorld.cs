@@ -33,10 +33,13 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable, IBroadPhaseFilter
     private HashSet<long> _pairs = new(PairCapacity);
     private HashSet<long> _previousPairs = new(PairCapacity);
     private readonly Dictionary<long, (Collider A, Collider B)> _pairColliders = new(PairCapacity);
-    private readonly List<(Collider A, Collider B, bool Enter)> _triggerEvents = new();
-    private readonly List<(Collider A, Collider B)> _collisionEvents = new();
-    private readonly List<long> _scratchKeys = new();
-    private readonly List<IDynamicTreeProxy> _queryHits = new();
+    // The step's event and scratch lists likewise: a crowd of enemies entering and leaving
+    // triggers in one step would otherwise grow them in the middle of the fight.
+    private const int EventCapacity = 256;
+    private readonly List<(Collider A, Collider B, bool Enter)> _triggerEvents = new(EventCapacity);
+    private readonly List<(Collider A, Collider B)> _collisionEvents = new(EventCapacity);
+    private readonly List<long> _scratchKeys = new(EventCapacity);
+    private readonly List<IDynamicTreeProxy> _queryHits = new(EventCapacity);
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
@@ -59,6 +62,9 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable, IBroadPhaseFilter
         _rayPost = _ => true;
         _sweepPre = proxy => Accept(proxy);
         _sweepPost = _ => true;
+        // The first look-up in a dictionary of this kind allocates a little (once per process); done
+        // here, it does not land in the fight when the first trigger pair touches.
+        _pairColliders.TryGetValue(0, out _);
         world.Physics = this;
     }
 

@@ -67,6 +67,45 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(["zone+ball"], log);
     }
 
+    [Fact]
+    public void A_crowd_entering_and_leaving_a_trigger_in_one_step_allocates_nothing()
+    {
+        // More pairs touch at once than ever before: the step's event lists must already have room.
+        var zone = Box("zone", Vector3.Zero, new Vector3(2, 2, 60), trigger: true);
+        var counter = zone.AddComponent<TriggerCounter>();
+        var crowd = new List<RigidBody>();
+        for (int i = 0; i < 48; i++)
+        {
+            var ball = Ball("ball" + i, new Vector3(-2, 0, -28 + i * 1.2f));
+            ball.UseGravity = false;
+            crowd.Add(ball);
+        }
+        // One goes through first, so the first-time costs of an enter and an exit are paid.
+        var scout = Ball("scout", new Vector3(-2, 0, 29.5f));
+        scout.UseGravity = false;
+        scout.Velocity = new Vector3(3, 0, 0);
+        // The crowd moves once away from the zone too, so the physics library's own lists of moved
+        // bodies have grown to the crowd's size before the measurement.
+        foreach (var ball in crowd) ball.Velocity = new Vector3(-3, 0, 0);
+        _world.Run(50);
+        foreach (var ball in crowd) ball.Velocity = new Vector3(3, 0, 0);
+        _world.Run(50);
+        Assert.Equal((1, 1), (counter.Entered, counter.Exited));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _world.Run(120); // in together, then out together on the far side
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((49, 49), (counter.Entered, counter.Exited));
+        Assert.Equal(0, bytes);
+    }
+
+    private sealed class TriggerCounter : Component
+    {
+        public int Entered;
+        public int Exited;
+        protected internal override void OnTriggerEnter(Collider other) => Entered++;
+        protected internal override void OnTriggerExit(Collider other) => Exited++;
+    }
+
     [Theory]
     [InlineData(true, false, "wall", 4.5f)]   // the shooter is skipped, the wall is hit
     [InlineData(false, false, "shooter", 0f)] // a ray from inside a shape hits it at once
