@@ -79,7 +79,7 @@ public static class MissionBench
         {
             string head = $"mission_11_{tag}_";
             if (!key.StartsWith(head, StringComparison.Ordinal)) continue;
-            var rest = key[head.Length..]; // fps, fps_classic, cpu_ms, cpu_ms_classic, window_alloc_bytes, triangles
+            var rest = key[head.Length..]; // fps, cpu_ms, main_ms, window_alloc_bytes, triangles (and _classic)
             int classicAt = rest.IndexOf("_classic", StringComparison.Ordinal);
             return classicAt < 0 ? $"mission_11_{rest}_{tag}" : $"mission_11_{rest[..classicAt]}_{tag}_classic";
         }
@@ -93,6 +93,7 @@ public static class MissionBench
         string suffix = classic ? "_classic" : "";
         WindowBench.Keep(best, $"{prefix}_fps{suffix}", f, "fps", higher: true);
         WindowBench.Keep(best, $"{prefix}_cpu_ms{suffix}", f, "cpu_ms", higher: false);
+        WindowBench.Keep(best, $"{prefix}_main_ms{suffix}", f, "main_ms", higher: false);
         if (!classic) WindowBench.Keep(best, $"{prefix}_window_alloc_bytes", f, "alloc_bytes", higher: true);
         // The same view each run: the last run's figure stands.
         if (f.TryGetValue("triangles", out var triangles)) best[$"{prefix}_triangles{suffix}"] = triangles;

@@ -45,6 +45,7 @@ public static class WindowBench
                 var f = WindowRun.Figures(output, "bench ");
                 Keep(best, "menu_fps" + suffix, f, "fps", higher: true);
                 Keep(best, "menu_cpu_ms" + suffix, f, "cpu_ms", higher: false);
+                Keep(best, "menu_main_ms" + suffix, f, "main_ms", higher: false);
                 if (!classic) Keep(best, "menu_window_alloc_bytes", f, "alloc_bytes", higher: true);
                 if (f.TryGetValue("triangles", out var triangles)) best["menu_triangles" + suffix] = triangles;
                 if (WindowRun.Value(output, "first_frame_ms") is { } ms)

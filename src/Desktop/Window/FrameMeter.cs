@@ -18,6 +18,7 @@ public sealed class FrameMeter
     private bool _resetDue;
     private long _triangles;
     private long _startTriangles;
+    private double _startMainCpu;
 
     /// <summary>Call once per drawn frame, at its end, with the triangles the 3D scene sent in it.</summary>
     public void Frame(long triangles = 0)
@@ -43,11 +44,16 @@ public sealed class FrameMeter
         _startTicks = Stopwatch.GetTimestamp();
         _startFrames = _frames;
         _startTriangles = _triangles;
+        _startMainCpu = ThreadCpuClock.Milliseconds();
         // Last, so the reset's own allocation is not counted.
         _startBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>"fps=… cpu_ms=… alloc_bytes=… triangles=… frames=…" since the reset (triangles per frame), invariant culture.</summary>
+    /// <summary>
+    /// "fps=… cpu_ms=… main_ms=… alloc_bytes=… triangles=… frames=…" since the reset, per frame, invariant
+    /// culture; call on the main thread. main_ms is the main thread's own CPU (our code and the
+    /// rasteriser's vertex work), the floor of a frame on a quiet machine.
+    /// </summary>
     public string Report()
     {
         // Whole frames only: the bytes up to the end of the last finished frame, so the report's
@@ -57,6 +63,6 @@ public sealed class FrameMeter
         var cpu = Process.GetCurrentProcess().TotalProcessorTime - _startCpu;
         long frames = Math.Max(Frames, 1);
         return string.Create(CultureInfo.InvariantCulture,
-            $"fps={Frames / Math.Max(seconds, 1e-9):0.0} cpu_ms={cpu.TotalMilliseconds / frames:0.00} alloc_bytes={bytes / (double)frames:0.0} triangles={(_triangles - _startTriangles) / (double)frames:0} frames={Frames}");
+            $"fps={Frames / Math.Max(seconds, 1e-9):0.0} cpu_ms={cpu.TotalMilliseconds / frames:0.00} main_ms={(ThreadCpuClock.Milliseconds() - _startMainCpu) / frames:0.00} alloc_bytes={bytes / (double)frames:0.0} triangles={(_triangles - _startTriangles) / (double)frames:0} frames={Frames}");
     }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace TalonOps.Desktop.Window;
@@ -11,7 +10,7 @@ namespace TalonOps.Desktop.Window;
 /// the wall times stretch with the other work; the CPU times hold still, and the longest chain of
 /// them through the threads is what a quiet machine waits for.
 /// </summary>
-public sealed partial class StartupPhases
+public sealed class StartupPhases
 {
     private readonly DateTime _start = Process.GetCurrentProcess().StartTime;
     private readonly List<(string Name, double Ms, double StepCpuMs)> _marks = new();
@@ -21,7 +20,7 @@ public sealed partial class StartupPhases
     public void Mark(string name)
     {
         double wall = (DateTime.Now - _start).TotalMilliseconds;
-        double cpu = ThreadCpuMs();
+        double cpu = ThreadCpuClock.Milliseconds();
         int thread = Environment.CurrentManagedThreadId;
         lock (_marks)
         {
@@ -37,30 +36,5 @@ public sealed partial class StartupPhases
         lock (_marks)
             foreach (var (name, ms, cpu) in _marks) sb.Append(CultureInfo.InvariantCulture, $" {name}={ms:0}({cpu:0})");
         log(sb.ToString());
-    }
-
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
-    }
-
-    private const int ClockThreadCpuTime = 3;
-
-    [LibraryImport("libc", EntryPoint = "clock_gettime")]
-    private static partial int ClockGetTime(int clock, out TimeSpec time);
-
-    /// <summary>CPU milliseconds the calling thread has used, or 0 where the clock is not there.</summary>
-    private static double ThreadCpuMs()
-    {
-        if (!OperatingSystem.IsLinux()) return 0;
-        try
-        {
-            return ClockGetTime(ClockThreadCpuTime, out var t) == 0 ? t.Seconds * 1e3 + t.Nanoseconds / 1e6 : 0;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return 0;
-        }
     }
 }
