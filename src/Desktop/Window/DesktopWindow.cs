@@ -88,6 +88,8 @@ public static class DesktopWindow
         Func<IEnumerable<string>> glyphTexts, Action<string> log)
     {
         var phases = settings.Bench ? new StartupPhases() : null;
+        // The GL driver's libraries load on a worker while this thread gets to the window.
+        GlDriverPreload.Start();
         phases?.Mark("main");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var input = new RaylibInputSource();
