@@ -12,29 +12,36 @@ namespace TalonOps.Desktop.Window;
 /// </summary>
 public sealed class StartupPhases
 {
-    private readonly DateTime _start = Process.GetCurrentProcess().StartTime;
-    private readonly List<(string Name, double Ms, double StepCpuMs)> _marks = new();
+    // Marks keep only a timestamp: the process's start time (and the local time zone it is given
+    // in) are read once in the report, after the first frame, so measuring does not slow start-up.
+    private readonly List<(string Name, long Timestamp, double StepCpuMs)> _marks = new();
     private readonly Dictionary<int, double> _threadCpuAtLastMark = new();
 
     /// <summary>Records that <paramref name="name"/> finished now; callable from any thread.</summary>
     public void Mark(string name)
     {
-        double wall = (DateTime.Now - _start).TotalMilliseconds;
+        long now = Stopwatch.GetTimestamp();
         double cpu = ThreadCpuClock.Milliseconds();
         int thread = Environment.CurrentManagedThreadId;
         lock (_marks)
         {
             double step = cpu - _threadCpuAtLastMark.GetValueOrDefault(thread);
             _threadCpuAtLastMark[thread] = cpu;
-            _marks.Add((name, wall, step));
+            _marks.Add((name, now, step));
         }
     }
 
     public void Report(Action<string> log)
     {
+        long reportedAt = Stopwatch.GetTimestamp();
+        double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         var sb = new StringBuilder("start-up ms (the step's cpu ms on its thread):");
         lock (_marks)
-            foreach (var (name, ms, cpu) in _marks) sb.Append(CultureInfo.InvariantCulture, $" {name}={ms:0}({cpu:0})");
+            foreach (var (name, at, cpu) in _marks)
+            {
+                double ms = sinceStart - (reportedAt - at) * 1000.0 / Stopwatch.Frequency;
+                sb.Append(CultureInfo.InvariantCulture, $" {name}={ms:0}({cpu:0})");
+            }
         log(sb.ToString());
     }
 }
