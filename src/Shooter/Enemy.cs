@@ -4,35 +4,39 @@ using TalonOps.Engine;
 namespace TalonOps.Shooter;
 
 /// <summary>
-/// An enemy soldier: health, body parts, a death event and fall, and a brain. The brain patrols
-/// waypoints, hears gunshots, sees the player within a field of view and line of sight, reacts
-/// after a delay, then fights: strafes, keeps a distance band, shoots with an accuracy that falls
-/// with distance, staggers when hit and alerts its neighbours. With <see cref="BrainEnabled"/>
-/// off it neither moves nor attacks. The object's position is the feet; it faces −Z.
+/// An enemy soldier. This component is its body: health, body parts, damage, a death event and
+/// fall, movement over the ground. Its jobs live in three parts it owns: <see cref="Senses"/>
+/// (sight and hearing), <see cref="Brain"/> (patrol, reaction with the rifle raised, combat,
+/// search) and <see cref="Weapon"/> (bursts within the world's attack budget, a cone that
+/// narrows). How it fights comes from its <see cref="Profile"/> and the world's difficulty. With
+/// <see cref="BrainEnabled"/> off it neither moves nor attacks. The position is the feet; it faces −Z.
 /// </summary>
 public sealed class Enemy : Component
 {
-    private static readonly string[] FallbackClips = ["idle", "walk", "run", "aim", "fall"];
-
     private readonly List<BodyPart> _parts = new(8);
     private PoseAnimator? _animator;
-    private EnemyState _state = EnemyState.Patrol;
+    private EnemyProfile _profile = EnemyProfile.Rifleman;
     private float _yaw;
-    private int _waypoint;
-    private double _nextSight;
-    private double _reactionEnd;
-    private double _nextShot;
-    private double _staggerEnd;
-    private double _strafeFlip;
-    private double _searchEnd;
-    private double _lastSeen = -100;
-    private float _strafeSign = 1f;
-    private Vector3 _lastKnown;
-    private bool _seesTarget;
     private bool _dead;
     private float _fallAngle;
     private string? _playing;
     private int _index;
+
+    public Enemy()
+    {
+        Senses = new EnemySenses(this);
+        Brain = new EnemyBrain(this);
+        Weapon = new EnemyWeapon(this);
+    }
+
+    /// <summary>Sight and hearing.</summary>
+    public EnemySenses Senses { get; }
+
+    /// <summary>Decisions and movement.</summary>
+    public EnemyBrain Brain { get; }
+
+    /// <summary>The rifle: bursts, tokens, the aim cone.</summary>
+    public EnemyWeapon Weapon { get; }
 
     // ---- health and death ---------------------------------------------------------------------
 
@@ -45,9 +49,19 @@ public sealed class Enemy : Component
     public bool Spawned { get; set; }
 
     /// <summary>Off: the enemy neither moves nor attacks (paused, dead or waiting to be woken).</summary>
-    public bool BrainEnabled { get; set; } = true;
+    public bool BrainEnabled
+    {
+        get => _brainEnabled;
+        set
+        {
+            _brainEnabled = value;
+            if (!value) Weapon.Stop(pause: false);
+        }
+    }
 
-    public EnemyState State => _state;
+    private bool _brainEnabled = true;
+
+    public EnemyState State => Brain.State;
 
     /// <summary>Raised once when health reaches 0 or less.</summary>
     public event Action<Enemy>? Died;
@@ -61,10 +75,38 @@ public sealed class Enemy : Component
     /// <summary>The enemy fired a shot.</summary>
     public event Action<Enemy>? Shot;
 
-    // ---- brain tuning -------------------------------------------------------------------------
+    // ---- tuning -------------------------------------------------------------------------------
 
-    /// <summary>0 weak to 1 best: shortens reaction, tightens aim, lets it strafe.</summary>
-    public float Skill { get; set; } = 0.5f;
+    /// <summary>
+    /// How this enemy fights (reaction, aim cone, bursts, damage, sight). Setting it also sets
+    /// <see cref="ViewDistance"/>, <see cref="FieldOfView"/>, the distance band and strafing.
+    /// </summary>
+    public EnemyProfile Profile
+    {
+        get => _profile;
+        set
+        {
+            _profile = value ?? EnemyProfile.Rifleman;
+            ViewDistance = _profile.SightRange;
+            FieldOfView = _profile.FieldOfView;
+            PreferredMinRange = _profile.MinRange;
+            PreferredMaxRange = _profile.MaxRange;
+            Strafes = _profile.Strafes;
+        }
+    }
+
+    /// <summary>0 weak to 1 best, as older level code gives it: picks a profile (<see cref="EnemyProfile.ForSkill"/>).</summary>
+    public float Skill
+    {
+        get => _skill;
+        set
+        {
+            _skill = value;
+            Profile = EnemyProfile.ForSkill(value);
+        }
+    }
+
+    private float _skill = 0.5f;
 
     /// <summary>Patrol points (world positions) walked in a loop; none stands guard.</summary>
     public List<Vector3> Waypoints { get; } = new();
@@ -89,16 +131,18 @@ public sealed class Enemy : Component
     /// <summary>Allies within this distance join in when this one is alerted or hit.</summary>
     public float AlertRadius { get; set; } = 14f;
 
-    /// <summary>Seconds from first sight to the first shot; by default from skill (1.6 s weak, 0.25 s best).</summary>
+    /// <summary>Seconds from first sight to the first shot; by default the profile's, scaled by the difficulty.</summary>
     public float? ReactionTime { get; set; }
 
     /// <summary>Distance band the enemy tries to fight in, metres.</summary>
     public float PreferredMinRange { get; set; } = 6f;
-    public float PreferredMaxRange { get; set; } = 20f;
+    public float PreferredMaxRange { get; set; } = 22f;
 
-    /// <summary>Damage of one hit on the player, and seconds between trigger decisions.</summary>
-    public float ShotDamage { get; set; } = 6f;
-    public float FireInterval { get; set; } = 0.45f;
+    /// <summary>Whether it strafes while fighting.</summary>
+    public bool Strafes { get; set; } = true;
+
+    /// <summary>Damage of one hit on the player before the difficulty's factor; null takes the profile's.</summary>
+    public float? ShotDamage { get; set; }
 
     /// <summary>Seconds the enemy reels without attacking after a hit.</summary>
     public float StaggerTime { get; set; } = 0.35f;
@@ -130,9 +174,12 @@ public sealed class Enemy : Component
     public WeaponManager? PlayerWeapons => CurrentTarget?.Weapons;
 
     /// <summary>Game time of the last shot, or −1 (the mini-map shows recent shooters).</summary>
-    public double LastShotTime { get; private set; } = -1;
+    public double LastShotTime => Weapon.LastShotTime;
 
-    public bool SeesTarget => _seesTarget;
+    public bool SeesTarget => Senses.SeesTarget;
+
+    /// <summary>The pose clip playing now (null before the first), e.g. "aim" while the rifle is up.</summary>
+    public string? PlayingClip => _playing;
 
     public IReadOnlyList<BodyPart> Parts => _parts;
 
@@ -140,7 +187,15 @@ public sealed class Enemy : Component
 
     public Vector3 ChestPosition => Transform.Position + new Vector3(0, EyeHeight * 0.78f, 0);
 
+    internal Vector3 MuzzlePosition =>
+        Vector3.Transform(MuzzleOffset, Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * MathUtil.Deg2Rad)) + Transform.Position;
+
     private FpsPlayer? CurrentTarget => Target ?? ShooterRegistry.Of(World).Player;
+
+    /// <summary>Seconds from first sight to the first shot with the world's difficulty.</summary>
+    internal float Reaction => ReactionTime ?? _profile.Reaction * ShooterRegistry.Of(World).Tuning.ReactionScale;
+
+    internal void RaiseShot() => Shot?.Invoke(this);
 
     // ---- body parts ---------------------------------------------------------------------------
 
@@ -226,6 +281,7 @@ public sealed class Enemy : Component
         Health -= damage;
         if (body?.AttachedRigidBody is { Motion: BodyMotion.Dynamic } rb && direction != Vector3.Zero)
             rb.AddImpulse(Vector3.Normalize(direction) * force);
+        if (explosion && direction != Vector3.Zero) Knock(direction, force);
         Damaged?.Invoke(this, damage);
         if (Health <= 0)
         {
@@ -234,20 +290,32 @@ public sealed class Enemy : Component
         }
         if (PainSound is not null) PositionalSound.PlayClipAtPoint(World, PainSound, EyePosition, 0.8f, 1f, 1f, 2f, 60f);
         if (!BrainEnabled) return;
-        _staggerEnd = World.Time.Time + StaggerTime;
-        FaceAt(attackerPosition, instant: true);
-        Notice(attackerPosition, callAllies: true, skipReaction: _state == EnemyState.Combat);
-        _state = EnemyState.Stagger;
+        Weapon.Stop(pause: true);
+        bool fresh = Brain.State is EnemyState.Patrol or EnemyState.Search;
+        Brain.Hurt(attackerPosition, World.Time.Time);
+        if (fresh) Alerted?.Invoke(this);
+        CallAllies(attackerPosition);
     }
 
     /// <summary>Kills the enemy at once (developer cheats, scripted deaths).</summary>
     public void Kill() => ApplyCharacterDamage(MathF.Max(1, Health + 1), Vector3.Zero, Transform.Position, null, false, false, null, 0);
 
+    private Vector3 _knock;
+
+    // A blast throws the body: a slide over the ground that dies away in about half a second.
+    private void Knock(Vector3 direction, float force)
+    {
+        var flat = new Vector3(direction.X, 0, direction.Z);
+        if (flat.LengthSquared() < 1e-6f) return;
+        _knock += Vector3.Normalize(flat) * MathF.Min(8f, force * 0.35f);
+    }
+
     private void Die()
     {
         _dead = true;
-        _state = EnemyState.Dead;
-        BrainEnabled = false;
+        Brain.Die();
+        _brainEnabled = false;
+        Weapon.Stop(pause: false);
         if (DeathSound is not null) PositionalSound.PlayClipAtPoint(World, DeathSound, EyePosition, 1f, 1f, 1f, 2f, 80f);
         if (_animator is not null && _animator.HasClip(FallClip)) _animator.CrossFade(FallClip, 0.1f);
         // The corpse no longer stops shots.
@@ -264,25 +332,25 @@ public sealed class Enemy : Component
         if (_dead || !BrainEnabled || !IsActiveAndEnabled) return;
         float reach = MathF.Min(radius, HearingRadius);
         if (Vector3.DistanceSquared(source, Transform.Position) > reach * reach) return;
-        if (_state is EnemyState.Patrol or EnemyState.Search) Notice(source, callAllies: false, skipReaction: false);
+        if (Brain.State is EnemyState.Patrol or EnemyState.Search) Notice(source, callAllies: false);
     }
 
     /// <summary>Turns the enemy's attention to <paramref name="source"/> (a shot, an ally's call).</summary>
-    public void Alert(Vector3 source) => Notice(source, callAllies: false, skipReaction: false);
+    public void Alert(Vector3 source) => Notice(source, callAllies: false);
 
-    private void Notice(Vector3 source, bool callAllies, bool skipReaction)
+    private void Notice(Vector3 source, bool callAllies)
     {
         if (_dead) return;
-        _lastKnown = source;
-        bool fresh = _state is EnemyState.Patrol or EnemyState.Search;
-        if (fresh)
+        if (Brain.Notice(source, World.Time.Time, skipReaction: false))
         {
-            _state = EnemyState.Alerted;
-            _reactionEnd = World.Time.Time + (skipReaction ? 0 : Reaction);
             if (AlertSound is not null) PositionalSound.PlayClipAtPoint(World, AlertSound, EyePosition, 0.9f, 1f, 1f, 2f, 60f);
             Alerted?.Invoke(this);
         }
-        if (!callAllies) return;
+        if (callAllies) CallAllies(source);
+    }
+
+    private void CallAllies(Vector3 source)
+    {
         var enemies = ShooterRegistry.Of(World).EnemyList;
         var here = Transform.Position;
         for (int i = 0; i < enemies.Count; i++)
@@ -293,47 +361,12 @@ public sealed class Enemy : Component
         }
     }
 
-    private float Reaction => ReactionTime ?? MathUtil.Lerp(1.6f, 0.25f, MathUtil.Clamp01(Skill));
-
     /// <summary>Whether the enemy can see <paramref name="player"/> now: range, field of view and a clear line.</summary>
-    public bool CanSee(FpsPlayer player)
-    {
-        if (player.IsDead) return false;
-        var eye = EyePosition;
-        var target = player.EyePosition - new Vector3(0, 0.25f, 0);
-        var to = target - eye;
-        float d = to.Length();
-        if (d > ViewDistance) return false;
-        if (d > NoticeRadius)
-        {
-            var fwd = Forward;
-            var flat = new Vector3(to.X, 0, to.Z);
-            float len = flat.Length();
-            if (len > 1e-3f)
-            {
-                float cos = Vector3.Dot(fwd, flat / len);
-                if (cos < MathF.Cos(FieldOfView * 0.5f * MathUtil.Deg2Rad)) return false;
-            }
-        }
-        return Physics.LineOfSight(World, eye, target, Layers.AllExcept(Layers.Enemy), Transform, player.Transform);
-    }
-
-    /// <summary>Chance that one shot hits at <paramref name="distance"/> metres, 0..1.</summary>
-    public float HitChance(float distance, bool targetMoving)
-    {
-        float skill = MathUtil.Clamp01(Skill);
-        float near = MathUtil.Lerp(0.55f, 0.9f, skill);
-        // Accuracy falls with distance and is a little worse point-blank (over-swinging).
-        float fall = MathUtil.Clamp01(distance / MathF.Max(1f, ViewDistance));
-        float chance = near * (1f - 0.8f * fall);
-        if (distance < 2f) chance *= 0.8f;
-        if (targetMoving) chance *= MathUtil.Lerp(0.6f, 0.85f, skill);
-        return Math.Clamp(chance, 0.03f, 0.95f);
-    }
+    public bool CanSee(FpsPlayer player) => Senses.CanSee(player);
 
     // ---- frame --------------------------------------------------------------------------------
 
-    private Vector3 Forward
+    internal Vector3 Forward
     {
         get { float y = _yaw * MathUtil.Deg2Rad; return new Vector3(-MathF.Sin(y), 0, -MathF.Cos(y)); }
     }
@@ -347,18 +380,28 @@ public sealed class Enemy : Component
 
     protected override void OnEnable() => ShooterRegistry.Of(World).EnemyList.Add(this);
 
-    protected override void OnDisable() => ShooterRegistry.Of(World).EnemyList.Remove(this);
+    protected override void OnDisable()
+    {
+        ShooterRegistry.Of(World).EnemyList.Remove(this);
+        Weapon.Stop(pause: false);
+    }
 
     protected override void Start()
     {
         // Spread the sight checks of many enemies over frames.
-        _nextSight = World.Time.Time + (_index % 8) * 0.025;
+        Senses.Stagger(World.Time.Time, _index);
         Play(IdleClip);
     }
 
     protected override void Update()
     {
         float dt = World.Time.DeltaTime;
+        if (_knock != Vector3.Zero && dt > 0)
+        {
+            Step(_knock * dt);
+            _knock *= MathF.Exp(-dt / 0.18f);
+            if (_knock.LengthSquared() < 0.01f) _knock = Vector3.Zero;
+        }
         if (_dead)
         {
             if (_animator is null || !_animator.HasClip(FallClip)) TipOver(dt);
@@ -367,130 +410,15 @@ public sealed class Enemy : Component
         if (!BrainEnabled || dt <= 0) return;
         double now = World.Time.Time;
         var player = CurrentTarget;
-        if (player is not null && now >= _nextSight)
-        {
-            _nextSight = now + 0.2;
-            _seesTarget = CanSee(player);
-            if (_seesTarget)
-            {
-                _lastKnown = player.Transform.Position;
-                _lastSeen = now;
-                if (_state is EnemyState.Patrol or EnemyState.Search) Notice(_lastKnown, callAllies: true, skipReaction: false);
-            }
-        }
-        else if (player is null) _seesTarget = false;
-
-        switch (_state)
-        {
-            case EnemyState.Patrol: Patrol(dt); break;
-            case EnemyState.Alerted:
-                FaceAt(_lastKnown, instant: false);
-                Play(AimClip);
-                if (now >= _reactionEnd) _state = _seesTarget ? EnemyState.Combat : EnemyState.Search;
-                if (_state == EnemyState.Search) _searchEnd = now + SearchTime;
-                break;
-            case EnemyState.Stagger:
-                if (now >= _staggerEnd) _state = _seesTarget ? EnemyState.Combat : now < _reactionEnd ? EnemyState.Alerted : EnemyState.Search;
-                if (_state == EnemyState.Search) _searchEnd = now + SearchTime;
-                break;
-            case EnemyState.Combat: Combat(player, dt, now); break;
-            case EnemyState.Search: Search(dt, now); break;
-        }
-    }
-
-    private void Patrol(float dt)
-    {
-        if (Waypoints.Count == 0) { Play(IdleClip); return; }
-        var goal = Waypoints[_waypoint % Waypoints.Count];
-        if (MoveTowards(goal, WalkSpeed, dt, face: true) < 0.4f) _waypoint = (_waypoint + 1) % Waypoints.Count;
-        Play(WalkClip);
-    }
-
-    private void Search(float dt, double now)
-    {
-        if (MoveTowards(_lastKnown, WalkSpeed * 1.3f, dt, face: true) < 1f || now >= _searchEnd)
-        {
-            Play(IdleClip);
-            if (now >= _searchEnd) _state = EnemyState.Patrol;
-            return;
-        }
-        Play(WalkClip);
-    }
-
-    private void Combat(FpsPlayer? player, float dt, double now)
-    {
-        if (player is null || player.IsDead) { _state = EnemyState.Patrol; return; }
-        if (!_seesTarget && now - _lastSeen > 1.0)
-        {
-            _state = EnemyState.Search;
-            _searchEnd = now + SearchTime;
-            return;
-        }
-        var target = player.Transform.Position;
-        FaceAt(target, instant: false);
-        var here = Transform.Position;
-        float d = Vector3.Distance(new Vector3(here.X, 0, here.Z), new Vector3(target.X, 0, target.Z));
-
-        // Keep the distance band; inside it, skilled enemies strafe and flip sides now and then.
-        var fwd = Forward;
-        var right = new Vector3(-fwd.Z, 0, fwd.X);
-        Vector3 move = Vector3.Zero;
-        if (d > PreferredMaxRange) move = fwd;
-        else if (d < PreferredMinRange) move = -fwd * 0.7f;
-        if (Skill > 0.3f)
-        {
-            if (now >= _strafeFlip)
-            {
-                _strafeFlip = now + World.Random.Range(1.5f, 3f);
-                _strafeSign = World.Random.Value < 0.5f ? -1f : 1f;
-            }
-            move += right * _strafeSign * 0.6f;
-        }
-        if (move != Vector3.Zero)
-        {
-            float speed = d > PreferredMaxRange ? RunSpeed : WalkSpeed;
-            Step(Vector3.Normalize(move) * speed * dt);
-            Play(d > PreferredMaxRange ? RunClip : AimClip);
-        }
-        else Play(AimClip);
-
-        // Closer enemies pull the trigger more often.
-        if (_seesTarget && now >= _nextShot)
-        {
-            _nextShot = now + FireInterval;
-            float chanceToFire = MathF.Max(1f / 6f, 1f / (d / 6f + 1f)) + 0.25f;
-            if (World.Random.Value < chanceToFire) FireAt(player, d);
-        }
-    }
-
-    private void FireAt(FpsPlayer player, float distance)
-    {
-        var muzzle = Vector3.Transform(MuzzleOffset, Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * MathUtil.Deg2Rad)) + Transform.Position;
-        var aim = player.Transform.Position + new Vector3(0, 1.2f, 0);
-        LastShotTime = World.Time.Time;
-        if (ShotSound is not null) PositionalSound.PlayClipAtPoint(World, ShotSound, muzzle, 0.9f, 1f, 1f, 3f, 150f);
-        bool hit = World.Random.Value < HitChance(distance, player.Speed > 1f);
-        var fx = ShooterEffects.Of(World);
-        if (hit)
-        {
-            fx.Tracers.ShowLine(muzzle, aim, 0.01f, 0.04f);
-            player.ApplyDamage(ShotDamage, muzzle);
-        }
-        else
-        {
-            var r = World.Random;
-            var miss = aim + new Vector3(r.Range(-1f, 1f), r.Range(-0.6f, 0.8f), r.Range(-1f, 1f));
-            var dir = miss - muzzle;
-            if (PhysicsWorld.Of(World).Raycast(muzzle, dir, 120f, out var h, Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Player), Transform))
-                fx.Shot(muzzle, h.Point, true, h.Normal);
-            else fx.Tracers.ShowLine(muzzle, muzzle + Vector3.Normalize(dir) * 60f, 0.01f, 0.04f);
-        }
-        Shot?.Invoke(this);
+        Senses.Look(player, now);
+        if (Senses.SeesTarget && Brain.State is EnemyState.Patrol or EnemyState.Search)
+            Notice(Senses.LastKnown, callAllies: true);
+        Brain.Tick(player, dt, now);
     }
 
     // ---- movement -----------------------------------------------------------------------------
 
-    private float MoveTowards(Vector3 goal, float speed, float dt, bool face)
+    internal float MoveTowards(Vector3 goal, float speed, float dt, bool face)
     {
         var here = Transform.Position;
         var to = new Vector3(goal.X - here.X, 0, goal.Z - here.Z);
@@ -502,7 +430,7 @@ public sealed class Enemy : Component
     }
 
     // Walks by a small displacement: blocked by walls (a short sweep), stands on the ground below.
-    private void Step(Vector3 delta)
+    internal void Step(Vector3 delta)
     {
         float len = delta.Length();
         if (len < 1e-5f) return;
@@ -517,7 +445,7 @@ public sealed class Enemy : Component
         Transform.Position = next;
     }
 
-    private void FaceAt(Vector3 point, bool instant)
+    internal void FaceAt(Vector3 point, bool instant)
     {
         var here = Transform.Position;
         var to = new Vector3(point.X - here.X, 0, point.Z - here.Z);
@@ -542,10 +470,11 @@ public sealed class Enemy : Component
             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, _fallAngle * MathUtil.Deg2Rad);
     }
 
-    private void Play(string clip)
+    internal void Play(string clip)
     {
-        if (_animator is null || ReferenceEquals(_playing, clip) || !_animator.HasClip(clip)) return;
+        if (ReferenceEquals(_playing, clip)) return;
         _playing = clip;
+        if (_animator is null || !_animator.HasClip(clip)) return;
         _animator.CrossFade(clip, 0.2f);
     }
 }

@@ -26,6 +26,24 @@ public sealed class ShooterRegistry
     internal int NextEnemyIndex() => ++_enemiesMade;
     public IReadOnlyList<MapMarker> Markers => MarkerList;
 
+    /// <summary>How hard the enemies of this world fight; the game sets it when a mission starts.</summary>
+    public Difficulty Difficulty
+    {
+        get => _difficulty;
+        set
+        {
+            _difficulty = value;
+            Attack.Max = DifficultyTuning.For(value).AttackBudget;
+        }
+    }
+
+    private Difficulty _difficulty = Difficulty.Normal;
+
+    /// <summary>The fire tokens shared by every enemy of this world.</summary>
+    public AttackBudget Attack { get; } = new();
+
+    public DifficultyTuning Tuning => DifficultyTuning.For(_difficulty);
+
     /// <summary>The first enabled player, or null.</summary>
     public FpsPlayer? Player => PlayerList.Count > 0 ? PlayerList[0] : null;
 }

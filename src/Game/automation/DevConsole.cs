@@ -72,7 +72,11 @@ public sealed class DevConsole : Component
     static DevConsole()
     {
         _registeringShared = true;
-        try { PanelCheats.Register(); }
+        try
+        {
+            PanelCheats.Register();
+            DifficultyCommand.Register();
+        }
         finally { _registeringShared = false; }
     }
 

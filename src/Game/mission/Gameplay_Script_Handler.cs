@@ -6,6 +6,7 @@ using TalonOps.Game.Platform;
 using TalonOps.Game.State;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
+using TalonOps.Shooter;
 
 namespace TalonOps.Game.Mission;
 
@@ -77,6 +78,7 @@ public sealed partial class Gameplay_Script_Handler : Component
         // loaded here, whichever list launched it.
         if (totalLevels.Count > 1) BrawnManager.Instance.tempLevelId = selectedLevel_Prefs;
         unlockedLevel_Prefs = prefs.GetInt(MyGameConstants.unlockedLevelPref, 1);
+        ShooterRegistry.Of(World).Difficulty = DifficultySetting.Read(prefs);
         World.Time.TimeScale = 1;
         prefs.SetInt("ChartBoastPart", 1);
         if (selectedLevel_Prefs < totalLevels.Count) loadNextLevel(selectedLevel_Prefs);
