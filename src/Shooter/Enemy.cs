@@ -281,7 +281,6 @@ public sealed class Enemy : Component
         Health -= damage;
         if (body?.AttachedRigidBody is { Motion: BodyMotion.Dynamic } rb && direction != Vector3.Zero)
             rb.AddImpulse(Vector3.Normalize(direction) * force);
-        if (explosion && direction != Vector3.Zero) Knock(direction, force);
         Damaged?.Invoke(this, damage);
         if (Health <= 0)
         {
@@ -302,13 +301,19 @@ public sealed class Enemy : Component
 
     private Vector3 _knock;
 
-    // A blast throws the body: a slide over the ground that dies away in about half a second.
-    private void Knock(Vector3 direction, float force)
+    /// <summary>
+    /// Throws the body (alive or dead) along <paramref name="direction"/> at <paramref name="speed"/>
+    /// metres a second: a slide over the ground that dies away in about half a second (a blast).
+    /// </summary>
+    public void KnockBack(Vector3 direction, float speed)
     {
         var flat = new Vector3(direction.X, 0, direction.Z);
-        if (flat.LengthSquared() < 1e-6f) return;
-        _knock += Vector3.Normalize(flat) * MathF.Min(8f, force * 0.35f);
+        if (flat.LengthSquared() < 1e-6f || !(speed > 0)) return;
+        _knock += Vector3.Normalize(flat) * MathF.Min(10f, speed);
     }
+
+    /// <summary>The speed of a blast's throw still on the body, metres a second.</summary>
+    public float KnockSpeed => _knock.Length();
 
     private void Die()
     {

@@ -14,18 +14,22 @@ public static class Explosion
     }
 
     /// <summary>
-    /// Detonates at <paramref name="position"/>: every enemy and player within the radius and in
-    /// line of sight of the blast takes the falloff damage once (on the body part nearest the blast
-    /// for enemies), dynamic bodies are pushed away, and the view shakes by distance. Returns how
-    /// many characters were hurt.
+    /// Detonates at <paramref name="position"/>: the blast shows (<see cref="ExplosionEffect"/>) and
+    /// sounds, every enemy and player within the radius and in line of sight of the blast takes the
+    /// falloff damage once (on the body part nearest the blast for enemies, which are thrown back),
+    /// dynamic bodies are pushed away, and the view shakes by distance. Returns how many characters
+    /// were hurt.
     /// </summary>
     public static int Detonate(World world, Vector3 position, float damage, float radius, float force,
         GameObject? attacker, bool byPlayer, AudioClip? sound = null)
     {
         var registry = ShooterRegistry.Of(world);
+        // The grenade's own body (and any other in flight) must not shield what it hits.
+        int sight = Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Projectile);
         var physics = PhysicsWorld.Of(world);
         int hurt = 0;
         PositionalSound.PlayClipAtPoint(world, sound, position, 1f, 1f, 1f, 3f, 200f);
+        ExplosionEffect.Play(world, position, radius);
 
         var enemies = registry.EnemyList;
         for (int i = 0; i < enemies.Count; i++)
@@ -35,11 +39,12 @@ public static class Explosion
             var target = e.ChestPosition;
             float d = Vector3.Distance(position, target);
             float amount = Falloff(damage, radius, d);
-            if (amount <= 0 || !Physics.LineOfSight(world, position, target, Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Player))) continue;
+            if (amount <= 0 || !Physics.LineOfSight(world, position, target, sight)) continue;
             var dir = d > 1e-3f ? (target - position) / d : Vector3.UnitY;
             var part = e.NearestPart(position);
             if (part is not null) part.Hit(amount, dir, position, attacker, byPlayer, true);
             else e.ApplyCharacterDamage(amount, dir, position, attacker, byPlayer, true, null, force);
+            e.KnockBack(dir, force * 0.6f * (amount / damage));
             hurt++;
         }
 
@@ -50,7 +55,7 @@ public static class Explosion
             var target = p.Transform.Position + new Vector3(0, 0.9f, 0);
             float d = Vector3.Distance(position, target);
             float amount = Falloff(damage, radius, d);
-            if (amount > 0 && Physics.LineOfSight(world, position, target, Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Enemy)))
+            if (amount > 0 && Physics.LineOfSight(world, position, target, sight))
             {
                 p.ApplyDamage(amount, position);
                 hurt++;

@@ -51,4 +51,39 @@ public static class ShooterMeshes
         Array.Fill(colors, color);
         return new MeshData(positions.ToArray(), normals.ToArray(), colors, indices.ToArray(), "shooter.flash");
     }
+
+    /// <summary>A low-poly ball of radius 0.5 centred on the origin, in one colour, flat-shaded.</summary>
+    public static MeshData Ball(Color color, string name, int rings = 6, int segments = 10)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new List<ushort>();
+        Vector3 At(int ring, int seg)
+        {
+            float theta = MathF.PI * ring / rings;
+            float phi = MathF.Tau * seg / segments;
+            return new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi)) * 0.5f;
+        }
+        void Tri(Vector3 a, Vector3 b, Vector3 c)
+        {
+            var n = Vector3.Cross(b - a, c - a);
+            if (n.LengthSquared() < 1e-12f) return;
+            n = Vector3.Normalize(n);
+            if (Vector3.Dot(n, a + b + c) < 0) { (b, c) = (c, b); n = -n; }
+            int s = positions.Count;
+            positions.Add(a); positions.Add(b); positions.Add(c);
+            normals.Add(n); normals.Add(n); normals.Add(n);
+            indices.Add((ushort)s); indices.Add((ushort)(s + 1)); indices.Add((ushort)(s + 2));
+        }
+        for (int r = 0; r < rings; r++)
+            for (int g = 0; g < segments; g++)
+            {
+                var a = At(r, g); var b = At(r + 1, g); var c = At(r + 1, g + 1); var d = At(r, g + 1);
+                Tri(a, b, c);
+                Tri(a, c, d);
+            }
+        var colors = new Color[positions.Count];
+        Array.Fill(colors, color);
+        return new MeshData(positions.ToArray(), normals.ToArray(), colors, indices.ToArray(), name);
+    }
 }

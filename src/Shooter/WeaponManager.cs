@@ -36,6 +36,7 @@ public sealed class WeaponManager : Component
     private bool _dryClicked;
     private float _aim;
     private float _kick;
+    private float _climb;
     private float _viewKick;
     private GameObject? _flash;
     private PointLight? _flashLight;
@@ -124,6 +125,12 @@ public sealed class WeaponManager : Component
 
     /// <summary>Field of view now, aiming and scope included.</summary>
     public float FieldOfView => MathUtil.Lerp(BaseFieldOfView, Current?.AimFieldOfView ?? BaseFieldOfView, _aim);
+
+    /// <summary>Time constant, seconds, of the aim settling back after the recoil lifted it.</summary>
+    public float RecoilSettleSeconds { get; set; } = 0.08f;
+
+    /// <summary>Degrees the recoil has lifted the aim that are still to settle back.</summary>
+    public float RecoilClimb => _climb;
 
     /// <summary>Transient upward view kick of recoil, degrees (added to the look pitch by the camera).</summary>
     public float RecoilPitch => _kick;
@@ -328,8 +335,16 @@ public sealed class WeaponManager : Component
         _aim = MathUtil.MoveTowards(_aim, aiming ? 1f : 0f, dt / 0.15f);
         if (p is not null) p.LookScale = FieldOfView / BaseFieldOfView;
 
-        // Recoil returns in about 40 ms; the view model's kick in about 0.2 s.
+        // Recoil returns in about 40 ms; the climb of the aim settles back in about 0.1 s (only what
+        // recoil added, so the player's own look stays); the view model's kick in about 0.2 s.
         _kick *= MathF.Exp(-dt / 0.04f);
+        if (_climb > 1e-4f && p is not null && dt > 0)
+        {
+            float back = _climb * (1f - MathF.Exp(-dt / RecoilSettleSeconds));
+            p.SetPitch(p.Pitch - back);
+            _climb -= back;
+        }
+        else _climb = 0;
         _viewKick = MathF.Max(0, _viewKick - dt * 5f);
 
         if (_flash is not null && _flash.ActiveSelf && now >= _flashUntil) _flash.SetActive(false);
@@ -422,12 +437,17 @@ public sealed class WeaponManager : Component
             for (int i = 0; i < enemies.Count; i++) enemies[i].HearNoise(eye, NoiseRadius);
         }
 
-        // Recoil: the settled part of the kick moves the aim, the rest returns.
+        // Recoil: the settled part of the kick lifts the aim and then settles back (see Update);
+        // the rest is a brief kick of the view. Growth in a burst is capped at half the settled kick,
+        // so a held trigger climbs to a plateau instead of up the sky.
         float crouch = p.IsCrouching ? 0.7f : 1f;
         float scoped = w.Kind == WeaponKind.Scoped && _aim > 0.9f ? 1f / 3f : 1f;
-        float peak = (w.KickPeak + w.KickGrowth * (_burst - 1)) * crouch * scoped;
-        float settled = MathF.Min(peak, (w.KickSettled + w.KickGrowth * (_burst - 1)) * crouch * scoped);
+        float growth = MathF.Min(w.KickGrowth * (_burst - 1), w.KickSettled * 0.5f);
+        float peak = (w.KickPeak + growth) * crouch * scoped;
+        float settled = MathF.Min(peak, (w.KickSettled + growth) * crouch * scoped);
+        float before = p.Pitch;
         p.SetPitch(p.Pitch + settled);
+        _climb += p.Pitch - before;
         _kick += peak - settled;
         _viewKick = 1f;
         if (w.FireSound is not null) World.PlayEffect(w.FireSound, 0.8f, 1f + (World.Random.Value - 0.5f) * 0.06f, false);

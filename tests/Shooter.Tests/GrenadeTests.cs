@@ -56,4 +56,29 @@ public sealed class GrenadeTests : IDisposable
         Assert.True(g.Exploded);
         Assert.Equal(100f, rig.Player.Health); // thrown far enough to be safe
     }
+
+    [Fact]
+    public void A_grenade_at_its_fuse_hurts_and_throws_an_enemy_and_shows_fire_light_and_shake()
+    {
+        var rig = _arena.Player(new Vector3(0, 0, 12));
+        var e = _arena.Enemy(new Vector3(0, 0, -1f));
+        e.BrainEnabled = false;
+        _arena.Run(2);
+        var g = Grenade.Spawn(_arena.World, new Vector3(0, 0.3f, 0), Vector3.Zero, new GrenadeWeapon(), rig.Root, true);
+        _arena.RunSeconds(1.9f);
+        Assert.DoesNotContain(_arena.World.FindObjectsOfType<ExplosionEffect>(), x => x.GameObject.ActiveInHierarchy);
+        _arena.RunSeconds(0.2f);
+        Assert.True(g.Exploded);
+        Assert.True(e.Health < 100f);
+        var fx = Assert.Single(_arena.World.FindObjectsOfType<ExplosionEffect>(), x => x.GameObject.ActiveInHierarchy);
+        Assert.True(fx.Fireball.GameObject.ActiveInHierarchy);
+        Assert.True(fx.Light.Intensity > 0);
+        Assert.True(_arena.World.Render.Shake > 0);
+        var z = e.Transform.Position.Z;
+        _arena.RunSeconds(0.5f);
+        Assert.True(e.Transform.Position.Z < z - 0.3f, "thrown away from the blast");
+        _arena.RunSeconds(1f);
+        Assert.False(fx.Fireball.GameObject.ActiveInHierarchy); // the fire is out, the smoke and scorch linger
+        Assert.True(fx.GameObject.ActiveInHierarchy);
+    }
 }

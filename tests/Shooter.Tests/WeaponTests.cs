@@ -126,18 +126,29 @@ public sealed class WeaponTests : IDisposable
         Assert.Equal(42, W.Ammo);
     }
 
-    [Fact]
-    public void Recoil_climbs_the_view_in_a_burst_and_the_transient_kick_returns()
+    [Theory]
+    [InlineData(WeaponSlots.MP5)]
+    [InlineData(WeaponSlots.AK47)]
+    [InlineData(WeaponSlots.M4)]
+    public void Recoil_climbs_to_a_plateau_in_a_long_burst_and_settles_back_after_it(int slot)
     {
+        W.SetOwned(slot);
+        W.SelectSlot(slot);
+        W.Current!.Reserve = 200;
+        _arena.RunSeconds(0.6f);
         float before = _rig.Player.Pitch;
+        float most = 0;
         _arena.Input.Button(MouseButton.Left, true);
-        _arena.RunSeconds(0.5f);
+        for (int i = 0; i < 90; i++) // 1.5 s of a held trigger
+        {
+            _arena.Run(1);
+            most = MathF.Max(most, _rig.Player.Pitch - before);
+        }
         _arena.Input.Button(MouseButton.Left, false);
-        float climbed = _rig.Player.Pitch - before;
-        Assert.True(climbed > 1.5f, $"climbed {climbed}");
-        _arena.RunSeconds(0.3f);
+        Assert.InRange(most, 0.4f, 2.2f); // a torso at 20 m spans about 1.4 degrees
+        _arena.RunSeconds(0.4f);
         Assert.True(W.RecoilPitch < 0.05f);
-        Assert.Equal(climbed, _rig.Player.Pitch - before, 3); // the settled part stays
+        Assert.Equal(before, _rig.Player.Pitch, 1);
     }
 
     [Fact]

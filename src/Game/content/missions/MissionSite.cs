@@ -354,7 +354,6 @@ public sealed class MissionSite
         box.Center = new Vector3(0, 0.45f, 0);
         var barrel = go.AddComponent<ExplosiveBarrel>();
         barrel.Sound = World.Resources.Load<AudioClip>("Sounds/Explosion");
-        barrel.Flame = Fireball("flame", Vector3.Zero, 3.5f, Environment.Transform);
         return barrel;
     }
 
