@@ -161,6 +161,18 @@ public sealed class UiRenderer : IDisposable
         }
         else
         {
+            if (outline && shape is ImageShape.Crosshair or ImageShape.Cross && col.A > 0.002f)
+            {
+                // Thin marks get a dark rim (the icon drawn offset all round underneath), so they read on snow and sky alike.
+                var rim = Final(img.OutlineColor, img.StateTint, alpha);
+                float w = img.OutlineWidth;
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.PI / 4f;
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * w;
+                    IconPainter.Draw(p, shape, r with { X = r.X + d.X, Y = r.Y + d.Y }, rim, fill);
+                }
+            }
             if (col.A > 0.002f) IconPainter.Draw(p, shape, r, col, fill);
             if (outline && shape is ImageShape.Circle or ImageShape.Ring)
             {

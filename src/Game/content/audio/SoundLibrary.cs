@@ -36,6 +36,7 @@ public static class SoundLibrary
         new("Sounds/HeadShot", WeaponSounds.HeadShot),
         new("Sounds/Footstep", WorldSounds.Footstep),
         new("Sounds/Land", WorldSounds.Land),
+        new("Sounds/Heartbeat", WorldSounds.Heartbeat),
         new("Sounds/Pain", Voices.Pain),
         new("Sounds/Death", Voices.Death),
         new("Sounds/WomanDeath", Voices.WomanDeath),

@@ -29,6 +29,15 @@ internal static class WorldSounds
         return Dsp.FinishOneShot(b, 1.5f, 0.002, 0.06);
     }
 
+    /// <summary>A heartbeat at low health: a low "lub" and a softer "dub" a fifth of a second later.</summary>
+    public static float[] Heartbeat()
+    {
+        var b = new float[Dsp.Samples(0.5)];
+        Dsp.Mix(b, Tone.Sweep(70, 42, 0.05, 0.06, 0.25, 0.006), 0, 1f);
+        Dsp.MixAt(b, Tone.Sweep(62, 40, 0.05, 0.05, 0.22, 0.006), 0.2, 0.7f);
+        return Dsp.FinishOneShot(b, 1.2f, 0.004, 0.05);
+    }
+
     /// <summary>
     /// A helicopter overhead, as a 2-second loop: 24 blade slaps (12 a second), the turbine's
     /// whine and the rotor wash. Every periodic part fits the loop a whole number of times and

@@ -132,11 +132,17 @@ public static class GamePanelTemplate
         hud.WeaponChangeButton = weaponButton;
 
         var cross = form.Add(new Icon { Name = "CrossHair", Size = new Vector2(34), Shape = ImageShape.Crosshair, Colour = new Color(1, 1, 1, 0.85f) });
+        cross.OutlineColor = new Color(0.05f, 0.06f, 0.08f, 0.8f);
+        cross.OutlineWidth = 1.5f;
         hud.CrossHair = cross.GameObject;
         hud.hitMarker = form.Add(new Icon { Name = "hitMarker", Size = new Vector2(26), Shape = ImageShape.Cross, Colour = UiStyle.TextWhite });
+        hud.hitMarker.OutlineColor = new Color(0.05f, 0.06f, 0.08f, 0.85f);
+        hud.hitMarker.OutlineWidth = 1.5f;
         hud.hitMarker.GameObject.SetActive(false);
         hud.damageIndicator = form.Add(new Icon { Name = "damageIndicator", Size = new Vector2(40), Shape = ImageShape.Triangle, Colour = new Color(0.9f, 0.1f, 0.05f, 0.85f) });
         hud.damageIndicator.GameObject.SetActive(false);
+
+        hud.lowHealth = LowHealthVignette(form);
 
         hud.headShotText = form.Add(new Label
         {
@@ -232,11 +238,28 @@ public static class GamePanelTemplate
         return result;
     }
 
+    /// <summary>Low health: a faint red tint and a red rim round the edges of the view, hidden until needed.</summary>
+    private static GameObject LowHealthVignette(Transform form)
+    {
+        var root = form.Add(new Node { Name = "lowHealth", Stretch = true });
+        root.Transform.Add(new Box { Name = "tint", Size = new Vector2(1280, 720), Colour = new Color(0.6f, 0, 0, 0.12f) }).RaycastTarget = false;
+        root.Transform.Add(new Icon { Name = "rim", Size = new Vector2(1420, 900), Shape = ImageShape.Ring, Colour = new Color(0.55f, 0.02f, 0.02f, 0.35f) });
+        root.Transform.Add(new Icon { Name = "rimOuter", Size = new Vector2(1800, 1200), Shape = ImageShape.Ring, Colour = new Color(0.45f, 0, 0, 0.6f) });
+        var group = root.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        root.SetActive(false);
+        return root;
+    }
+
     private static GameObject ScopeOverlay(Transform form)
     {
         var scope = form.Add(new Node { Name = "scope", Stretch = true });
         var ring = scope.Transform.Add(new Icon { Name = "ring", Size = new Vector2(700), Shape = ImageShape.Ring, Colour = new Color(0, 0, 0, 0.9f) });
         ring.RaycastTarget = false;
+        // Rings of black out to past the corners: each one's hole is covered by the one inside it,
+        // so nothing of the scene shows outside the lens.
+        foreach (float size in new[] { 970f, 1340f, 1860f })
+            scope.Transform.Add(new Icon { Name = "mask", Size = new Vector2(size), Shape = ImageShape.Ring, Colour = new Color(0, 0, 0, 0.96f) });
         scope.Transform.Add(new Box { Name = "hair", Size = new Vector2(700, 2), Colour = new Color(0, 0, 0, 0.85f) });
         scope.Transform.Add(new Box { Name = "hairV", Size = new Vector2(2, 700), Colour = new Color(0, 0, 0, 0.85f) });
         scope.Transform.Add(new Box { Name = "left", Anchor = UiKit.Left, Position = new Vector2(145, 0), Size = new Vector2(300, 720), Colour = new Color(0, 0, 0, 0.95f) });

@@ -7,7 +7,8 @@ namespace TalonOps.Game.Ui.Hud;
 
 /// <summary>
 /// The overlay's live feedback from the player: ammunition in hand, the hit marker (red for head
-/// shots and kills), the damage direction wedge, the damage flash and the sniper scope.
+/// shots and kills), the damage direction wedge, the damage flash, the low-health rim with its
+/// heartbeat and the sniper scope.
 /// Texts change only when their numbers do, so steady play allocates nothing.
 /// </summary>
 public sealed class HudFeedback : Component
@@ -61,11 +62,46 @@ public sealed class HudFeedback : Component
             }
         }
         if (hud.damageFlash is { } flash) flash.Color = flash.Color.WithAlpha(0.35f * player.DamageFlash);
+        LowHealth(hud, player, dt);
         if (hud.scope is { } scope)
         {
             bool scoped = weapons?.IsScoped == true;
             if (scope.ActiveSelf != scoped) scope.SetActive(scoped);
         }
+    }
+
+    /// <summary>Health fraction below which the view's edges turn red and the heart is heard.</summary>
+    public const float LowHealthFraction = 0.35f;
+
+    private float _beat;
+    private AudioClip? _heartbeat;
+    private CanvasGroup? _lowGroup;
+
+    // The rim pulses with a heartbeat that quickens as health falls (about 70 to 130 a minute).
+    private void LowHealth(MissionHud hud, FpsPlayer player, float dt)
+    {
+        if (hud.lowHealth is not { } low) return;
+        float f = player.MaxHealth > 0 ? player.Health / player.MaxHealth : 1f;
+        bool show = !player.IsDead && f < LowHealthFraction && World.Time.TimeScale > 0;
+        if (low.ActiveSelf != show) low.SetActive(show);
+        if (!show)
+        {
+            _beat = 0;
+            return;
+        }
+        float danger = MathUtil.Clamp01((LowHealthFraction - f) / LowHealthFraction);
+        float period = 60f / MathUtil.Lerp(70f, 130f, danger);
+        float before = _beat;
+        _beat += dt;
+        if (before == 0 || _beat >= period)
+        {
+            _beat = 1e-4f;
+            _heartbeat ??= World.Resources.Load<AudioClip>("Sounds/Heartbeat");
+            if (_heartbeat is not null) World.Audio.Play(_heartbeat, 0.5f + 0.4f * danger, 1f, false);
+        }
+        float pulse = MathF.Exp(-_beat / 0.18f);
+        _lowGroup ??= low.GetComponent<CanvasGroup>();
+        if (_lowGroup is not null) _lowGroup.Alpha = (0.45f + 0.55f * danger) * (0.7f + 0.3f * pulse);
     }
 
     private void Ammo(MissionHud hud, WeaponManager? weapons)

@@ -27,6 +27,8 @@ public sealed class MissionHud : Component
     public Text? weaponName;
     public Text? ammoText;
     public Text? reserveText;
+    /// <summary>The red rim and tint of low health, pulsing with the heartbeat.</summary>
+    public GameObject? lowHealth;
 
     /// <summary>The opening state of a mission: controls, cross and weapon button shown; map, boxes and texts hidden.</summary>
     public void ResetForMission(GamePanel panel)
@@ -40,6 +42,7 @@ public sealed class MissionHud : Component
         hitMarker?.GameObject.SetActive(false);
         damageIndicator?.GameObject.SetActive(false);
         scope?.SetActive(false);
+        lowHealth?.SetActive(false);
         panel.Timer?.SetActive(false);
         panel.pickupCounter?.SetActive(false);
         if (panel.TimerValue is { } t) t.Color = UiStyle.TextWhite;

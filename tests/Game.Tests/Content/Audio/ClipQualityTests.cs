@@ -31,6 +31,7 @@ public sealed class ClipQualityTests(SynthesizedClips clips) : IClassFixture<Syn
         { "Sounds/HeadShot", 0.1, 0.8 },
         { "Sounds/Footstep", 0.08, 0.4 },
         { "Sounds/Land", 0.15, 0.6 },
+        { "Sounds/Heartbeat", 0.3, 0.8 },
         { "Sounds/Pain", 0.2, 1 },
         { "Sounds/Death", 0.5, 2 },
         { "Sounds/WomanDeath", 0.5, 2 },

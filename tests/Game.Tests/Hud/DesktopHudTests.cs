@@ -1,0 +1,53 @@
+using TalonOps.Engine;
+using TalonOps.Game.State;
+using TalonOps.Game.Tests.Missions;
+using TalonOps.Game.Ui.Hud;
+using TalonOps.Shooter;
+
+namespace TalonOps.Game.Tests.Hud;
+
+public sealed class DesktopHudTests
+{
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void The_touch_buttons_hide_through_their_own_group_and_gp_3_stays_active(int option, bool shown)
+    {
+        using var game = MissionGame.Start(3, p => p.SetInt("TouchControls", option));
+        game.Ok();
+        game.Frames(40);
+        var gp3 = game.Hud.gp_3!;
+        Assert.True(gp3.ActiveSelf);
+        var group = gp3.GetComponent<CanvasGroup>()!;
+        Assert.Equal(shown ? 1f : 0f, group.Alpha);
+        Assert.Equal(shown, group.BlocksRaycasts);
+    }
+
+    [Fact]
+    public void Low_health_shows_the_red_rim_and_healing_takes_it_away()
+    {
+        using var game = MissionGame.Start(3);
+        game.Ok();
+        game.Frames(2);
+        var low = game.Hud.lowHealth!;
+        Assert.False(low.ActiveSelf);
+        game.Player.Fps.ApplyDamage(75, game.Player.Transform.Position + game.Player.Transform.Forward);
+        game.Frames(2);
+        Assert.True(low.ActiveSelf);
+        game.Player.Fps.Heal(50);
+        game.Frames(2);
+        Assert.False(low.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(null, Difficulty.Normal)]
+    [InlineData(0, Difficulty.Easy)]
+    [InlineData(2, Difficulty.Hard)]
+    [InlineData(7, Difficulty.Normal)] // out of range: the default
+    public void A_mission_takes_the_stored_difficulty(int? stored, Difficulty expected)
+    {
+        using var game = MissionGame.Start(3, p => { if (stored is { } s) p.SetInt(DifficultySetting.Key, s); });
+        Assert.Equal(expected, ShooterRegistry.Of(game.World).Difficulty);
+        Assert.Equal(DifficultyTuning.For(expected).AttackBudget, ShooterRegistry.Of(game.World).Attack.Max);
+    }
+}
