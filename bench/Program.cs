@@ -9,6 +9,17 @@ using TalonOps.Bench;
 // (TALON_RENDERER=classic), measured in turns; fps and process CPU ms per frame are the best of
 // the runs, allocation the worst.
 bool json = args.Contains("--json");
+if (args.Length > 0 && args[0] == "--autoplay")
+{
+    // --autoplay [MISSIONS] [DIFFICULTIES] [SEEDS], each a comma list: the playtest bot's table only.
+    int[]? missions = args.Length > 1 && args[1] != "all" ? args[1].Split(',').Select(int.Parse).ToArray() : null;
+    TalonOps.Shooter.Difficulty[]? levels = args.Length > 2 && args[2] != "all"
+        ? args[2].Split(',').Select(x => TalonOps.Game.State.DifficultySetting.Parse(x) ?? throw new ArgumentException(x)).ToArray() : null;
+    int[]? seeds = args.Length > 3 ? args[3].Split(',').Select(int.Parse).ToArray() : null;
+    foreach (var (name, value) in AutoplayBench.Run(missions, levels, seeds, line => Console.Error.WriteLine(line)))
+        Console.WriteLine($"{name,-40} {value.ToString(CultureInfo.InvariantCulture)}");
+    return;
+}
 bool skipWindow = args.Contains("--no-window");
 // `--missions 10,11` measures only those missions (and skips the menu's window run).
 int at = Array.IndexOf(args, "--missions");

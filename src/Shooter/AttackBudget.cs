@@ -2,8 +2,8 @@ namespace TalonOps.Shooter;
 
 /// <summary>
 /// The fire tokens of one world: only <see cref="Max"/> enemies may fire at the player at the same
-/// time. An enemy takes a token for one burst and gives it back when the burst ends, it loses
-/// sight, is hurt or dies, so the others take turns.
+/// time. An enemy takes a token for one burst and the pause after it and gives it back then, or
+/// when it loses sight, is hurt or dies, so the others take turns.
 /// </summary>
 public sealed class AttackBudget
 {

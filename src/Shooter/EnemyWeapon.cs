@@ -5,7 +5,7 @@ namespace TalonOps.Shooter;
 
 /// <summary>
 /// One enemy's rifle: it fires in bursts with pauses, only while it holds one of the world's fire
-/// tokens (<see cref="AttackBudget"/>), and every round is a real ray thrown into a cone around
+/// tokens (<see cref="AttackBudget"/>; a turn is one burst and the pause after it), and every round is a real ray thrown into a cone around
 /// the player's chest. The cone starts wide when the player comes into sight and narrows the
 /// longer they stay in sight; a player moving sideways widens it. A wall between them stops the
 /// round.
@@ -39,7 +39,7 @@ public sealed class EnemyWeapon
         float cone = MathUtil.Lerp(p.ConeStart, p.ConeEnd, k) * p.Accuracy * tuning.ConeScale;
         // A target crossing the view fast is harder to track; up close the same speed counts for more.
         float crossing = MathF.Atan2(lateralSpeed, MathF.Max(3f, distance)) * MathUtil.Rad2Deg;
-        return cone + crossing * 0.6f;
+        return cone + crossing * 0.35f;
     }
 
     /// <summary>Ends the burst under way and hands the token back (lost sight, hurt, dead, switched off).</summary>
@@ -55,6 +55,13 @@ public sealed class EnemyWeapon
     {
         var budget = ShooterRegistry.Of(_owner.World).Attack;
         if (now < _nextShot) return budget.Holds(_owner);
+        if (_burstLeft <= 0 && budget.Holds(_owner))
+        {
+            // A turn is one burst and the pause after it; then the token goes to one who waited.
+            budget.Release(_owner);
+            _nextShot = now + 0.3;
+            return false;
+        }
         if (_burstLeft <= 0)
         {
             // Closer enemies are keener to open fire: at a decision, the chance is 1 / (d / 6 m + 1), at least 0.4.
@@ -74,9 +81,8 @@ public sealed class EnemyWeapon
         _burstLeft--;
         if (_burstLeft <= 0)
         {
-            budget.Release(_owner);
             _nextShot = now + Pause();
-            return false;
+            return true;
         }
         _nextShot = now + _owner.Profile.ShotInterval;
         return true;

@@ -11,6 +11,8 @@ public sealed class ScriptInputSource : IInputSource
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _tapping = new();
     private readonly HashSet<Key> _releasing = new();
+    private readonly bool[] _buttons = new bool[3];
+    private readonly bool[] _buttonReleasing = new bool[3];
 
     private ScriptInputSource(IInputSource? inner) => Inner = inner;
 
@@ -63,9 +65,26 @@ public sealed class ScriptInputSource : IInputSource
 
     public void SetPadAxis(GamepadAxis axis, float value) { _pad = true; _padAxes[(int)axis] = Math.Clamp(value, -1f, 1f); }
 
+    /// <summary>Holds or lets go of a mouse button (the playtest bot fires and aims with these).</summary>
+    public void Button(MouseButton button, bool held)
+    {
+        int i = (int)button;
+        if (i < 0 || i >= _buttons.Length) return;
+        if (_buttons[i] && !held) _buttonReleasing[i] = true;
+        _buttons[i] = held;
+    }
+
+    public bool IsHeld(MouseButton button) => _buttons[(int)button];
+
     public void Sample(InputFrame frame)
     {
         Inner?.Sample(frame);
+        for (int i = 0; i < _buttons.Length; i++)
+        {
+            if (_buttonReleasing[i]) frame.Buttons[i] = false;
+            _buttonReleasing[i] = false;
+            if (_buttons[i]) frame.Buttons[i] = true;
+        }
         if (!Focused) frame.Focused = false;
         if (_pad)
         {

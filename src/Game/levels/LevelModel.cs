@@ -39,6 +39,13 @@ public sealed class LevelModel : Component
     public int SniperIndex = 7;
     public bool haveMachiingun;
     public int MGIndex;
+    /// <summary>
+    /// Weapons the mission hands out for its length when the player does not own them (the owned
+    /// flags in the store stay as they are): the mission's own weapon, so a new player is armed for it.
+    /// </summary>
+    public List<Weapons> IssuedWeapons = new();
+    /// <summary>The mission built around the machine gun starts with it in hand.</summary>
+    public bool startWithMachineGun;
     public List<GameObject> charachters = new();
     public bool hasCutScene;
     public GameObject? cutSceneObj;
@@ -72,6 +79,8 @@ public sealed class LevelModel : Component
                     p.SetWeaponOwned(i);
             if (isSniperlevel) p.SetWeaponOwned(SniperIndex);
             if (haveMachiingun) p.SetWeaponOwned(MGIndex);
+            foreach (var w in IssuedWeapons)
+                if (w >= Weapons.Knife && w <= Weapons.Sniper) p.SetWeaponOwned((int)w + 1);
         }
         foreach (var c in charachters) c.SetActive(false);
         if (charachters.Count > 0) charachters[CharacterIndex.Read(World)].SetActive(true);
@@ -94,6 +103,11 @@ public sealed class LevelModel : Component
     public void GunSelection()
     {
         World.Log.Write("gunSlection" + FirstWeapon);
+        if (startWithMachineGun && haveMachiingun && player?.IsWeaponOwned(MGIndex) == true)
+        {
+            SetStartingSlot(MGIndex);
+            return;
+        }
         if (FirstWeapon == Weapons.Knife)
         {
             SetStartingSlot(1);

@@ -45,6 +45,7 @@ public static class Mission09HeavyAssault
         player.GetComponent<Shooter.WeaponManager>()!.Grenade.Ammo = GrenadesGiven;
         site.Model.haveMachiingun = true;
         site.Model.MGIndex = 0;
+        site.Model.startWithMachineGun = true;
 
         var waves = site.Enemies.AddComponent<WaveSpawner>();
         for (int w = 0; w < 3; w++)

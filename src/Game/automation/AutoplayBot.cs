@@ -1,0 +1,677 @@
+using System.Numerics;
+using TalonOps.Engine;
+using TalonOps.Game.Levels;
+using TalonOps.Game.Mission;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
+using TalonOps.Shooter;
+
+namespace TalonOps.Game.Automation;
+
+/// <summary>
+/// The playtest bot: it plays the current mission through the player's own input (keys held in
+/// the script input, mouse look in pixels, the mouse buttons, clicks on the message box) and
+/// with a person's limits. It knows what the screen and the HUD show: enemies it can see in the
+/// view (no sooner than <see cref="ReactionSeconds"/> after one comes into view), enemies the
+/// mini-map shows because they fired, the damage wedge, the map's markers and the glowing
+/// checkpoint ahead, its health and ammunition. It turns at a bounded rate, aims with an error
+/// and uses no cheat. Scenery it avoids by looking where it walks (rays from its eyes).
+/// </summary>
+public sealed class AutoplayBot : Component
+{
+    /// <summary>Seconds from an enemy coming into view to the bot acting on it.</summary>
+    public const float ReactionSeconds = 0.25f;
+
+    /// <summary>Fastest turn, degrees per second of game time.</summary>
+    public const float MaxTurnRate = 300f;
+
+    /// <summary>Spread of the aim error, degrees, re-rolled every 0.35 s.</summary>
+    public const float AimErrorDegrees = 0.9f;
+
+    private const float SightRange = 110f;
+
+    private readonly Dictionary<Enemy, double> _inView = new();
+    private readonly Dictionary<Enemy, Vector3> _lastSeen = new();
+    private readonly List<Enemy> _removeScratch = new();
+    private readonly HashSet<int> _visitedCells = new();
+    private readonly HashSet<GameObject> _triedPickups = new();
+    private GameRandom _random = new(1);
+    private Enemy? _target;
+    private Vector2 _aimError;
+    private double _nextErrorRoll;
+    private double _nextThink;
+    private double _triggerUntil;
+    private double _triggerRestUntil;
+    private double _strafeFlip;
+    private float _strafe = 1f;
+    private Vector3 _lastPos;
+    private double _stuckCheck;
+    private int _stuckCount;
+    private double _escapeUntil;
+    private Vector3 _escapeDir;
+
+    // The direction with the longest clear view at chest height (a door, a gap between crates).
+    private Vector3 Opening(FpsPlayer player)
+    {
+        var physics = PhysicsWorld.Of(World);
+        var chest = player.Transform.Position + new Vector3(0, 1.0f, 0);
+        int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Projectile) & Layers.AllExcept(Layers.Enemy);
+        Vector3 best = Vector3.UnitZ;
+        float bestFree = -1;
+        float start = _random.Range(0f, 10f);
+        for (int i = 0; i < 36; i++)
+        {
+            float a = (start + i * 10f) * MathUtil.Deg2Rad;
+            var d = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            // Three rays across the body's width: the gap must let the body through.
+            var side = new Vector3(d.Z, 0, -d.X) * 0.3f;
+            float free = 30f;
+            foreach (var o in (ReadOnlySpan<Vector3>)[Vector3.Zero, side, -side])
+                if (physics.Raycast(chest + o, d, 30f, out var hit, mask, player.Transform)) free = MathF.Min(free, hit.Distance);
+            if (free > bestFree) { bestFree = free; best = d; }
+        }
+        return best;
+    }
+
+    private float _side = 1f;
+    private double _sideUntil;
+    private float _lastGoalDistance = float.MaxValue;
+    private Vector3 _origin;
+    private bool _originSet;
+    private int _goalCell = -1;
+    private double _goalCellSince;
+    private double _scanUntil;
+    private double _okClickAt = -1;
+    private bool _wasMoving;
+
+    /// <summary>Set when the mission ended: true won, false lost.</summary>
+    public bool? Won { get; private set; }
+
+    /// <summary>Game seconds from the bot's start to the end of the mission.</summary>
+    public double Elapsed { get; private set; }
+
+    /// <summary>Health when the mission ended.</summary>
+    public float HealthLeft { get; private set; }
+
+    private double _started = -1;
+
+    /// <summary>Receives a line about what the bot is doing every two seconds (for tuning runs).</summary>
+    public Action<string>? Trace { get; set; }
+
+    private double _nextTrace;
+
+    /// <summary>Shots the player fired while the bot played.</summary>
+    public int ShotsFired { get; private set; }
+
+    private WeaponManager? _counted;
+
+    /// <summary>Seeds the bot's own randomness (aim error, strafing), kept apart from the game's.</summary>
+    public void Seed(int seed) => _random = new GameRandom(seed);
+
+    /// <summary>Starts the bot in this world (one at a time) and returns it.</summary>
+    public static AutoplayBot Start(World world, int seed)
+    {
+        var existing = world.FindObjectOfType<AutoplayBot>();
+        if (existing is not null) world.Destroy(existing.GameObject);
+        var go = new GameObject(world, "AutoplayBot");
+        var bot = go.AddComponent<AutoplayBot>();
+        bot.Seed(seed);
+        return bot;
+    }
+
+    /// <summary>Stops the bot and lets go of every key and button it held.</summary>
+    public void Stop()
+    {
+        ReleaseAll();
+        World.Destroy(GameObject);
+    }
+
+    protected override void OnDestroy() => ReleaseAll();
+
+    private ScriptInputSource Input => ScriptInputSource.For(World);
+
+    private static readonly Key[] MoveKeys = { Key.W, Key.A, Key.S, Key.D, Key.LeftShift, Key.C };
+
+    private void ReleaseAll()
+    {
+        if (World is null) return;
+        var input = Input;
+        foreach (var k in MoveKeys)
+            if (input.IsHeld(k)) input.Up(k);
+        input.Button(MouseButton.Left, false);
+        input.Button(MouseButton.Right, false);
+    }
+
+    protected override void Update()
+    {
+        double now = World.Time.Time;
+        if (_started < 0) _started = now;
+        var gsh = Gameplay_Script_Handler.gsh;
+        if (Won is not null) return;
+        if (UIManager.Exists && UIManager.Instance.GetPanel<WinPanel>() is not null) { Finish(true, now); return; }
+        if (UIManager.Exists && UIManager.Instance.GetPanel<LostPanel>() is not null) { Finish(false, now); return; }
+        if (gsh is null) return;
+        var mp = gsh.CurrentLevel?.player;
+        if (UIManager.Exists && UIManager.Instance.GetPanel<MsgPanel>() is { } msg)
+        {
+            // Read the box for a moment, then press its OK as a player would.
+            ReleaseAll();
+            if (_okClickAt < 0) _okClickAt = World.Time.RealTime + 0.8;
+            else if (World.Time.RealTime >= _okClickAt && msg.okBtm is { } ok && ok.GameObject.ActiveInHierarchy && ok.Interactable)
+            {
+                World.Events.Click(ok.GameObject);
+                _okClickAt = -1;
+            }
+            return;
+        }
+        _okClickAt = -1;
+        if (mp is null || mp.IsDestroyed || !mp.IsActiveAndEnabled || mp.IsDead || World.Time.TimeScale <= 0)
+        {
+            ReleaseAll();
+            return;
+        }
+        var player = mp.Fps;
+        if (player.Frozen || mp.IsHeld)
+        {
+            ReleaseAll();
+            return;
+        }
+        if (!_originSet)
+        {
+            _origin = player.Transform.Position;
+            _originSet = true;
+            _lastPos = _origin;
+            _stuckCheck = now + 1.5;
+        }
+        float dt = World.Time.DeltaTime;
+        var cam = World.MainCamera;
+        if (cam is null || dt <= 0) return;
+
+        if (now >= _nextThink)
+        {
+            _nextThink = now + 0.1;
+            Look(cam, now);
+            _target = PickTarget(player, now);
+        }
+        var weapons = player.Weapons;
+        if (!ReferenceEquals(weapons, _counted) && weapons is not null)
+        {
+            weapons.Fired += _ => ShotsFired++;
+            _counted = weapons;
+        }
+        if (_target is not null && (_target.IsDead || _target.IsDestroyed)) _target = null;
+
+        if (now >= _nextErrorRoll)
+        {
+            _nextErrorRoll = now + 0.35;
+            _aimError = new Vector2(Gauss() * AimErrorDegrees, Gauss() * AimErrorDegrees * 0.7f);
+        }
+
+        Vector3 moveGoal;
+        bool haveMoveGoal;
+        bool fighting = _target is not null;
+        if (fighting)
+        {
+            var t = _target!;
+            bool visible = _inView.TryGetValue(t, out var since) && now - since >= ReactionSeconds;
+            var aimAt = visible ? t.ChestPosition : _lastSeen.GetValueOrDefault(t, t.ChestPosition);
+            float d = Vector3.Distance(player.EyePosition, aimAt);
+            TurnTowards(player, weapons, aimAt, dt, withError: true);
+            Shoot(player, weapons, aimAt, d, visible, now);
+            // Close in to the weapon's range, back off from enemies too near, strafe meanwhile.
+            float range = EngageRange(weapons?.Current);
+            var here = player.Transform.Position;
+            moveGoal = d > range ? aimAt : d < range * 0.35f ? here - (aimAt - here) : here;
+            haveMoveGoal = d > range || d < range * 0.35f || !visible;
+            if (player.Health < player.MaxHealth * 0.35f && NearestMarker(here, health: true, out var kit))
+            {
+                moveGoal = kit;
+                haveMoveGoal = true;
+            }
+            if (!visible)
+            {
+                moveGoal = aimAt;
+                // Reached where it was and still nothing: forget it, look elsewhere.
+                if (new Vector2(aimAt.X - here.X, aimAt.Z - here.Z).Length() < 2.5f)
+                {
+                    _lastSeen.Remove(t);
+                    _target = null;
+                    _scanUntil = now + 1.2;
+                }
+            }
+        }
+        else
+        {
+            Input.Button(MouseButton.Left, false);
+            Input.Button(MouseButton.Right, false);
+            haveMoveGoal = Goal(player, now, out moveGoal);
+            if (player.DamageIndicatorAlpha > 0.6f)
+            {
+                // Hit from out of sight: turn to the wedge.
+                float yaw = player.Yaw + player.DamageIndicatorAngle;
+                TurnToYaw(player, weapons, yaw, 0f, dt);
+            }
+            else if (now < _scanUntil) TurnToYaw(player, weapons, player.Yaw + 90f, 0f, dt);
+            else if (haveMoveGoal)
+            {
+                var lookAt = moveGoal + new Vector3(0, player.CurrentEyeHeight, 0);
+                TurnTowards(player, weapons, lookAt, dt, withError: false);
+            }
+            if (weapons?.Current is { } w && w.UsesAmmo && w.Magazine < w.MagazineSize / 2 && w.Reserve > 0 && !weapons.IsReloading)
+                Tap(Key.R);
+        }
+        Walk(player, moveGoal, haveMoveGoal, fighting, now);
+        if (Trace is not null && now >= _nextTrace)
+        {
+            _nextTrace = now + 2;
+            var p = player.Transform.Position;
+            Trace($"t={now - _started:0} pos=({p.X:0},{p.Z:0}) yaw={player.Yaw:0} hp={player.Health:0} target={_target?.GameObject.Name ?? "-"} inView={_inView.Count} known={_lastSeen.Count} goal=({moveGoal.X:0},{moveGoal.Z:0}) {(haveMoveGoal ? "" : "idle")} mag={weapons?.Current?.Magazine}/{weapons?.Current?.Reserve}");
+        }
+    }
+
+    private void Finish(bool won, double now)
+    {
+        ReleaseAll();
+        Won = won;
+        Elapsed = now - _started;
+        var p = Gameplay_Script_Handler.gsh?.CurrentLevel?.player;
+        HealthLeft = p is null || p.IsDestroyed ? 0 : MathF.Max(0, p.Health);
+    }
+
+    // ---- what the screen shows ----------------------------------------------------------------
+
+    private void Look(Camera cam, double now)
+    {
+        var registry = ShooterRegistry.Of(World);
+        var enemies = registry.Enemies;
+        var eye = cam.Transform.Position;
+        var rot = cam.Transform.Rotation;
+        var fwd = Vector3.Transform(-Vector3.UnitZ, rot);
+        var right = Vector3.Transform(Vector3.UnitX, rot);
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        float tanV = MathF.Tan(cam.FieldOfView * 0.5f * MathUtil.Deg2Rad) * 0.95f;
+        float tanH = tanV * 16f / 9f;
+        var player = registry.Player;
+        int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Projectile);
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var e = enemies[i];
+            if (e.IsDead || !e.GameObject.ActiveInHierarchy) continue;
+            bool seen = OnScreen(eye, fwd, right, up, tanH, tanV, e.ChestPosition, mask, player)
+                || OnScreen(eye, fwd, right, up, tanH, tanV, e.EyePosition, mask, player);
+            if (seen)
+            {
+                if (!_inView.ContainsKey(e)) _inView[e] = now;
+                _lastSeen[e] = e.ChestPosition;
+            }
+            else _inView.Remove(e);
+        }
+        _removeScratch.Clear();
+        foreach (var e in _inView.Keys)
+            if (e.IsDestroyed || e.IsDead || !e.GameObject.ActiveInHierarchy) _removeScratch.Add(e);
+        foreach (var e in _lastSeen.Keys)
+            if (e.IsDestroyed || e.IsDead) _removeScratch.Add(e);
+        foreach (var e in _removeScratch) { _inView.Remove(e); _lastSeen.Remove(e); }
+        // The mini-map shows enemies that fire: the bot knows where they are while the map does.
+        var map = MiniMapData.Of(World);
+        for (int i = 0; i < enemies.Count; i++)
+            if (map.IsRevealed(enemies[i])) _lastSeen[enemies[i]] = enemies[i].ChestPosition;
+    }
+
+    private bool OnScreen(Vector3 eye, Vector3 fwd, Vector3 right, Vector3 up, float tanH, float tanV, Vector3 p, int mask, FpsPlayer? player)
+    {
+        var to = p - eye;
+        float z = Vector3.Dot(to, fwd);
+        if (z < 0.5f || to.Length() > SightRange) return false;
+        if (MathF.Abs(Vector3.Dot(to, right)) > z * tanH || MathF.Abs(Vector3.Dot(to, up)) > z * tanV) return false;
+        return player is null
+            ? Physics.LineOfSight(World, eye, p, mask)
+            : Physics.LineOfSight(World, eye, p, mask, player.Transform);
+    }
+
+    private Enemy? PickTarget(FpsPlayer player, double now)
+    {
+        Enemy? best = null;
+        float bestD = float.MaxValue;
+        foreach (var (e, since) in _inView)
+        {
+            if (now - since < ReactionSeconds) continue;
+            float d = Vector3.Distance(e.Transform.Position, player.Transform.Position);
+            if (d < bestD) { bestD = d; best = e; }
+        }
+        if (best is not null) return best;
+        // Keep on the last target for a moment after it ducks out of view, then on those the map shows.
+        if (_target is not null && _lastSeen.ContainsKey(_target) && !_target.IsDead) return _target;
+        foreach (var (e, at) in _lastSeen)
+        {
+            float d = Vector3.Distance(at, player.Transform.Position);
+            if (d < bestD && d < 60f) { bestD = d; best = e; }
+        }
+        return best;
+    }
+
+    // ---- aiming and shooting ------------------------------------------------------------------
+
+    private void TurnTowards(FpsPlayer player, WeaponManager? weapons, Vector3 point, float dt, bool withError)
+    {
+        var to = point - player.EyePosition;
+        float flat = new Vector2(to.X, to.Z).Length();
+        float yaw = MathF.Atan2(-to.X, -to.Z) * MathUtil.Rad2Deg;
+        float pitch = MathF.Atan2(to.Y, MathF.Max(0.01f, flat)) * MathUtil.Rad2Deg;
+        if (withError)
+        {
+            // The error is the hand's, on the screen: a zoomed view (sights, scope) shrinks it in the world.
+            yaw += _aimError.X * player.LookScale;
+            pitch += _aimError.Y * player.LookScale;
+        }
+        TurnToYaw(player, weapons, yaw, pitch, dt);
+    }
+
+    private void TurnToYaw(FpsPlayer player, WeaponManager? weapons, float yaw, float pitch, float dt)
+    {
+        float dy = Delta(yaw, player.Yaw);
+        float dp = pitch - player.Pitch;
+        // A flick that slows as it nears the mark, capped at the turn rate.
+        float k = 1f - MathF.Exp(-dt / 0.09f);
+        float cap = MaxTurnRate * dt;
+        float sy = Math.Clamp(dy * k, -cap, cap);
+        float sp = Math.Clamp(dp * k, -cap, cap);
+        float sens = player.MouseSensitivity * player.LookScale;
+        if (sens <= 0) return;
+        // Mouse look: x pixels turn right (yaw falls), y pixels look down (pitch falls).
+        float px = -sy / sens;
+        float py = (player.InvertY ? sp : -sp) / sens;
+        World.Input.InjectedLook += new Vector2(px, py);
+    }
+
+    private static float Delta(float to, float from) => ((to - from) % 360f + 540f) % 360f - 180f;
+
+    private void Shoot(FpsPlayer player, WeaponManager? weapons, Vector3 aimAt, float distance, bool visible, double now)
+    {
+        var input = Input;
+        var w = weapons?.Current;
+        if (weapons is null || w is null)
+        {
+            input.Button(MouseButton.Left, false);
+            return;
+        }
+        if (w.UsesAmmo && w.Magazine == 0)
+        {
+            input.Button(MouseButton.Left, false);
+            if (w.Reserve > 0) { if (!weapons.IsReloading) Tap(Key.R); }
+            else SwitchWeapon(weapons);
+            return;
+        }
+        // Aim down the sights (or the scope) for shots beyond close range.
+        input.Button(MouseButton.Right, distance > 14f && w.Kind != WeaponKind.Melee);
+        var to = aimAt - player.EyePosition;
+        float yaw = MathF.Atan2(-to.X, -to.Z) * MathUtil.Rad2Deg;
+        float pitch = MathF.Atan2(to.Y, MathF.Max(0.01f, new Vector2(to.X, to.Z).Length())) * MathUtil.Rad2Deg;
+        float err = MathF.Sqrt(MathF.Pow(Delta(yaw, player.Yaw), 2) + MathF.Pow(pitch - player.Pitch, 2));
+        // On target when the cross is within the torso's size (at least a degree and a half).
+        float tolerance = MathF.Max(1.5f, MathF.Atan2(0.35f, MathF.Max(1f, distance)) * MathUtil.Rad2Deg);
+        bool onTarget = visible && err <= tolerance && (w.Kind != WeaponKind.Scoped || weapons.IsScoped || distance < 14f);
+        if (!onTarget || now < _triggerRestUntil)
+        {
+            input.Button(MouseButton.Left, false);
+            return;
+        }
+        if (w.Automatic)
+        {
+            // Bursts of about half a second, then a short rest for the spread to close.
+            if (!input.IsHeld(MouseButton.Left)) _triggerUntil = now + 0.45;
+            if (now >= _triggerUntil)
+            {
+                input.Button(MouseButton.Left, false);
+                _triggerRestUntil = now + 0.2;
+                return;
+            }
+            input.Button(MouseButton.Left, true);
+        }
+        else
+        {
+            // One click a shot: down one frame, up the next.
+            bool held = input.IsHeld(MouseButton.Left);
+            input.Button(MouseButton.Left, !held);
+            if (held) _triggerRestUntil = now + MathF.Max(0.05f, w.Interval);
+        }
+    }
+
+    // How near a player closes in with each kind of gun, metres.
+    private static float EngageRange(Weapon? w) => w?.Kind switch
+    {
+        WeaponKind.Melee => 1.5f,
+        WeaponKind.Scoped => 60f,
+        _ when w is null => 15f,
+        _ when w.Pellets > 1 => 9f,
+        _ when !w.Automatic => 16f,
+        _ when w.SpreadMin >= 1.2f => 18f,
+        _ => 26f,
+    };
+
+    private void SwitchWeapon(WeaponManager weapons)
+    {
+        for (int i = 0; i < WeaponSlots.Count; i++)
+        {
+            var s = weapons[i];
+            if (s.Owned && s.Slot != weapons.CurrentSlot && (s.TotalAmmo > 0 || !s.UsesAmmo) && s.Kind != WeaponKind.Melee)
+            {
+                Tap(Key.One + i);
+                return;
+            }
+        }
+    }
+
+    private void Tap(Key key) => Input.Tap(key);
+
+    // ---- where to go --------------------------------------------------------------------------
+
+    private bool Goal(FpsPlayer player, double now, out Vector3 goal)
+    {
+        var here = player.Transform.Position;
+        goal = here;
+        float best = float.MaxValue;
+        // Badly hurt: a medkit on the map first.
+        if (player.Health < player.MaxHealth * 0.5f && NearestMarker(here, health: true, out var kit)) { goal = kit; return true; }
+        // The enemies last seen or shown on the map come first.
+        foreach (var (_, at) in _lastSeen)
+        {
+            float d = Vector3.Distance(at, here);
+            if (d < best) { best = d; goal = at; }
+        }
+        if (best < float.MaxValue) return true;
+        // The glowing checkpoint ahead (the HUD's arrow points to it).
+        var level = Gameplay_Script_Handler.gsh?.CurrentLevel?.GameObject;
+        if (level is not null)
+        {
+            foreach (var cp in World.FindObjectsOfType<Checkpoint>())
+            {
+                if (!cp.GameObject.ActiveInHierarchy) continue;
+                float d = Vector3.Distance(cp.Transform.Position, here);
+                if (d < best) { best = d; goal = cp.Transform.Position; }
+            }
+            if (best < float.MaxValue) return true;
+        }
+        // Markers: objectives always, pickups (medkits, caches) unless already tried at full health.
+        var markers = MiniMapData.Of(World).Markers;
+        bool hurt = player.Health < player.MaxHealth * 0.85f;
+        for (int i = 0; i < markers.Count; i++)
+        {
+            var m = markers[i];
+            if (!m.Active || !m.GameObject.ActiveInHierarchy) continue;
+            var pos = m.Transform.Position;
+            if (m.Kind == MarkerKind.Pickup && m.GameObject.Tag == "Health" && !hurt) continue;
+            if (m.Kind == MarkerKind.Pickup && _triedPickups.Contains(m.GameObject)) continue;
+            float d = Vector3.Distance(pos, here);
+            if (d < 1.2f) { _triedPickups.Add(m.GameObject); continue; }
+            if (d < best) { best = d; goal = pos; }
+        }
+        if (best < float.MaxValue) return true;
+        // Otherwise explore the ground the map covers, cell by cell, looking round at each.
+        return Explore(here, now, out goal);
+    }
+
+    private bool NearestMarker(Vector3 here, bool health, out Vector3 at)
+    {
+        at = here;
+        float best = float.MaxValue;
+        var markers = MiniMapData.Of(World).Markers;
+        for (int i = 0; i < markers.Count; i++)
+        {
+            var m = markers[i];
+            if (!m.Active || !m.GameObject.ActiveInHierarchy || (health && m.GameObject.Tag != "Health")) continue;
+            float d = Vector3.Distance(m.Transform.Position, here);
+            if (d < best) { best = d; at = m.Transform.Position; }
+        }
+        return best < float.MaxValue;
+    }
+
+    private const float Cell = 14f;
+    private const int CellsAcross = 11; // ±77 m around the start
+
+    private bool Explore(Vector3 here, double now, out Vector3 goal)
+    {
+        int Index(Vector3 p)
+        {
+            int cx = (int)MathF.Round((p.X - _origin.X) / Cell) + CellsAcross / 2;
+            int cz = (int)MathF.Round((p.Z - _origin.Z) / Cell) + CellsAcross / 2;
+            return Math.Clamp(cx, 0, CellsAcross - 1) * CellsAcross + Math.Clamp(cz, 0, CellsAcross - 1);
+        }
+        Vector3 Centre(int idx) => _origin + new Vector3((idx / CellsAcross - CellsAcross / 2) * Cell, 0, (idx % CellsAcross - CellsAcross / 2) * Cell);
+        int at = Index(here);
+        if (_visitedCells.Add(at)) _scanUntil = now + 1.2;
+        if (_goalCell >= 0 && (_visitedCells.Contains(_goalCell) || now - _goalCellSince > 15))
+        {
+            _visitedCells.Add(_goalCell);
+            _goalCell = -1;
+        }
+        if (_goalCell < 0)
+        {
+            float best = float.MaxValue;
+            for (int i = 0; i < CellsAcross * CellsAcross; i++)
+            {
+                if (_visitedCells.Contains(i)) continue;
+                float d = Vector3.Distance(Centre(i), here) + Vector3.Distance(Centre(i), _origin) * 0.5f;
+                if (d < best) { best = d; _goalCell = i; }
+            }
+            _goalCellSince = now;
+            if (_goalCell < 0) { _visitedCells.Clear(); goal = _origin; return true; }
+        }
+        goal = Centre(_goalCell);
+        goal.Y = here.Y;
+        return true;
+    }
+
+    // ---- walking ------------------------------------------------------------------------------
+
+    private void Walk(FpsPlayer player, Vector3 goal, bool haveGoal, bool fighting, double now)
+    {
+        var here = player.Transform.Position;
+        var input = Input;
+        Vector3 dir = Vector3.Zero;
+        if (haveGoal)
+        {
+            var to = new Vector3(goal.X - here.X, 0, goal.Z - here.Z);
+            if (to.Length() > 0.6f) dir = Vector3.Normalize(to);
+        }
+        if (fighting)
+        {
+            if (now >= _strafeFlip)
+            {
+                _strafeFlip = now + _random.Range(1.0f, 2.2f);
+                _strafe = _random.Value < 0.5f ? -1f : 1f;
+            }
+            float yawR = player.Yaw * MathUtil.Deg2Rad;
+            var right = new Vector3(MathF.Cos(yawR), 0, -MathF.Sin(yawR));
+            dir = dir * 0.8f + right * _strafe * 0.7f;
+        }
+
+        // Stuck: no headway towards the goal for a while; hop and go round the other way.
+        if (now >= _stuckCheck)
+        {
+            float dist = haveGoal ? new Vector2(goal.X - here.X, goal.Z - here.Z).Length() : 0f;
+            bool noHeadway = _wasMoving && (Vector3.Distance(here, _lastPos) < 0.6f || (haveGoal && dist > 4f && dist > _lastGoalDistance - 0.8f));
+            _stuckCheck = now + 2.0;
+            _lastPos = here;
+            _lastGoalDistance = dist;
+            if (noHeadway)
+            {
+                _side = -_side;
+                _sideUntil = now + 3.5;
+                Tap(Key.Space);
+                // Stuck again and again (inside a building, in a corner): go back the way it came.
+                // Stuck again and again (in a room, a corner): look round for the widest opening and take it.
+                if (++_stuckCount >= 2 && now >= _escapeUntil)
+                {
+                    _escapeDir = Opening(player);
+                    _escapeUntil = now + 2.5;
+                    _stuckCount = 0;
+                }
+            }
+            else _stuckCount = 0;
+        }
+        if (now < _escapeUntil)
+        {
+            dir = _escapeDir;
+            _wasMoving = true;
+        }
+        if (dir != Vector3.Zero && now >= _escapeUntil) dir = Steer(player, dir, now);
+
+        _wasMoving = dir.LengthSquared() > 0.01f;
+        float yaw = player.Yaw * MathUtil.Deg2Rad;
+        var fwd = new Vector3(-MathF.Sin(yaw), 0, -MathF.Cos(yaw));
+        var r = new Vector3(MathF.Cos(yaw), 0, -MathF.Sin(yaw));
+        float f = Vector3.Dot(dir, fwd), s = Vector3.Dot(dir, r);
+        Hold(Key.W, f > 0.35f);
+        Hold(Key.S, f < -0.35f);
+        Hold(Key.D, s > 0.35f);
+        Hold(Key.A, s < -0.35f);
+        Hold(Key.LeftShift, !fighting && f > 0.8f);
+        _ = input;
+    }
+
+    // Looks along the wanted direction at knee and chest height; when a wall is close it keeps to
+    // one side of it (the side it chose), following it round until the way ahead is clear.
+    private Vector3 Steer(FpsPlayer player, Vector3 dir, double now)
+    {
+        var physics = PhysicsWorld.Of(World);
+        var feet = player.Transform.Position;
+        int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Projectile) & Layers.AllExcept(Layers.Enemy);
+        bool Free(Vector3 d) =>
+            !physics.Raycast(feet + new Vector3(0, 1.0f, 0), d, 2.2f, out _, mask, player.Transform)
+            && !physics.Raycast(feet + new Vector3(0, 0.55f, 0), d, 1.6f, out _, mask, player.Transform);
+        if (Free(dir) && now >= _sideUntil) return dir;
+        if (now >= _sideUntil)
+        {
+            _side = _random.Value < 0.5f ? -1f : 1f;
+            _sideUntil = now + 2.5;
+        }
+        for (float a = 25f; a <= 160f; a += 15f)
+        {
+            var d = Rotate(dir, a * _side);
+            if (Free(d)) return d;
+        }
+        return Rotate(dir, 180f);
+    }
+
+    private static Vector3 Rotate(Vector3 v, float degrees)
+    {
+        float a = degrees * MathUtil.Deg2Rad;
+        float c = MathF.Cos(a), s = MathF.Sin(a);
+        return new Vector3(v.X * c + v.Z * s, 0, -v.X * s + v.Z * c);
+    }
+
+    private void Hold(Key key, bool held)
+    {
+        var input = Input;
+        if (held == input.IsHeld(key)) return;
+        if (held) input.Down(key);
+        else input.Up(key);
+    }
+
+    private float Gauss()
+    {
+        float u = MathF.Max(1e-6f, _random.Value), v = _random.Value;
+        return MathF.Sqrt(-2f * MathF.Log(u)) * MathF.Cos(MathF.Tau * v);
+    }
+}
