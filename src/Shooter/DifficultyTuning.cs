@@ -17,7 +17,7 @@ public sealed record DifficultyTuning(float ReactionScale, float ConeScale, floa
 {
     public static readonly DifficultyTuning Easy = new(1.5f, 1.35f, 0.625f, 2, 3, 1.35f, 1);
     public static readonly DifficultyTuning Normal = new(1f, 1f, 1f, 3, 4, 1f, 2);
-    public static readonly DifficultyTuning Hard = new(0.62f, 0.7f, 1.5f, 3, 5, 0.67f, 3);
+    public static readonly DifficultyTuning Hard = new(0.62f, 0.9f, 1.25f, 3, 5, 0.8f, 3);
 
     public static DifficultyTuning For(Difficulty difficulty) => difficulty switch
     {

@@ -13,7 +13,7 @@ public sealed record EnemyProfile
     public float ConeStart { get; init; } = 8f;
 
     /// <summary>Half-angle the cone narrows to after <see cref="ConeSettleSeconds"/> of steady sight, degrees.</summary>
-    public float ConeEnd { get; init; } = 2.5f;
+    public float ConeEnd { get; init; } = 4f;
 
     /// <summary>Seconds of steady sight over which the cone narrows from start to end.</summary>
     public float ConeSettleSeconds { get; init; } = 2.5f;
@@ -22,10 +22,10 @@ public sealed record EnemyProfile
     public float Accuracy { get; init; } = 1f;
 
     /// <summary>Seconds between the shots of a burst.</summary>
-    public float ShotInterval { get; init; } = 0.14f;
+    public float ShotInterval { get; init; } = 0.16f;
 
     /// <summary>Seconds of pause between bursts (before the difficulty's factor).</summary>
-    public float BurstPause { get; init; } = 0.9f;
+    public float BurstPause { get; init; } = 1.1f;
 
     /// <summary>Extra shots on top of the difficulty's burst length (negative for a cautious shot).</summary>
     public int BurstBonus { get; init; }
@@ -52,7 +52,7 @@ public sealed record EnemyProfile
     /// <summary>A guard: slow to notice, slow to react, a loose aim.</summary>
     public static readonly EnemyProfile Recruit = new()
     {
-        Reaction = 1.1f, ConeStart = 9f, ConeEnd = 3.5f, BurstBonus = -1, BurstPause = 1.1f,
+        Reaction = 1.1f, ConeStart = 9f, ConeEnd = 4.5f, BurstBonus = -1, BurstPause = 1.1f,
         Damage = 7f, SightRange = 38f, FieldOfView = 110f, Strafes = false,
     };
 
@@ -62,7 +62,7 @@ public sealed record EnemyProfile
     /// <summary>A trained soldier: quicker and steadier.</summary>
     public static readonly EnemyProfile Veteran = new()
     {
-        Reaction = 0.65f, ConeStart = 7f, ConeEnd = 2.2f, BurstPause = 0.8f, SightRange = 50f, FieldOfView = 150f,
+        Reaction = 0.65f, ConeStart = 7f, ConeEnd = 3f, BurstPause = 0.8f, SightRange = 50f, FieldOfView = 150f,
     };
 
     /// <summary>A marksman far off: single aimed shots, slow but hard-hitting.</summary>

@@ -82,9 +82,11 @@ public sealed class FireDisciplineTests : IDisposable
     public void The_cone_narrows_with_steady_sight_and_widens_for_a_target_crossing_fast()
     {
         var e = Facing(0);
-        Assert.Equal(8f, e.Weapon.ConeAt(0, 0, 20), 3);
-        Assert.Equal(2.5f, e.Weapon.ConeAt(2.5f, 0, 20), 3);
-        Assert.True(e.Weapon.ConeAt(2.5f, 5.6f, 20) > 2.5f + 5f);
+        var p = EnemyProfile.Rifleman;
+        Assert.Equal(p.ConeStart, e.Weapon.ConeAt(0, 0, 20), 3);
+        Assert.InRange(e.Weapon.ConeAt(p.ConeSettleSeconds / 2, 0, 20), p.ConeEnd + 0.1f, p.ConeStart - 0.1f);
+        Assert.Equal(p.ConeEnd, e.Weapon.ConeAt(p.ConeSettleSeconds, 0, 20), 3);
+        Assert.True(e.Weapon.ConeAt(p.ConeSettleSeconds, 5.6f, 20) > p.ConeEnd + 4f);
     }
 
     [Fact]
@@ -100,12 +102,20 @@ public sealed class FireDisciplineTests : IDisposable
         Assert.Equal(health, _rig.Player.Health);
     }
 
-    [Fact]
-    public void Four_enemies_at_20_m_on_normal_wear_a_standing_player_down_over_seconds_not_at_once()
+    [Theory]
+    [InlineData(Difficulty.Easy, 2f, 7f)]
+    [InlineData(Difficulty.Normal, 7f, 14f)]
+    [InlineData(Difficulty.Hard, 14f, 30f)]
+    public void Four_enemies_at_20_m_wear_a_player_standing_in_the_open_down_over_seconds(Difficulty difficulty, float minDps, float maxDps)
     {
+        ShooterRegistry.Of(_arena.World).Difficulty = difficulty;
+        _rig.Player.Health = 10000;
+        _rig.Player.MaxHealth = 10000;
         foreach (float x in new[] { -6f, -2f, 2f, 6f }) Facing(x, 20f);
-        _arena.RunSeconds(3f);
-        float afterThree = _rig.Player.Health;
-        Assert.InRange(afterThree, 55f, 100f);
+        _arena.RunSeconds(2f); // spotted, rifles up
+        float before = _rig.Player.Health;
+        _arena.RunSeconds(12f);
+        float dps = (before - _rig.Player.Health) / 12f;
+        Assert.InRange(dps, minDps, maxDps);
     }
 }
