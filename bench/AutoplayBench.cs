@@ -84,7 +84,11 @@ public static class AutoplayBench
         }
         var level = Gameplay_Script_Handler.gsh?.CurrentLevel;
         var w = level?.player?.Weapons;
-        string why = (bot.Won is null ? "(time up) " : "") +
+        string alive = "";
+        if (Environment.GetEnvironmentVariable("TALON_BOT_TRACE") == "1")
+            foreach (var e in app.World.FindObjectsOfType<Enemy>(includeInactive: true))
+                if (!e.IsDead) alive += $" {e.GameObject.Name}@({e.Transform.Position.X:0},{e.Transform.Position.Y:0},{e.Transform.Position.Z:0}){(e.GameObject.ActiveInHierarchy ? "" : "off")}{e.State}";
+        string why = alive + (bot.Won is null ? "(time up) " : "") +
             $"kills {(level is null ? 0 : level.TotalNoEnemies - level.RemainingNoEnemies)}/{level?.TotalNoEnemies} weapon {w?.Current?.Name} shots {bot.ShotsFired} enemy shots {EnemyShots(app.World)}";
         return (bot.Won == true, bot.Won is null ? MaxSeconds : bot.Elapsed, bot.HealthLeft, why);
     }

@@ -178,9 +178,10 @@ public sealed class AutoplayBot : Component
         }
         if (!_originSet)
         {
-            _origin = player.Transform.Position;
+            // The ground to explore: the level's own area, centred on its root (the middle of the map).
+            _origin = gsh.CurrentLevel?.Transform.Position ?? player.Transform.Position;
             _originSet = true;
-            _lastPos = _origin;
+            _lastPos = player.Transform.Position;
             _stuckCheck = now + 1.5;
         }
         float dt = World.Time.DeltaTime;
@@ -265,7 +266,11 @@ public sealed class AutoplayBot : Component
         {
             _nextTrace = now + 2;
             var p = player.Transform.Position;
-            Trace($"t={now - _started:0} pos=({p.X:0},{p.Z:0}) yaw={player.Yaw:0} hp={player.Health:0} target={_target?.GameObject.Name ?? "-"} inView={_inView.Count} known={_lastSeen.Count} goal=({moveGoal.X:0},{moveGoal.Z:0}) {(haveMoveGoal ? "" : "idle")} mag={weapons?.Current?.Magazine}/{weapons?.Current?.Reserve}");
+            var reg = ShooterRegistry.Of(World).Enemies;
+            var sb = new System.Text.StringBuilder();
+            for (int i = 0; i < reg.Count; i++)
+                if (!reg[i].IsDead) sb.Append($" {reg[i].GameObject.Name}:{reg[i].State}@{reg[i].Transform.Position.X:0},{reg[i].Transform.Position.Z:0}");
+            Trace($"[{sb}] t={now - _started:0} pos=({p.X:0},{p.Z:0}) yaw={player.Yaw:0} hp={player.Health:0} target={_target?.GameObject.Name ?? "-"} inView={_inView.Count} known={_lastSeen.Count} goal=({moveGoal.X:0},{moveGoal.Z:0}) {(haveMoveGoal ? "" : "idle")} mag={weapons?.Current?.Magazine}/{weapons?.Current?.Reserve}");
         }
     }
 
@@ -527,7 +532,7 @@ public sealed class AutoplayBot : Component
     }
 
     private const float Cell = 14f;
-    private const int CellsAcross = 11; // ±77 m around the start
+    private const int CellsAcross = 13; // ±84 m around the middle of the map
 
     private bool Explore(Vector3 here, double now, out Vector3 goal)
     {
@@ -551,7 +556,7 @@ public sealed class AutoplayBot : Component
             for (int i = 0; i < CellsAcross * CellsAcross; i++)
             {
                 if (_visitedCells.Contains(i)) continue;
-                float d = Vector3.Distance(Centre(i), here) + Vector3.Distance(Centre(i), _origin) * 0.5f;
+                float d = Vector3.Distance(Centre(i), here) + Vector3.Distance(Centre(i), _origin) * 0.3f;
                 if (d < best) { best = d; _goalCell = i; }
             }
             _goalCellSince = now;

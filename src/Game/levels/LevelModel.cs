@@ -80,7 +80,13 @@ public sealed class LevelModel : Component
             if (isSniperlevel) p.SetWeaponOwned(SniperIndex);
             if (haveMachiingun) p.SetWeaponOwned(MGIndex);
             foreach (var w in IssuedWeapons)
-                if (w >= Weapons.Knife && w <= Weapons.Sniper) p.SetWeaponOwned((int)w + 1);
+            {
+                if (w < Weapons.Knife || w > Weapons.Sniper) continue;
+                int slot = (int)w + 1;
+                p.SetWeaponOwned(slot);
+                // The mission's weapon comes with a full pouch of rounds for the mission.
+                if (p.Weapons is { } arms && slot < arms.SlotCount) arms[slot].Reserve = Math.Max(arms[slot].Reserve, arms[slot].MaxReserve);
+            }
         }
         foreach (var c in charachters) c.SetActive(false);
         if (charachters.Count > 0) charachters[CharacterIndex.Read(World)].SetActive(true);

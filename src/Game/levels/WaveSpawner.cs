@@ -1,3 +1,4 @@
+using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Shooter;
 
@@ -12,6 +13,9 @@ public sealed class WaveSpawner : Component
     public float Pause = 3f;
 
     public int CurrentWave { get; private set; }
+
+    /// <summary>A wave that arrives knows where the player is and comes to the fight (an assault, not a hunt).</summary>
+    public bool AdvanceOnPlayer;
 
     private readonly List<Enemy> _scratch = new();
     private int _alive;
@@ -52,6 +56,16 @@ public sealed class WaveSpawner : Component
         {
             Waves[next].SetActive(true);
             Arm(next);
+            if (AdvanceOnPlayer && ShooterRegistry.Of(World).Player is { } player)
+                foreach (var e in _scratch)
+                {
+                    if (e.IsDead) continue;
+                    // March on where the player was when the wave came, and look round there.
+                    var at = player.Transform.Position;
+                    e.Waypoints.Clear();
+                    e.Waypoints.Add(at + new Vector3(e.Transform.Position.X - at.X, 0, 0) * 0.3f);
+                    e.Alert(at);
+                }
         }, Pause);
     }
 }

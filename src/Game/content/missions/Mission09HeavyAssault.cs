@@ -48,6 +48,7 @@ public static class Mission09HeavyAssault
         site.Model.startWithMachineGun = true;
 
         var waves = site.Enemies.AddComponent<WaveSpawner>();
+        waves.AdvanceOnPlayer = true;
         for (int w = 0; w < 3; w++)
         {
             var group = new GameObject(world, $"Wave{w + 1}", site.Enemies.Transform);

@@ -58,6 +58,10 @@ public static class Mission10NightRaid
         site.Lamp(new(20, 0, 6), 180, 14f, 1.3f);
 
         site.AddPlayer(new Vector3(0, 0, 30), 0, first: LevelModel.Weapons.MP5);
+        // Night: the guards see no farther than the lamps light, and not round their shoulders.
+        site.EnemyProfile = Shooter.EnemyProfile.Recruit with { SightRange = 30f, FieldOfView = 110f, Strafes = true };
+        site.AddPickup("Health", new(-20, 0, -12));
+        site.AddPickup("Health", new(20, 0, -32));
 
         site.AddEnemy(new(-8, 0, -14), 180, 0.5f);
         site.AddEnemy(new(6, 0, -28), 180, 0.5f);

@@ -42,7 +42,7 @@ public static class Mission11FinalStand
         site.Skyline(ModelKinds.RockRound, 110f, 20, 2.6f);
         foreach (var p in new[] { new Vector3(-6, 0, -12), new Vector3(8, 0, -22), new Vector3(-14, 0, -34), new Vector3(18, 0, 2), new Vector3(0, 0, -50) })
             site.AddBarrel(p);
-        foreach (var p in new[] { new Vector3(-24, 0, 12), new Vector3(24, 0, 12), new Vector3(0, 0, -30) })
+        foreach (var p in new[] { new Vector3(-24, 0, 12), new Vector3(24, 0, 12), new Vector3(0, 0, -30), new Vector3(-8, 0, 24), new Vector3(8, 0, -4) })
             site.AddPickup("Health", p);
         site.AddPickup("EnergyDrink", new(-2, 0, 20));
 
@@ -54,6 +54,11 @@ public static class Mission11FinalStand
         site.Model.SniperIndex = 7;
 
         var waves = site.Enemies.AddComponent<WaveSpawner>();
+        waves.AdvanceOnPlayer = true;
+        // A breath between the waves to patch up and reload.
+        waves.Pause = 8f;
+        // Every wave of riflemen alike (the later waves' higher skill would make veterans of them).
+        site.EnemyProfile = Shooter.EnemyProfile.Rifleman;
         var first = new GameObject(world, "Wave1", site.Enemies.Transform);
         waves.Waves.Add(first);
         site.AddEnemy(new(-10, 0, -4), 180, 0.55f, first.Transform);
@@ -71,7 +76,8 @@ public static class Mission11FinalStand
             waves.Waves.Add(group);
             for (int i = 0; i < 8; i++)
             {
-                float x = -28 + i * 8;
+                // Between the warehouses (whose walls would shut in a soldier placed at their ends).
+                float x = -18 + i * 5.2f;
                 float z = -50 + (i % 2) * 6 - w * 2;
                 site.AddEnemy(new(x, 0, z), 0, 0.55f + 0.1f * w, group.Transform, new(x, 0, z), new(x * 0.5f, 0, -10 - (i % 3) * 5));
             }

@@ -36,6 +36,7 @@ public sealed class MissionSite
         Enemies.SetActive(false);
         Model.Environment = Environment;
         Model.Enemies = Enemies;
+        Enemies.AddComponent<LastEnemiesHunt>();
         PendingHuds.TryGetValue(world, out var hud);
         HeadShotText = hud?.headShotText;
         WarningText = hud?.WarningTextBox;
@@ -262,10 +263,14 @@ public sealed class MissionSite
     public Enemy AddEnemy(Vector3 position, float yaw, float skill = 0.5f, Transform? parent = null, params Vector3[] patrol)
     {
         var enemy = EnemySoldier.Build(World, Model, parent ?? Enemies.Transform, $"Enemy{_enemies.Count}", position, yaw, skill, HeadShotText, HeadShotSlowMotionChance);
+        if (EnemyProfile is { } profile) enemy.Profile = profile;
         foreach (var p in patrol) enemy.Waypoints.Add(p);
         _enemies.Add(enemy);
         return enemy;
     }
+
+    /// <summary>How the enemies added from now on fight; null picks by their skill (<see cref="Shooter.EnemyProfile.ForSkill"/>).</summary>
+    public EnemyProfile? EnemyProfile { get; set; }
 
     /// <summary>Chance that a head-shot kill starts bullet time, for the enemies added from now on.</summary>
     public float HeadShotSlowMotionChance { get; set; } = 0.35f;
