@@ -130,7 +130,7 @@ public sealed class AutoplayBot : Component
 
     private ScriptInputSource Input => ScriptInputSource.For(World);
 
-    private static readonly Key[] MoveKeys = { Key.W, Key.A, Key.S, Key.D, Key.LeftShift, Key.C };
+    private static readonly Key[] MoveKeys = { Key.W, Key.A, Key.S, Key.D, Key.LeftShift, Key.C, Key.Space, Key.LeftControl, Key.Q, Key.E };
 
     private void ReleaseAll()
     {
@@ -165,6 +165,25 @@ public sealed class AutoplayBot : Component
             return;
         }
         _okClickAt = -1;
+        if (World.Time.TimeScale > 0 && World.FindObjectOfType<Levels.Heli.SkyPatrolSequence>() is { } sky
+            && sky.Current is Levels.Heli.SkyPatrolSequence.Stage.Walking or Levels.Heli.SkyPatrolSequence.Stage.Flying)
+        {
+            // Let go of every key when the controls change hands, so the next press is a fresh one.
+            if (sky.Current != _skyStage)
+            {
+                _skyStage = sky.Current;
+                ReleaseAll();
+                return;
+            }
+            if (sky.Current == Levels.Heli.SkyPatrolSequence.Stage.Walking) WalkToBoard(sky);
+            else Fly(sky);
+            return;
+        }
+        if (World.Time.TimeScale > 0 && World.FindObjectOfType<ParachuteDescent>() is { } chute && !chute.Landed)
+        {
+            Glide(chute);
+            return;
+        }
         if (mp is null || mp.IsDestroyed || !mp.IsActiveAndEnabled || mp.IsDead || World.Time.TimeScale <= 0)
         {
             ReleaseAll();
@@ -272,6 +291,117 @@ public sealed class AutoplayBot : Component
                 if (!reg[i].IsDead) sb.Append($" {reg[i].GameObject.Name}:{reg[i].State}@{reg[i].Transform.Position.X:0},{reg[i].Transform.Position.Z:0}");
             Trace($"[{sb}] t={now - _started:0} pos=({p.X:0},{p.Z:0}) yaw={player.Yaw:0} hp={player.Health:0} target={_target?.GameObject.Name ?? "-"} inView={_inView.Count} known={_lastSeen.Count} goal=({moveGoal.X:0},{moveGoal.Z:0}) {(haveMoveGoal ? "" : "idle")} mag={weapons?.Current?.Magazine}/{weapons?.Current?.Reserve}");
         }
+    }
+
+    // To the helicopter on its pad: the pilot walks along its facing, sidestepping onto the line.
+    private void WalkToBoard(Levels.Heli.SkyPatrolSequence sky)
+    {
+        var walker = sky.Walker?.Transform;
+        if (walker is null || sky.BoardPoint is null) { ReleaseAll(); return; }
+        var to = sky.BoardPoint.Position - walker.Position;
+        to.Y = 0;
+        var fwd = walker.Forward;
+        fwd.Y = 0;
+        if (fwd.LengthSquared() < 1e-4f || to.LengthSquared() < 1e-4f) { ReleaseAll(); return; }
+        fwd = Vector3.Normalize(fwd);
+        var right = Vector3.Normalize(Vector3.Cross(fwd, Vector3.UnitY));
+        var dir = Vector3.Normalize(to);
+        float f = Vector3.Dot(dir, fwd), sd = Vector3.Dot(dir, right);
+        Hold(Key.W, f > 0.2f);
+        Hold(Key.S, f < -0.2f);
+        Hold(Key.D, sd > 0.25f);
+        Hold(Key.A, sd < -0.25f);
+    }
+
+    private Levels.Heli.SkyPatrolSequence.Stage _skyStage;
+
+    private static readonly Key[] FlightKeys = { Key.Space, Key.LeftControl, Key.W, Key.S, Key.A, Key.D, Key.Q, Key.E };
+
+    // Flying: hold the height of the ring ahead (lift up and down), turn to face it, go forward when
+    // facing it; after the last ring, over the landing zone, then down onto it.
+    private void Fly(Levels.Heli.SkyPatrolSequence sky)
+    {
+        var body = sky.Controller?.HelicopterModel;
+        if (body is null) { ReleaseAll(); return; }
+        Vector3? goal = null;
+        bool landing = false;
+        if (sky.Chain?.CurrentCheckpoint is { } cp && cp.GameObject.ActiveInHierarchy) goal = cp.Transform.Position;
+        else if (sky.LandingZone is { ActiveInHierarchy: true } zone) { goal = zone.Transform.Position; landing = true; }
+        if (goal is not { } g)
+        {
+            foreach (var k in FlightKeys) Hold(k, false);
+            return;
+        }
+        var here = body.Position;
+        var flat = new Vector3(g.X - here.X, 0, g.Z - here.Z);
+        float dist = flat.Length();
+        float wantAlt = landing ? (dist > 5f || new Vector2(body.Velocity.X, body.Velocity.Z).Length() > 2.5f ? MathF.Max(g.Y + 10f, 10f) : g.Y) : g.Y + 0.5f;
+        float vy = body.Velocity.Y;
+        float wantVy = Math.Clamp((wantAlt - here.Y) * 0.6f, landing && dist <= 5f ? -2.5f : -4f, 4f);
+        Hold(Key.Space, vy < wantVy - 0.4f);
+        Hold(Key.LeftControl, vy > wantVy + 0.8f);
+
+        var fwd = Vector3.Transform(-Vector3.UnitZ, body.Transform.Rotation);
+        fwd.Y = 0;
+        if (fwd.LengthSquared() < 1e-4f || dist < 0.5f)
+        {
+            Hold(Key.Q, false); Hold(Key.E, false); Hold(Key.W, false); Hold(Key.S, false);
+            return;
+        }
+        fwd = Vector3.Normalize(fwd);
+        var dir = flat / dist;
+        float cross = Vector3.Cross(fwd, dir).Y;
+        float bearing = MathF.Atan2(cross, Vector3.Dot(fwd, dir)) * MathUtil.Rad2Deg; // + to the left
+        var v = body.Velocity;
+        float ahead = Vector3.Dot(new Vector3(v.X, 0, v.Z), dir);
+        if (landing && dist < 12f)
+        {
+            // Over the zone: no turning; null the drift with the stick, a gentle push towards the middle.
+            var right = new Vector3(-fwd.Z, 0, fwd.X);
+            var want = dir * MathF.Min(2.5f, dist * 0.35f);
+            var drift = new Vector3(v.X, 0, v.Z) - want;
+            float vf = Vector3.Dot(drift, fwd), vr = Vector3.Dot(drift, right);
+            Hold(Key.Q, false); Hold(Key.E, false);
+            Hold(Key.W, vf < -0.6f);
+            Hold(Key.S, vf > 0.6f);
+            Hold(Key.A, vr > 0.6f);
+            Hold(Key.D, vr < -0.6f);
+        }
+        else
+        {
+            Hold(Key.Q, bearing > 8f);
+            Hold(Key.E, bearing < -8f);
+            float cruise = landing ? MathF.Min(14f, 2f + dist * 0.3f) : 14f;
+            bool go = MathF.Abs(bearing) < 30f && (landing ? ahead < cruise : dist > 12f ? ahead < cruise : ahead < dist * 0.5f + 1f);
+            Hold(Key.W, go);
+            Hold(Key.S, !go && ahead > (landing ? cruise + 2f : dist * 0.6f + 2f));
+            Hold(Key.A, false);
+            Hold(Key.D, false);
+        }
+        if (Trace is not null && World.Time.Time >= _nextTrace)
+        {
+            _nextTrace = World.Time.Time + 2;
+            Trace($"fly t={World.Time.Time - _started:0} at=({here.X:0},{here.Y:0},{here.Z:0}) goal=({g.X:0},{g.Y:0},{g.Z:0}) dist={dist:0} bearing={bearing:0} vy={vy:0.0} ahead={ahead:0.0} landing={landing}");
+        }
+    }
+
+    // Under the canopy: steer for the glowing landing ring (its arrow shows from afar).
+    private void Glide(ParachuteDescent chute)
+    {
+        Vector3? zone = null;
+        foreach (var d in World.FindObjectsOfType<DestinationTriggered>())
+            if (d.GameObject.ActiveInHierarchy) zone = d.Transform.Position;
+        if (zone is not { } goal) { ReleaseAll(); return; }
+        var here = chute.Transform.Position;
+        var to = new Vector3(goal.X - here.X, 0, goal.Z - here.Z);
+        var dir = to.Length() > 1.5f ? Vector3.Normalize(to) : Vector3.Zero;
+        var fwd = Vector3.Transform(-Vector3.UnitZ, chute.Transform.Rotation);
+        var right = Vector3.Transform(Vector3.UnitX, chute.Transform.Rotation);
+        float f = Vector3.Dot(dir, fwd), s = Vector3.Dot(dir, right);
+        Hold(Key.W, f > 0.3f);
+        Hold(Key.S, f < -0.3f);
+        Hold(Key.D, s > 0.3f);
+        Hold(Key.A, s < -0.3f);
     }
 
     private void Finish(bool won, double now)
