@@ -12,7 +12,6 @@ public sealed class ExplosiveBarrel : Component, IHitReceiver
     public float Radius = 5f;
     public float Force = 14f;
     public AudioClip? Sound;
-    public GameObject? Flame;
 
     private bool _blown;
 
@@ -33,11 +32,7 @@ public sealed class ExplosiveBarrel : Component, IHitReceiver
             if (r is MeshRenderer mr) mr.Enabled = false;
         var box = GetComponent<BoxCollider>();
         if (box is not null) box.Enabled = false;
+        // The blast shows itself: flash, fireball, smoke, scorch and light (see ExplosionEffect).
         Explosion.Detonate(World, at, Damage, Radius, Force, attacker, byPlayer, Sound);
-        if (Flame is not null)
-        {
-            Flame.Transform.Position = at;
-            Flame.SetActive(true);
-        }
     }
 }

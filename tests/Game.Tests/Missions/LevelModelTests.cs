@@ -4,6 +4,8 @@ using TalonOps.Game.State;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 
+using TalonOps.Shooter;
+
 namespace TalonOps.Game.Tests.Missions;
 
 /// <summary>Level set-up and kill counting: the weapon fallback chain, the level grants, the follow-up tasks of missions 3 to 5.</summary>
@@ -39,11 +41,12 @@ public sealed class LevelModelTests
     [Theory]
     [InlineData(3)]
     [InlineData(7)]
-    public void On_a_fresh_store_the_armory_first_weapon_is_in_hand_rather_than_only_the_knife(int mission)
+    public void On_a_fresh_store_the_armory_first_weapon_is_owned_and_the_mission_weapon_is_in_hand(int mission)
     {
         using var g = MissionGame.Start(mission);
         Assert.True(g.Player.Weapons!.IsOwned(LevelModel.FirstArmorySlot));
-        Assert.Equal(LevelModel.FirstArmorySlot, g.Player.StartingWeaponSlot);
+        // Missions 3 and 7 are built around the AK47 and hand it out for the mission.
+        Assert.Equal(WeaponSlots.AK47, g.Player.StartingWeaponSlot);
     }
 
     [Fact]

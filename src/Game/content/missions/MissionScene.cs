@@ -72,7 +72,13 @@ public static class MissionScene
         if (hud is not null) MissionSite.PendingHuds.AddOrUpdate(world, hud);
         try
         {
-            return mission.Build(world);
+            var root = mission.Build(world);
+            if (mission.Loadout is { } loadout && root.GetComponent<LevelModel>() is { } model)
+            {
+                model.IssuedWeapons.Clear();
+                model.IssuedWeapons.AddRange(loadout);
+            }
+            return root;
         }
         finally
         {

@@ -240,8 +240,6 @@ public sealed class MissionSite
         Model.MainFPS = rig.Root;
         Model.initialHealth = initialHealth;
         Model.FirstWeapon = first;
-        // The mission's weapon is issued for the mission when the player does not own it yet.
-        if (first > LevelModel.Weapons.M1911) Model.IssuedWeapons.Add(first);
         Player = player;
         return player;
     }
