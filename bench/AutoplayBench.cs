@@ -16,7 +16,7 @@ namespace TalonOps.Bench;
 /// </summary>
 public static class AutoplayBench
 {
-    public static readonly int[] Seeds = { 11, 23, 37, 41, 59 };
+    public static readonly int[] Seeds = { 11, 23, 37, 41, 59, 61, 73, 89, 97, 101 };
 
     /// <summary>Game seconds a run may last before it counts as lost.</summary>
     public const double MaxSeconds = 420;

@@ -300,6 +300,7 @@ public sealed class Enemy : Component
     public void Kill() => ApplyCharacterDamage(MathF.Max(1, Health + 1), Vector3.Zero, Transform.Position, null, false, false, null, 0);
 
     private Vector3 _knock;
+    private float _slideSide = 1f;
 
     /// <summary>
     /// Throws the body (alive or dead) along <paramref name="direction"/> at <paramref name="speed"/>
@@ -443,7 +444,24 @@ public sealed class Enemy : Component
         var pos = Transform.Position;
         int mask = Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Projectile);
         var chest = pos + new Vector3(0, 0.9f, 0);
-        if (physics.SphereCast(chest, 0.3f, delta, len + 0.05f, out _, mask, Transform)) return;
+        if (physics.SphereCast(chest, 0.3f, delta, len + 0.05f, out _, mask, Transform))
+        {
+            // Blocked: slide round the obstacle, trying a little to either side, then more.
+            bool found = false;
+            foreach (float a in (ReadOnlySpan<float>)[40f, -40f, 80f, -80f])
+            {
+                var turned = Vector3.Transform(delta, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (a * _slideSide) * MathUtil.Deg2Rad));
+                if (physics.SphereCast(chest, 0.3f, turned, len + 0.05f, out _, mask, Transform)) continue;
+                delta = turned;
+                found = true;
+                break;
+            }
+            if (!found)
+            {
+                _slideSide = -_slideSide;
+                return;
+            }
+        }
         var next = pos + delta;
         if (physics.Raycast(next + new Vector3(0, 0.6f, 0), -Vector3.UnitY, 2f, out var ground, mask, Transform))
             next.Y = ground.Point.Y;

@@ -77,6 +77,7 @@ public sealed class AutoplayBot : Component
     private double _sideUntil;
     private float _lastGoalDistance = float.MaxValue;
     private Vector3 _origin;
+    private double _chaseSince;
     private bool _originSet;
     private int _goalCell = -1;
     private double _goalCellSince;
@@ -238,8 +239,13 @@ public sealed class AutoplayBot : Component
             float d = Vector3.Distance(player.EyePosition, aimAt);
             TurnTowards(player, weapons, aimAt, dt, withError: true);
             Shoot(player, weapons, aimAt, d, visible, now);
+            // Behind something waist-high: duck while reloading.
+            Hold(Key.C, weapons?.IsReloading == true && LowCover(player, aimAt));
             // Close in to the weapon's range, back off from enemies too near, strafe meanwhile.
-            float range = EngageRange(weapons?.Current);
+            // Facing a crowd, hold ground (and the cover there) rather than run into it.
+            int crowd = 0;
+            foreach (var (_, seenAt) in _inView) if (now - seenAt >= ReactionSeconds) crowd++;
+            float range = EngageRange(weapons?.Current) * (crowd >= 3 ? 2.2f : 1f);
             var here = player.Transform.Position;
             moveGoal = d > range ? aimAt : d < range * 0.35f ? here - (aimAt - here) : here;
             haveMoveGoal = d > range || d < range * 0.35f || !visible;
@@ -247,6 +253,14 @@ public sealed class AutoplayBot : Component
             {
                 moveGoal = kit;
                 haveMoveGoal = true;
+            }
+            if (visible) _chaseSince = now;
+            else if (now - _chaseSince > 12)
+            {
+                // Out of sight for long and out of reach: give it up and look elsewhere.
+                _lastSeen.Remove(t);
+                _target = null;
+                _chaseSince = now;
             }
             if (!visible)
             {
@@ -572,6 +586,19 @@ public sealed class AutoplayBot : Component
         }
     }
 
+    // Cover that hides a crouching body but not a standing one: the line to the enemy is blocked
+    // from 0.9 m up and clear from the standing eye.
+    private bool LowCover(FpsPlayer player, Vector3 enemy)
+    {
+        var feet = player.Transform.Position;
+        int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Projectile);
+        var low = feet + new Vector3(0, 0.9f, 0);
+        var to = enemy - low;
+        float d = to.Length();
+        if (d < 1f) return false;
+        return PhysicsWorld.Of(World).Raycast(low, to / d, MathF.Min(d, 4f), out _, mask, player.Transform);
+    }
+
     // How near a player closes in with each kind of gun, metres.
     private static float EngageRange(Weapon? w) => w?.Kind switch
     {
@@ -762,6 +789,7 @@ public sealed class AutoplayBot : Component
         Hold(Key.D, s > 0.35f);
         Hold(Key.A, s < -0.35f);
         Hold(Key.LeftShift, !fighting && f > 0.8f);
+        if (!fighting) Hold(Key.C, false);
         _ = input;
     }
 

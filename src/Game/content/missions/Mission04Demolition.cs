@@ -47,6 +47,9 @@ public static class Mission04Demolition
         for (int i = 0; i < 4; i++) site.AddBarrel(new(-3f + i * 2f, 0, -22));
 
         site.AddPlayer(new Vector3(0, 0, 46), 0, first: LevelModel.Weapons.M4);
+        // Medkits behind the wall and beside the barracks, for a player who fights from cover.
+        site.AddPickup("Health", new(-10, 0, 22));
+        site.AddPickup("Health", new(14, 0, -8));
 
         site.AddEnemy(new(-6, 0, -16), 180, 0.5f);
         site.AddEnemy(new(6, 0, -16), 180, 0.5f);
