@@ -50,6 +50,42 @@ public sealed class AutoplayBot : Component
     private double _escapeUntil;
     private Vector3 _escapeDir;
 
+    private Vector3? _detour;
+
+    private bool Clear(Vector3 from, Vector3 to, FpsPlayer player, float width)
+    {
+        var physics = PhysicsWorld.Of(World);
+        int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Projectile) & Layers.AllExcept(Layers.Enemy);
+        var d = to - from;
+        float len = d.Length();
+        if (len < 0.01f) return true;
+        d /= len;
+        var side = new Vector3(d.Z, 0, -d.X) * width;
+        foreach (var o in (ReadOnlySpan<Vector3>)[Vector3.Zero, side, -side])
+            if (physics.Raycast(from + o, d, len, out _, mask, player.Transform)) return false;
+        return true;
+    }
+
+    // A way round: of the points in rings about the body that it can walk to in a straight line,
+    // the one nearest the goal, much preferring those from which the goal itself is in view.
+    private bool Detour(FpsPlayer player, Vector3 goal, out Vector3 via)
+    {
+        var chest = player.Transform.Position + new Vector3(0, 1.0f, 0);
+        var target = new Vector3(goal.X, chest.Y, goal.Z);
+        via = chest;
+        float best = float.MaxValue;
+        foreach (float r in (ReadOnlySpan<float>)[4f, 8f, 13f])
+            for (int i = 0; i < 24; i++)
+            {
+                float a = i * MathF.Tau / 24f;
+                var c = chest + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * r;
+                if (!Clear(chest, c, player, 0.3f)) continue;
+                float score = Vector3.Distance(c, target) + (Clear(c, target, player, 0f) ? 0f : 25f);
+                if (score < best) { best = score; via = c; }
+            }
+        return best < float.MaxValue;
+    }
+
     // The direction with the longest clear view at chest height (a door, a gap between crates).
     private Vector3 Opening(FpsPlayer player)
     {
@@ -765,8 +801,10 @@ public sealed class AutoplayBot : Component
                 // Stuck again and again (in a room, a corner): look round for the widest opening and take it.
                 if (++_stuckCount >= 2 && now >= _escapeUntil)
                 {
-                    _escapeDir = Opening(player);
-                    _escapeUntil = now + 2.5;
+                    // A point it can see from which the goal shows (round the wall, out of the door);
+                    // failing that, the widest opening.
+                    if (haveGoal && Detour(player, goal, out var via)) { _detour = via; _escapeUntil = now + 8; }
+                    else { _detour = null; _escapeDir = Opening(player); _escapeUntil = now + 2.5; }
                     _stuckCount = 0;
                 }
             }
@@ -774,7 +812,13 @@ public sealed class AutoplayBot : Component
         }
         if (now < _escapeUntil)
         {
-            dir = _escapeDir;
+            if (_detour is { } via)
+            {
+                var to = new Vector3(via.X - here.X, 0, via.Z - here.Z);
+                if (to.Length() < 1.2f) { _escapeUntil = 0; _detour = null; }
+                else dir = Vector3.Normalize(to);
+            }
+            else dir = _escapeDir;
             _wasMoving = true;
         }
         if (dir != Vector3.Zero && now >= _escapeUntil) dir = Steer(player, dir, now);
