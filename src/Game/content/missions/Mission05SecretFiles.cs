@@ -11,7 +11,8 @@ namespace TalonOps.Game.Content.Missions;
 /// </summary>
 public static class Mission05SecretFiles
 {
-    public static readonly Vector3 CasePosition = new(-14, 0, -34);
+    // On the office desk, at the back of the barracks whose door faces the courtyard.
+    public static readonly Vector3 CasePosition = new(-12, 0, -39);
 
     public static MissionSite Build(World world)
     {
@@ -28,7 +29,7 @@ public static class Mission05SecretFiles
             site.Prop(ModelKinds.Wall, new(20, 0, t - 26), 90);
             if (MathF.Abs(t) > 3f) site.Prop(ModelKinds.Wall, new(t, 0, -6), 0);
         }
-        site.Prop(ModelKinds.Barracks, new(-12, 0, -38), 0);
+        site.Prop(ModelKinds.Barracks, new(-12, 0, -38), 180);
         site.Prop(ModelKinds.Hut, new(12, 0, -38), 0);
         site.Prop(ModelKinds.Hut, new(14, 0, -16), 270);
         foreach (var (x, z) in new[] { (-8f, -20f), (6f, -24f), (0f, -30f) })

@@ -6,13 +6,13 @@ using TalonOps.Game.Levels;
 namespace TalonOps.Game.Content.Missions;
 
 /// <summary>
-/// Mission 11, Final Stand: the enemy's headquarters. Everything at once: 4:00 on the clock, three
+/// Mission 11, Final Stand: the enemy's headquarters. Everything at once: 5:00 on the clock, three
 /// waves (the first with an ambush at the yard), red barrels, medkits, grenades, and both the
 /// machine gun and the sniper rifle handed out.
 /// </summary>
 public static class Mission11FinalStand
 {
-    public const float TimeLimit = 240f;
+    public const float TimeLimit = 300f;
 
     public static MissionSite Build(World world)
     {
@@ -56,7 +56,7 @@ public static class Mission11FinalStand
         var waves = site.Enemies.AddComponent<WaveSpawner>();
         waves.AdvanceOnPlayer = true;
         // A breath between the waves to patch up and reload.
-        waves.Pause = 8f;
+        waves.Pause = 6f;
         // Every wave of riflemen alike (the later waves' higher skill would make veterans of them).
         site.EnemyProfile = Shooter.EnemyProfile.Rifleman;
         var first = new GameObject(world, "Wave1", site.Enemies.Transform);
