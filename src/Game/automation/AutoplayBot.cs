@@ -74,16 +74,35 @@ public sealed class AutoplayBot : Component
         var target = new Vector3(goal.X, chest.Y, goal.Z);
         via = chest;
         float best = float.MaxValue;
+        bool seen = false;
+        var reachable = new List<Vector3>();
         foreach (float r in (ReadOnlySpan<float>)[4f, 8f, 13f])
             for (int i = 0; i < 24; i++)
             {
                 float a = i * MathF.Tau / 24f;
                 var c = chest + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * r;
                 if (!Clear(chest, c, player, 0.3f)) continue;
-                float score = Vector3.Distance(c, target) + (Clear(c, target, player, 0f) ? 0f : 25f);
+                reachable.Add(c);
+                bool sees = Clear(c, target, player, 0f);
+                float score = Vector3.Distance(c, target) + (sees ? 0f : 25f);
+                seen |= sees;
                 if (score < best) { best = score; via = c; }
             }
-        return best < float.MaxValue;
+        if (seen || reachable.Count == 0) return reachable.Count > 0;
+        // Nothing in one leg sees the goal (a room whose door faces away): look one leg further.
+        best = float.MaxValue;
+        foreach (var c1 in reachable)
+            foreach (float r in (ReadOnlySpan<float>)[6f, 12f])
+                for (int i = 0; i < 16; i++)
+                {
+                    float a = i * MathF.Tau / 16f;
+                    var c2 = c1 + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * r;
+                    float score = Vector3.Distance(chest, c1) + r + Vector3.Distance(c2, target);
+                    if (score >= best || !Clear(c2, target, player, 0f) || !Clear(c1, c2, player, 0.3f)) continue;
+                    best = score;
+                    via = c1;
+                }
+        return true;
     }
 
     // The direction with the longest clear view at chest height (a door, a gap between crates).
