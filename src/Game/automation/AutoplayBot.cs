@@ -302,8 +302,10 @@ public sealed class AutoplayBot : Component
             foreach (var (_, seenAt) in _inView) if (now - seenAt >= ReactionSeconds) crowd++;
             float range = EngageRange(weapons?.Current) * (crowd >= 3 ? 2.2f : 1f);
             var here = player.Transform.Position;
-            moveGoal = d > range ? aimAt : d < range * 0.35f ? here - (aimAt - here) : here;
-            haveMoveGoal = d > range || d < range * 0.35f || !visible;
+            // A marksman keeps the perch: no backing away with the scope.
+            float tooNear = weapons?.Current?.Kind == WeaponKind.Scoped ? 0f : range * 0.35f;
+            moveGoal = d > range ? aimAt : d < tooNear ? here - (aimAt - here) : here;
+            haveMoveGoal = d > range || d < tooNear || !visible;
             if (player.Health < player.MaxHealth * 0.35f && NearestMarker(here, health: true, out var kit))
             {
                 moveGoal = kit;
@@ -317,7 +319,14 @@ public sealed class AutoplayBot : Component
                 _target = null;
                 _chaseSince = now;
             }
-            if (!visible)
+            bool marksman = weapons?.Current?.Kind == WeaponKind.Scoped;
+            if (!visible && marksman)
+            {
+                // A marksman waits on the perch for the target to show again.
+                haveMoveGoal = false;
+                moveGoal = here;
+            }
+            else if (!visible)
             {
                 moveGoal = aimAt;
                 // Reached where it was and still nothing: forget it, look elsewhere.
@@ -658,7 +667,7 @@ public sealed class AutoplayBot : Component
     private static float EngageRange(Weapon? w) => w?.Kind switch
     {
         WeaponKind.Melee => 1.5f,
-        WeaponKind.Scoped => 60f,
+        WeaponKind.Scoped => 130f,
         _ when w is null => 15f,
         _ when w.Pellets > 1 => 9f,
         _ when !w.Automatic => 16f,

@@ -49,6 +49,8 @@ public static class Mission08Sharpshooter
         site.AddEnemy(new(8, 0, -48), 190, 0.6f);
         site.AddEnemy(new(28, 0, -42), 200, 0.6f, null, new(28, 0, -42), new(14, 0, -30));
         site.AddEnemy(new(-28, 0, -36), 160, 0.6f, null, new(-28, 0, -36), new(-14, 0, -26));
+        // The near pair are sentries, slow to spot the perch and loose in their aim: a warning, not a wall.
+        site.EnemyProfile = Shooter.EnemyProfile.Recruit;
         site.AddEnemy(new(-8, 0, 40), 180, 0.5f, null, new(-8, 0, 40), new(-8, 0, 20));
         site.AddEnemy(new(8, 0, 42), 180, 0.5f, null, new(8, 0, 42), new(8, 0, 22));
         return site;
