@@ -119,6 +119,9 @@ public sealed class ScriptExecutor(GameApp app, TextWriter output)
             case "dump":
                 Output.WriteLine(StateDump.Json(App, c.Line));
                 break;
+            case "autoplay":
+                Output.WriteLine(AutoplayCommand.Run(c.Tokens.Skip(1).Select(t => t.Text).ToArray()));
+                break;
             default:
                 if (ScriptParser.AdvancesTime(c.Name))
                     throw new ScriptException($"'{c.Name}' lets time pass and cannot run here");

@@ -15,7 +15,7 @@ public static class ScriptParser
     public static readonly IReadOnlyList<string> CommandNames = new[]
     {
         "lang", "frames", "wait", "until", "click", "press", "release", "key", "look", "clock", "host", "pref",
-        "focus", "pad", "expect", "clear", "console", "screenshot", "dump", "hover", "drag", "set",
+        "focus", "pad", "expect", "clear", "console", "screenshot", "dump", "hover", "drag", "set", "autoplay",
     };
 
     /// <summary>Commands that let frames run.</summary>
@@ -233,6 +233,9 @@ public static class ScriptParser
                 break;
             case "dump":
                 Count(c, 1, "dump");
+                break;
+            case "autoplay":
+                if (c.Count > 3) throw new ScriptException("expected: " + AutoplayCommand.Usage);
                 break;
             default:
                 throw new ScriptException(UnknownCommand(c[0].Text));

@@ -28,4 +28,12 @@ public static class MissionCursor
 
     /// <summary>True while the classic pause card holds the mission (the overlay must not open a second pause).</summary>
     public static bool ClassicPaused => Gameplay_Script_Handler.gsh is { ClassicPaused: true } g && g != null;
+
+    /// <summary>
+    /// True once the mission is decided or the player is dying (the fade to black runs): the
+    /// result panel comes next, so Escape opens no pause box behind the fade.
+    /// </summary>
+    public static bool MissionDecided =>
+        Gameplay_Script_Handler.gsh is { } gsh
+        && (gsh.level_complete_or_fail_event || gsh.CurrentLevel?.player is { IsDestroyed: false, IsDead: true });
 }

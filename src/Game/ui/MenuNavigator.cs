@@ -75,6 +75,9 @@ public sealed class MenuNavigator : IFrameHook
         if (inMission && UIManager.Exists)
         {
             var ui = UIManager.Instance;
+            // Dying (the fade to black runs) or the mission already decided: the result panel comes
+            // next, and a pause box opened now would sit unseen behind the fade.
+            if (Mission.MissionCursor.MissionDecided) return;
             if (ui.GetPanel<GamePanel>() is not null && ui.GetPanel<WinPanel>() is null && ui.GetPanel<LostPanel>() is null && ui.GetPanel<PausePanel>() is null)
                 ui.ShowPanel<PausePanel>();
         }

@@ -111,6 +111,22 @@ public class ResultPanelTests
         Assert.Equal(1f, g.World.Time.TimeScale);
     }
 
+    [Fact]
+    public void Escape_during_the_death_fade_opens_no_pause_box_and_the_lost_panel_follows()
+    {
+        using var g = InMission(2, 3);
+        var input = new Support.KeyInput();
+        g.World.InputSource = input;
+        var player = Mission.Gameplay_Script_Handler.gsh!.CurrentLevel!.player!;
+        player.Fps.ApplyDamage(1000, player.Transform.Position + player.Transform.Forward);
+        g.Frames(10); // the fade to black is under way
+        input.Tap(g, TalonOps.Engine.Key.Escape);
+        Assert.Null(g.Panel<PausePanel>());
+        g.Seconds(4);
+        Assert.NotNull(g.Panel<LostPanel>());
+        Assert.Null(g.Panel<PausePanel>());
+    }
+
     [Theory]
     [InlineData(0, "10/10", false)]
     [InlineData(5, "15/10", false)]
