@@ -42,10 +42,6 @@ public sealed class GamePanel : BasePanel
         base.HidePanel(callback);
     }
 
-    private static bool MissionDecided =>
-        Mission.Gameplay_Script_Handler.gsh is { } gsh
-        && (gsh.level_complete_or_fail_event || gsh.CurrentLevel?.player is { IsDestroyed: false, IsDead: true });
-
     protected override void Update()
     {
         var ui = UIManager.Instance;
