@@ -800,7 +800,8 @@ public sealed class AutoplayBot : Component
             var to = new Vector3(goal.X - here.X, 0, goal.Z - here.Z);
             if (to.Length() > 0.6f) dir = Vector3.Normalize(to);
         }
-        if (fighting)
+        // A marksman holds still on the perch; everyone else strafes while fighting.
+        if (fighting && player.Weapons?.Current?.Kind != WeaponKind.Scoped)
         {
             if (now >= _strafeFlip)
             {
