@@ -79,6 +79,7 @@ public sealed partial class Gameplay_Script_Handler : Component
         if (totalLevels.Count > 1) BrawnManager.Instance.tempLevelId = selectedLevel_Prefs;
         unlockedLevel_Prefs = prefs.GetInt(MyGameConstants.unlockedLevelPref, 1);
         ShooterRegistry.Of(World).Difficulty = DifficultySetting.Read(prefs);
+        MissionOutcome.Of(World).Reset();
         World.Time.TimeScale = 1;
         prefs.SetInt("ChartBoastPart", 1);
         if (selectedLevel_Prefs < totalLevels.Count) loadNextLevel(selectedLevel_Prefs);
@@ -101,9 +102,16 @@ public sealed partial class Gameplay_Script_Handler : Component
         if (!mission.OpensArmed)
         {
             WeaponChangeButton?.SetActive(false);
-            CrossHair?.SetActive(false);
+            // A mission that opens unarmed but holds guards (the supply run) still shows the cross.
+            if ((CurrentLevel?.TotalNoEnemies ?? 0) == 0) CrossHair?.SetActive(false);
         }
-        if (mission.CountsPickups) UIManager.Instance.GetPanel<GamePanel>()?.pickupCounter?.SetActive(true);
+        if (mission.CountsPickups)
+        {
+            var panel = UIManager.Instance.GetPanel<GamePanel>();
+            panel?.pickupCounter?.SetActive(true);
+            // The caches are the goal: a kill counter beside them would count for nothing.
+            panel?.targetBg?.SetActive(false);
+        }
     }
 
     /// <summary>Activates level root <paramref name="levelNumber"/>.</summary>
@@ -182,6 +190,7 @@ public sealed partial class Gameplay_Script_Handler : Component
     {
         if (level_complete_or_fail_event) return;
         level_complete_or_fail_event = true;
+        RecordOutcome(won: true);
         var prefs = World.Prefs;
         int selected = prefs.GetInt(MyGameConstants.currentLevelPref, 1);
         // A stored level the game could not play was replaced by mission 1; compare with what was played.
@@ -204,12 +213,32 @@ public sealed partial class Gameplay_Script_Handler : Component
     {
         if (level_complete_or_fail_event) return;
         level_complete_or_fail_event = true;
+        RecordOutcome(won: false);
         hide_all_game_play_buttons();
         EnergyLevelSetter();
         CurrentRoot?.SetActive(false);
         UIManager.Instance.HidePanel<MsgPanel>();
         UIManager.Instance.ShowPanel<LostPanel>();
         Finished?.Invoke(false);
+    }
+
+    // Why the mission ended and, for a win, its stars: read before the level root switches off.
+    private void RecordOutcome(bool won)
+    {
+        var outcome = MissionOutcome.Of(World);
+        var player = CurrentLevel?.player;
+        var clock = CurrentLevel?.GetComponentInChildren<TimeScript>(includeInactive: true);
+        bool dead = player is { IsDestroyed: false, IsDead: true };
+        if (!won)
+        {
+            outcome.End = dead ? MissionEnd.Killed : clock is { TimerVal: <= 0 } ? MissionEnd.TimeUp : MissionEnd.Other;
+            outcome.Stars = 0;
+            return;
+        }
+        outcome.End = MissionEnd.Won;
+        float health = player is null || player.IsDestroyed || player.MaxHealth <= 0 ? 1f : Math.Clamp(player.Health / player.MaxHealth, 0f, 1f);
+        float? timeLeft = Mission?.TimeLimit is > 0 and var limit && clock is not null ? Math.Clamp(clock.TimerVal / limit, 0f, 1f) : null;
+        outcome.Stars = MissionOutcome.StarsFor(health, timeLeft, outcome.Cheated || player?.Fps.GodMode == true);
     }
 
     /// <summary>The classic energy penalty of a lost mission: two bars, not bounded below.</summary>

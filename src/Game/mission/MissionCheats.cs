@@ -4,6 +4,7 @@ using TalonOps.Engine;
 using TalonOps.Game.Automation;
 using TalonOps.Game.Levels;
 using TalonOps.Game.Platform;
+using TalonOps.Game.State;
 using TalonOps.Shooter;
 
 namespace TalonOps.Game.Mission;
@@ -114,7 +115,13 @@ public sealed class MissionCheats : Component
         return count;
     }
 
-    private void Add(string name, string usage, Func<string[], string?> handler) => _commands.Add(DevConsole.Register(name, usage, handler));
+    // Every mission cheat marks the mission as helped: a win with one earns a single star.
+    private void Add(string name, string usage, Func<string[], string?> handler) =>
+        _commands.Add(DevConsole.Register(name, usage, args =>
+        {
+            if (name is not ("fps" or "wake-all")) MissionOutcome.Of(World).Cheated = true;
+            return handler(args);
+        }));
 
     protected override void OnDestroy()
     {

@@ -54,7 +54,10 @@ public sealed class TimeScript : Component
 
     protected override void Start()
     {
-        if (Panel?.TimerValue is { } text) text.Value = TimerVal.ToString(CultureInfo.InvariantCulture);
+        // In the minutes-and-seconds form the first digits are already in that form ("03:00", not "180"),
+        // so the box does not change its look a second later.
+        if (Panel?.TimerValue is { } text)
+            text.Value = mm_ss ? Format(MathF.Floor(TimerVal / 60f), TimerVal % 60f) : TimerVal.ToString(CultureInfo.InvariantCulture);
     }
 
     private IEnumerator Tick()

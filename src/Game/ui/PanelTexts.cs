@@ -27,6 +27,8 @@ public static class PanelTexts
     public static readonly Bi VictoryBody = new("干得漂亮，士兵！", "Outstanding work, soldier!");
     public static readonly Bi Defeat = new("任务失败", "MISSION FAILED");
     public static readonly Bi DefeatBody = new("重整旗鼓，再试一次。", "Regroup and try again.");
+    public static readonly Bi DefeatKilled = new("你阵亡了。重整旗鼓，再试一次。", "You were killed. Regroup and try again.");
+    public static readonly Bi DefeatTimeUp = new("时间到了。重整旗鼓，再试一次。", "Time ran out. Regroup and try again.");
     public static readonly Bi Next = new("下一关", "Next");
     public static readonly Bi Replay = new("重玩", "Replay");
     public static readonly Bi Home = new("主页", "Home");

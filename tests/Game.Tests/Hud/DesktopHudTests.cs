@@ -50,4 +50,16 @@ public sealed class DesktopHudTests
         Assert.Equal(expected, ShooterRegistry.Of(game.World).Difficulty);
         Assert.Equal(DifficultyTuning.For(expected).AttackBudget, ShooterRegistry.Of(game.World).Attack.Max);
     }
+
+    [Theory]
+    [InlineData(1, false, true)]  // the drop: no enemies, no cross
+    [InlineData(2, true, false)]  // the supply run: guards, so the cross; caches, so no kill counter
+    [InlineData(3, true, true)]
+    public void The_cross_shows_where_there_are_enemies_and_the_kill_counter_where_kills_count(int mission, bool cross, bool killCounter)
+    {
+        using var game = MissionGame.Start(mission);
+        game.Frames(3);
+        Assert.Equal(cross, game.Hud.CrossHair!.ActiveSelf);
+        Assert.Equal(killCounter, game.Panel.targetBg!.ActiveSelf);
+    }
 }

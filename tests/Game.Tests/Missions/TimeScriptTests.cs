@@ -20,12 +20,12 @@ public sealed class TimeScriptTests
     }
 
     [Fact]
-    public void Ninety_seconds_read_90_then_count_in_minutes_and_seconds_and_turn_red_under_30()
+    public void Ninety_seconds_read_01_30_then_count_in_minutes_and_seconds_and_turn_red_under_30()
     {
         var (g, timer) = Clock(90);
         using var _ = g;
         var text = g.Panel.TimerValue!;
-        Assert.Equal("90", text.Value);
+        Assert.Equal("01:30", text.Value);
         Assert.True(g.Panel.Timer!.ActiveSelf);
         g.Seconds(1.05f);
         Assert.Equal("01:29", text.Value);

@@ -47,6 +47,7 @@ public sealed class MissionHud : Component
         panel.pickupCounter?.SetActive(false);
         if (panel.TimerValue is { } t) t.Color = UiStyle.TextWhite;
         if (panel.targetText is { } k) k.Value = "";
+        panel.targetBg?.SetActive(true);
         if (panel.pickupCounterText is { } c) c.Value = "0/ 8";
         if (panel.hpBar is { } hp)
         {

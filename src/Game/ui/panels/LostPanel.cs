@@ -1,6 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Game.Scenes;
 using TalonOps.Game.Platform;
+using TalonOps.Game.State;
 
 namespace TalonOps.Game.Ui.Panels;
 
@@ -11,6 +12,8 @@ public sealed class LostPanel : BasePanel
 
     public Button? restartBtn;
     public Button? homeBtn;
+    /// <summary>The line under the title: why the mission was lost.</summary>
+    public Text? reasonText;
 
     public override void Init()
     {
@@ -23,6 +26,13 @@ public sealed class LostPanel : BasePanel
         base.ShowPanel();
         Music?.StopMusic();
         Music?.PlaySound("Sounds/Lost", 2);
+        if (reasonText is not null)
+            reasonText.Value = MissionOutcome.Of(World).End switch
+            {
+                MissionEnd.Killed => PanelTexts.DefeatKilled,
+                MissionEnd.TimeUp => PanelTexts.DefeatTimeUp,
+                _ => PanelTexts.DefeatBody,
+            };
         Bridge.requestOperation(4);
         Bridge.showTestNativeAdvert(AdPlacements.Lost);
     }

@@ -14,6 +14,8 @@ public sealed class WinPanel : BasePanel
     public Button? nextBtn;
     public Button? restartBtn;
     public Button? homeBtn;
+    /// <summary>The three stars; those the mission did not earn show dim.</summary>
+    public Image[] stars = Array.Empty<Image>();
 
     public override void Init()
     {
@@ -27,6 +29,10 @@ public sealed class WinPanel : BasePanel
         base.ShowPanel();
         Music?.StopMusic();
         Music?.PlaySound("Sounds/Win", 4);
+        int earned = MissionOutcome.Of(World).Stars;
+        if (earned <= 0) earned = 3; // a result shown outside a mission (tests, previews)
+        for (int i = 0; i < stars.Length; i++)
+            if (stars[i] is { } star) star.Color = i < earned ? UiStyle.Gold : new Color(0.35f, 0.38f, 0.45f, 0.6f);
         Bridge.requestOperation(3);
         var store = BrawnManager.Instance;
         if (store.tempLevelId >= store.Levels) store.NextLevel();

@@ -36,10 +36,10 @@ public static class DialogTemplates
     };
 
     /// <summary>The message of a notice dialog: a big icon over a pale line of text.</summary>
-    public static void Notice(Transform d, ImageShape icon, Color tone, float iconY, string body, float bodyY, Vector2 bodySize)
+    public static Text Notice(Transform d, ImageShape icon, Color tone, float iconY, string body, float bodyY, Vector2 bodySize)
     {
         d.Add(new Icon { Name = "icon", Position = new Vector2(0, iconY), Size = new Vector2(90), Shape = icon, Colour = tone });
-        d.Add(new Label { Name = "body", Position = new Vector2(0, bodyY), Size = bodySize, Text = body, Style = TextStyles.BodyPale });
+        return d.Add(new Label { Name = "body", Position = new Vector2(0, bodyY), Size = bodySize, Text = body, Style = TextStyles.BodyPale });
     }
 
     /// <summary>

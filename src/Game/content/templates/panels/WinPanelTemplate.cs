@@ -11,8 +11,9 @@ public static class WinPanelTemplate
     public static GameObject Build(World world, Transform? parent)
     {
         var d = DialogTemplates.Frame(world, parent, nameof(WinPanel), PanelTexts.Victory, new Vector2(680, 440), out var root, out var form);
+        var stars = new Image[3];
         for (int i = 0; i < 3; i++)
-            d.Add(new Icon
+            stars[i] = d.Add(new Icon
             {
                 Name = $"star{i}",
                 Position = new Vector2((i - 1) * 100, 70 + (i == 1 ? 16 : 0)),
@@ -22,6 +23,7 @@ public static class WinPanelTemplate
             });
         d.Add(new Label { Name = "body", Position = new Vector2(0, -30), Size = new Vector2(600, 40), Text = PanelTexts.VictoryBody, Style = TextStyles.BodyPale });
         var panel = DialogTemplates.Attach<WinPanel>(root, form);
+        panel.stars = stars;
         panel.homeBtn = d.Add(DialogTemplates.RowButton(0, 3, 210, width: 190) with { Name = "homeBtn", Text = PanelTexts.Home, Icon = ImageShape.Door, Style = UiKit.ButtonStyle.Secondary });
         panel.restartBtn = d.Add(DialogTemplates.RowButton(1, 3, 210, width: 190) with { Name = "restartBtn", Text = PanelTexts.Replay, Icon = ImageShape.Ring, Style = UiKit.ButtonStyle.Secondary });
         panel.nextBtn = d.Add(DialogTemplates.RowButton(2, 3, 210, width: 190) with { Name = "nextBtn", Text = PanelTexts.Next, Icon = ImageShape.ArrowRight });
