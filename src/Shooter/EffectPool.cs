@@ -15,7 +15,7 @@ public sealed class EffectPool
     private readonly World _world;
     private int _next;
 
-    public EffectPool(World world, Transform parent, string name, MeshData mesh, int size, bool unlit, bool realTime = false)
+    public EffectPool(World world, Transform parent, string name, MeshData mesh, int size, bool unlit, bool realTime = false, Color? tint = null)
     {
         _world = world;
         _items = new GameObject[size];
@@ -27,6 +27,7 @@ public sealed class EffectPool
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = mesh;
             r.Unlit = unlit;
+            if (tint is { } t) r.Tint = t;
             go.SetActive(false);
             _items[i] = go;
         }

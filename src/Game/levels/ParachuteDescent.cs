@@ -58,6 +58,26 @@ public sealed class ParachuteDescent : Component
         v.Y = _landed ? 0 : -SinkSpeed;
         _body.Velocity = v;
         if (_landed && Canopy is { ActiveSelf: true }) Canopy.SetActive(false);
+        if (_landed) RemindOfTheZone();
+    }
+
+    private double _nextReminder = -1;
+
+    // Down outside the ring: the canopy is off and the player walks; say where to go, every few seconds.
+    private void RemindOfTheZone()
+    {
+        double now = World.Time.Time;
+        if (_nextReminder < 0) _nextReminder = now + 1.0;
+        if (now < _nextReminder) return;
+        _nextReminder = now + 6.0;
+        var zone = World.FindObjectOfType<DestinationTriggered>();
+        if (zone is null) return;
+        var d = zone.Transform.Position - Transform.Position;
+        if (d.X * d.X + d.Z * d.Z < 36f) return;
+        if (Ui.Hud.MissionHud.Current?.WarningTextBox is not { } box) return;
+        box.Value = LevelTexts.LandedOutsideZone;
+        box.GameObject.SetActive(true);
+        Invoke(() => { if (box != null && box.Value == LevelTexts.LandedOutsideZone.Text) box.GameObject.SetActive(false); }, 3f);
     }
 
     /// <summary>Places the body (developer console, scripts).</summary>
