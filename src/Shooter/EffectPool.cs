@@ -28,9 +28,11 @@ public sealed class EffectPool
             r.Mesh = mesh;
             r.Unlit = unlit;
             if (tint is { } t) r.Tint = t;
-            go.SetActive(false);
             _items[i] = go;
         }
+        // Hidden only once all have been shown: the renderer's lists grow to the pool's size now,
+        // not one by one in play.
+        foreach (var go in _items) go.SetActive(false);
     }
 
     public int Size => _items.Length;

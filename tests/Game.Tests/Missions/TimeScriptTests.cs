@@ -59,7 +59,7 @@ public sealed class TimeScriptTests
         using var _ = g;
         g.Seconds(8);
         Assert.Equal(5f, timer.TimerVal);
-        Assert.Equal("5", g.Panel.TimerValue!.Value);
+        Assert.Equal("00:05", g.Panel.TimerValue!.Value); // the mm:ss form from the first second on
         Assert.Null(g.H.Panel<LostPanel>());
     }
 
