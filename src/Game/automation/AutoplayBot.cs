@@ -753,7 +753,8 @@ public sealed class AutoplayBot : Component
     }
 
     private const float Cell = 14f;
-    private const int CellsAcross = 13; // ±84 m around the middle of the map
+
+    private const int CellsAcross = 11; // ±70 m around the middle of the map
 
     private bool Explore(Vector3 here, double now, out Vector3 goal)
     {
