@@ -33,5 +33,5 @@ public static class MissionTexts
     public static readonly Bi Objective8 = new("用狙击枪消灭山谷对面的目标 ", "Eliminate the targets across the valley ");
     public static readonly Bi Objective9 = new("守住防线,击退每一波进攻 ", "Hold the line against every wave ");
     public static readonly Bi Objective10 = new("趁夜突袭营地 ", "Raid the camp under cover of night ");
-    public static readonly Bi Objective11 = new("最后一战:在5:00之前消灭所有敌人 ", "Final stand: kill them all before 5:00 ");
+    public static readonly Bi Objective11 = new("最后一战:在6:00之前消灭所有敌人 ", "Final stand: kill them all before 6:00 ");
 }

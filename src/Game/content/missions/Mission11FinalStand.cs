@@ -6,13 +6,13 @@ using TalonOps.Game.Levels;
 namespace TalonOps.Game.Content.Missions;
 
 /// <summary>
-/// Mission 11, Final Stand: the enemy's headquarters. Everything at once: 5:00 on the clock, three
+/// Mission 11, Final Stand: the enemy's headquarters. Everything at once: 6:00 on the clock, three
 /// waves (the first with an ambush at the yard), red barrels, medkits, grenades, and both the
 /// machine gun and the sniper rifle handed out.
 /// </summary>
 public static class Mission11FinalStand
 {
-    public const float TimeLimit = 300f;
+    public const float TimeLimit = 360f;
 
     public static MissionSite Build(World world)
     {
@@ -69,6 +69,8 @@ public static class Mission11FinalStand
         var a = site.AddEnemy(new(-22, 0, 16), 120, 0.6f, first.Transform);
         var b = site.AddEnemy(new(22, 0, 16), 240, 0.6f, first.Transform);
         var c = site.AddEnemy(new(0, 0, 6), 180, 0.6f, first.Transform);
+        // The yard ambush is sprung by new arrivals at the gate: slower to raise their rifles than the garrison.
+        foreach (var e in new[] { a, b, c }) e.Profile = Shooter.EnemyProfile.Recruit with { Strafes = true };
         site.AddAlert(new(0, 0, 26), new Vector3(60, 4, 4), a, b, c);
         for (int w = 1; w < 3; w++)
         {
