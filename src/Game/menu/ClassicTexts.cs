@@ -3,8 +3,7 @@ using TalonOps.Game.Platform;
 namespace TalonOps.Game.Menu;
 
 /// <summary>
-/// Texts of the classic menu layer. The selection and store dialogs are English in both languages
-/// (their texts are kept here all the same, so their glyphs load).
+/// Texts of the classic menu layer, its selection, store and armory dialogs included, in both languages.
 /// </summary>
 public static class ClassicTexts
 {
@@ -41,7 +40,7 @@ public static class ClassicTexts
     public static readonly Bi CoinsGranted400 = new("恭喜成功获得400金币!", "Congratulations on successfully get 400 coins!");
     public static readonly Bi VideoFailed = new("视频未看完，未获得奖励。", "The video was not finished; no reward.");
 
-    // Selection screens (English dialogs).
+    // Selection screens.
     public static readonly Bi RobotTitle = new("选择特工", "SELECT OPERATIVE");
     public static readonly Bi HalloweenTitle = new("万圣节小队", "HALLOWEEN SQUAD");
     public static readonly Bi HalloweenPurpose = new(
@@ -54,40 +53,51 @@ public static class ClassicTexts
     public static readonly Bi Select = new("选择", "Select");
     public static readonly Bi Buy = new("购买", "Buy");
     public static readonly Bi Unlock = new("解锁", "Unlock");
-    public static readonly Bi Yes = new("Yes", "Yes");
-    public static readonly Bi No = new("No", "No");
-    public static readonly Bi Ok = new("OK", "OK");
-    public static readonly Bi ConfirmBuy = new("You want to buy this character?", "You want to buy this character?");
-    public static readonly Bi ConfirmUnlock = new("You want to unlock this character?", "You want to unlock this character?");
-    public static readonly Bi Purchased = new("Character Purchased!", "Character Purchased!");
-    public static readonly Bi Unlocked = new("Character Unlocked!", "Character Unlocked!");
-    public static readonly Bi NotEnoughCoins = new("Not enough coins!", "Not enough coins!");
-    public static readonly Bi NotEnoughCoinsBody = new("Win missions or watch a video to earn more coins.", "Win missions or watch a video to earn more coins.");
-    public static readonly Bi FreeOfCost = new("FREE", "FREE");
-    public static readonly Bi InUse = new("In use", "In use");
-    public static readonly Bi Confirm = new("Confirm", "Confirm");
-    public static readonly Bi Done = new("Done", "Done");
+    public static readonly Bi Yes = new("是", "Yes");
+    public static readonly Bi No = new("否", "No");
+    public static readonly Bi Ok = new("确定", "OK");
+    public static readonly Bi ConfirmBuy = new("要购买这名特工吗？", "You want to buy this character?");
+    public static readonly Bi ConfirmUnlock = new("要解锁这名特工吗？", "You want to unlock this character?");
+    public static readonly Bi Purchased = new("特工已购买！", "Character Purchased!");
+    public static readonly Bi Unlocked = new("特工已解锁！", "Character Unlocked!");
+    public static readonly Bi NotEnoughCoins = new("金币不足！", "Not enough coins!");
+    public static readonly Bi NotEnoughCoinsBody = new("赢得行动或观看视频即可获得更多金币。", "Win missions or watch a video to earn more coins.");
+    public static readonly Bi FreeOfCost = new("免费", "FREE");
+    public static readonly Bi InUse = new("使用中", "In use");
+    public static readonly Bi Confirm = new("确认", "Confirm");
+    public static readonly Bi Done = new("完成", "Done");
     public static readonly Bi VideoCoins = new("+400", "+400");
 
-    // Weapon selection and store (English dialogs).
-    public static readonly Bi WeaponTitle = new("ARMORY", "ARMORY");
-    public static readonly Bi Store = new("Store", "Store");
+    // Weapon selection and store.
+    public static readonly Bi WeaponTitle = new("军械库", "ARMORY");
+    public static readonly Bi Store = new("商店", "Store");
     public static readonly Bi StoryUntranslated = new("暂未翻译", "Not translated yet");
-    public static readonly Bi NotEnoughCash = new("Not enough cash!", "Not enough cash!");
-    public static readonly Bi NotEnoughCashBody = new("Earn cash in missions or from the store's video.", "Earn cash in missions or from the store's video.");
-    public static readonly Bi StoreTitle = new("STORE", "STORE");
-    public static readonly Bi Grenades3 = new("3 Grenades", "3 Grenades");
-    public static readonly Bi DoubleHealth = new("Double Health", "Double Health");
-    public static readonly Bi Cash200 = new("+200 Cash", "+200 Cash");
-    public static readonly Bi Grenade1 = new("+1 Grenade", "+1 Grenade");
-    public static readonly Bi BoughtHealth = new("You have successfully bought Double health for Cash: ", "You have successfully bought Double health for Cash: ");
-    public static readonly Bi BoughtGrenades = new("You have successfully bought 3 Gernades for Cash: ", "You have successfully bought 3 Gernades for Cash: ");
-    public static readonly Bi NoCash = new("Dont have Enough Cash: ", "Dont have Enough Cash: ");
-    public static readonly Bi StoreMessage = new("Store", "Store");
+    public static readonly Bi NotEnoughCash = new("现金不足！", "Not enough cash!");
+    public static readonly Bi NotEnoughCashBody = new("在行动中或通过商店的视频赚取现金。", "Earn cash in missions or from the store's video.");
+    public static readonly Bi StoreTitle = new("商店", "STORE");
+    public static readonly Bi Grenades3 = new("3 枚手雷", "3 Grenades");
+    public static readonly Bi DoubleHealth = new("双倍生命", "Double Health");
+    public static readonly Bi Cash200 = new("+200 现金", "+200 Cash");
+    public static readonly Bi Grenade1 = new("+1 枚手雷", "+1 Grenade");
+    public static readonly Bi BoughtHealth = new("已成功购买双倍生命，花费现金：", "You have successfully bought Double health for Cash: ");
+    public static readonly Bi BoughtGrenades = new("已成功购买 3 枚手雷，花费现金：", "You have successfully bought 3 Gernades for Cash: ");
+    public static readonly Bi NoCash = new("现金不足：", "Dont have Enough Cash: ");
+    public static readonly Bi StoreMessage = new("商店", "Store");
     public static readonly Bi[] WeaponNames =
     {
-        new("M9 Pistol", "M9 Pistol"), new("Breacher Shotgun", "Breacher Shotgun"), new("Viper SMG", "Viper SMG"),
-        new("AK Rifle", "AK Rifle"), new("M4 Carbine", "M4 Carbine"), new("Longshot Sniper", "Longshot Sniper"),
+        new("M9 手枪", "M9 Pistol"), new("破门霰弹枪", "Breacher Shotgun"), new("蝰蛇冲锋枪", "Viper SMG"),
+        new("AK 步枪", "AK Rifle"), new("M4 卡宾枪", "M4 Carbine"), new("远射狙击枪", "Longshot Sniper"),
+    };
+
+    public static readonly Bi[] RobotNames =
+    {
+        new("维加", "Vega"), new("露丝", "Ruth"), new("鲍里斯", "Boris"),
+        new("凯德", "Kade"), new("霍利斯", "Hollis"), new("娜迪亚", "Nadia"),
+    };
+    public static readonly Bi[] HalloweenNames =
+    {
+        new("南瓜炸弹杰克", "Jack O'Blast"), new("骨头咔咔", "Rattlebones"), new("海克莎", "Hexa"),
+        new("绷带怪", "Wrapper"), new("收割伯爵", "Count Reaper"), new("幽灵士兵", "Ghost Trooper"),
     };
 
     // Daily rewards.
@@ -124,6 +134,18 @@ public static class ClassicTexts
     public static readonly Bi ConsentTitle = new("数据使用许可", "Data Consent");
     public static readonly Bi ConsentOnline = new("我们使用游戏数据改善体验并展示相关广告。您可以接受或拒绝。",
         "We use play data to improve the game and to show relevant adverts. You may accept or decline.");
+    /// <summary>The built-in policy the offline consent dialog shows.</summary>
+    public static readonly Bi ConsentPolicy = new(
+        "本应用会记录你的游戏方式，例如失败或完成某一关卡、在游戏中花费的时间等，用于改善你的游戏体验，为你提供更有趣的游戏。本应用还使用广告技术为你展示相关的个性化广告。"
+        + "\n\n" + "为上述目的，本应用会处理你的部分信息，如应用使用数据、设备规格与标识符、广告互动和位置。不会处理或向任何人分享敏感信息。"
+        + "\n\n" + "这些信息会与我们的广告合作伙伴分享，以调整你的广告体验。收集上述全部信息需要你的同意，否则你可能不想玩这款游戏。更多信息请随时查看我们的隐私政策。"
+        + "\n\n" + "接受即表示你将帮助我们为你改进这款游戏。"
+        + "\n" + "谢谢",
+        "This app tracks how you play this game for example you fail, complete a certain level. How much time you spend on it etc. This is done to improve gaming experience for you and provide a more enjoyable game to you. This app also uses an advertisement technology to show you relevant and personalized ads."
+        + "\n\n" + "For above purposes this app process some of your information like app usage data, your device specifications and identifiers, ad engagement and location. No sensitive information is processed and shared with any one."
+        + "\n\n" + "This information is shared with our advertisement partners to tailor your advertisement experience. Your consent is required to collect all above information otherwise you may not want to play this game.For more information, you can always visit our privacy policy."
+        + "\n\n" + "By accepting this you will help us improve this game for you."
+        + "\n" + "Thanks");
     public static readonly Bi Accept = new("接受", "Accept");
     public static readonly Bi Decline = new("拒绝", "Decline");
     public static readonly Bi PrivacyPolicy = new("隐私政策", "Privacy Policy");

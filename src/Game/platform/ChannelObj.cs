@@ -23,6 +23,17 @@ public sealed class ChannelObj
     public string? platform { get; set; }
     public int safeSize { get; set; }
 
+    /// <summary>The address earlier settings files carried as a stand-in; it reaches nobody.</summary>
+    public const string PlaceholderMail = "support@talon-ops.example";
+
+    /// <summary>
+    /// True when the record asks for the contact line and gives an address someone reads: not empty,
+    /// not the stand-in, not in the reserved ".example" domain.
+    /// </summary>
+    public bool HasContact => showMail && !string.IsNullOrWhiteSpace(mail)
+        && !mail.Trim().Equals(PlaceholderMail, StringComparison.OrdinalIgnoreCase)
+        && !mail.Trim().EndsWith(".example", StringComparison.OrdinalIgnoreCase);
+
     /// <summary>Reads a record from JSON text; bad JSON gives an empty record and one log line.</summary>
     public static ChannelObj Parse(string? json, GameLog? log)
     {

@@ -13,7 +13,6 @@ namespace TalonOps.Game.Platform;
 public sealed class GameSettings
 {
     public const string FileName = "settings.json";
-    public const string DefaultMail = "support@talon-ops.example";
 
     /// <summary>The channel record as JSON text.</summary>
     public string ChannelJson { get; private set; } = DefaultChannelJson;
@@ -25,8 +24,12 @@ public sealed class GameSettings
 
     public bool PlaceholderBanners { get; private set; }
 
+    /// <summary>
+    /// The desktop's own record: a quit button and the built-in privacy page. It has no contact address
+    /// and no more-games page to offer, so those stay hidden until a record sets them.
+    /// </summary>
     public static string DefaultChannelJson =>
-        "{\"showExit\":true,\"showMail\":true,\"mail\":\"" + DefaultMail + "\",\"moreGames\":true,\"ysclBtn\":true,\"showLogout\":false,\"safeSize\":0}";
+        "{\"showExit\":true,\"showMail\":false,\"mail\":\"\",\"moreGames\":false,\"ysclBtn\":true,\"showLogout\":false,\"safeSize\":0}";
 
     public static string DefaultFileText =>
         "{\n  \"channel\": " + DefaultChannelJson + ",\n  \"offerChance\": 0.25,\n  \"studioSplash\": false,\n  \"placeholderBanners\": false\n}\n";

@@ -1,6 +1,8 @@
 using TalonOps.Engine;
 using TalonOps.Game.Menu;
 using TalonOps.Game.Platform;
+using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Scenes;
 
@@ -23,7 +25,7 @@ public sealed class Consent : Component
     public GameObject? AcceptButton;
     public GameObject? DeclineButton;
     public GameObject? PrivacyPolicyButton;
-    public string PolicyText = BuiltInPolicy;
+    public string PolicyText = ClassicTexts.ConsentPolicy;
     public Text? mText;
     public Text? Heading;
 
@@ -34,12 +36,8 @@ public sealed class Consent : Component
         set => GameSession.Current.IsOnline = value;
     }
 
-    public static readonly string BuiltInPolicy =
-        "This app tracks how you play this game for example you fail, complete a certain level. How much time you spend on it etc. This is done to improve gaming experience for you and provide a more enjoyable game to you. This app also uses an advertisement technology to show you relevant and personalized ads."
-        + "\n\n" + "For above purposes this app process some of your information like app usage data, your device specifications and identifiers, ad engagement and location. No sensitive information is processed and shared with any one."
-        + "\n\n" + "This information is shared with our advertisement partners to tailor your advertisement experience. Your consent is required to collect all above information otherwise you may not want to play this game.For more information, you can always visit our privacy policy."
-        + "\n\n" + "By accepting this you will help us improve this game for you."
-        + "\n" + "Thanks";
+    /// <summary>The built-in policy in English; <see cref="PolicyText"/> is the player's language.</summary>
+    public static readonly string BuiltInPolicy = ClassicTexts.ConsentPolicy.En;
 
     protected override void Start()
     {
@@ -53,6 +51,11 @@ public sealed class Consent : Component
                 AcceptButton?.SetActive(true);
                 DeclineButton?.SetActive(true);
                 PrivacyPolicyButton?.SetActive(true);
+                // The policy page is the host's: where its record offers none, a button would open nothing.
+                GameServices.Bridge.requestChannelInfo(info =>
+                {
+                    if (this != null && !info.ysclBtn) PrivacyPolicyButton?.SetActive(false);
+                });
             }
         }
         if (answer == 2)
@@ -61,6 +64,27 @@ public sealed class Consent : Component
             InitEveryThingAfterConsent(2);
         }
     }
+
+    private CanvasGroup? _group;
+
+    /// <summary>
+    /// The question waits while the start screen's bar fills (the first thing a player should see is
+    /// the title, not a wall of text), then fades in over whatever follows.
+    /// </summary>
+    protected override void Update()
+    {
+        bool waiting = UIManager.Exists && UIManager.Instance.GetPanel<StartPanel>() is not null;
+        if (_group is null)
+        {
+            if (!waiting) return;
+            _group = GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        }
+        _group.BlocksRaycasts = !waiting;
+        _group.Alpha = waiting ? 0f : MathF.Min(1f, _group.Alpha + World.Time.UnscaledDeltaTime / FadeSeconds);
+    }
+
+    /// <summary>Seconds of real time the dialog takes to fade in once the start screen is gone.</summary>
+    public const float FadeSeconds = 0.25f;
 
     public int getConsentValue()
     {
@@ -85,7 +109,12 @@ public sealed class Consent : Component
         log(last);
     }
 
-    public void PrivacyPolicy() { }
+    /// <summary>Opens the host's privacy page (the desktop's built-in one says what the game keeps and sends).</summary>
+    public void PrivacyPolicy()
+    {
+        ClassicSound.Click();
+        GameServices.Bridge.showPrivacyPolicy();
+    }
 
     public void InitEveryThingAfterConsent(int ConsentValue)
     {

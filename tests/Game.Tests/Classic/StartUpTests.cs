@@ -21,12 +21,40 @@ public class StartUpTests
         var prefs = new MemoryPreferences();
         if (stored != 0) prefs.SetInt(Consent.ConsentKey, stored);
         using var g = new GameHarness(prefs);
+        g.Host.ChannelJson = "{\"ysclBtn\":true}";
         g.Frames(2);
         var consent = g.World.FindObjectOfType<Consent>(includeInactive: true)!;
         Assert.Equal(shown, consent.GameObject.ActiveSelf);
         Assert.Equal(Consent.BuiltInPolicy, consent.mText!.Value);
         Assert.True(consent.PrivacyPolicyButton!.ActiveSelf);
         if (status.Length > 0) Assert.Equal(stored == 2, g.World.Log.Contains("ConsentLog:" + status));
+    }
+
+    [Theory]
+    [InlineData("{\"ysclBtn\":true}", true)]
+    [InlineData("{}", false)]
+    public void The_consent_privacy_button_opens_the_host_page_and_shows_only_where_the_host_has_one(string record, bool shown)
+    {
+        using var g = new GameHarness(new MemoryPreferences());
+        g.Host.ChannelJson = record;
+        g.Frames(2);
+        var consent = g.World.FindObjectOfType<Consent>()!;
+        Assert.Equal(shown, consent.PrivacyPolicyButton!.ActiveSelf);
+        consent.PrivacyPolicy();
+        Assert.Contains(("YinSiZhengCe", ""), g.App.Bridge.Sent);
+    }
+
+    [Fact]
+    public void The_consent_waits_unseen_and_unclickable_while_the_start_bar_fills()
+    {
+        using var g = new GameHarness(new MemoryPreferences());
+        g.Frames(2);
+        var consent = g.World.FindObjectOfType<Consent>()!;
+        var group = consent.GameObject.GetComponent<CanvasGroup>()!;
+        Assert.Equal((0f, false), (group.Alpha, group.BlocksRaycasts));
+        g.ToMainMenu();
+        g.Frames(30);
+        Assert.Equal((1f, true), (group.Alpha, group.BlocksRaycasts));
     }
 
     [Fact]

@@ -169,4 +169,49 @@ public class HostTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void Toasts_stack_top_down_without_overlapping_and_the_oldest_leaves_past_three()
+    {
+        var (world, bridge, host) = Desktop();
+        var longLine = string.Join(" ", Enumerable.Repeat("Progress can't be saved right now", 6));
+        bridge.showAlert("一", "first");
+        bridge.showAlert("二", longLine);
+        bridge.showAlert("三", "third");
+        world.Frame(1f / 60f);
+        var column = world.Find("toasts")!.Transform;
+        var rects = Enumerable.Range(0, column.ChildCount).Select(i => (RectTransform)column.GetChild(i)).ToList();
+        Assert.Equal(3, rects.Count);
+        Assert.True(rects[1].SizeDelta.Y > rects[0].SizeDelta.Y * 2, "a long line wraps and its toast grows");
+        for (int i = 1; i < rects.Count; i++)
+        {
+            float bottomOfPrevious = rects[i - 1].AnchoredPosition.Y - rects[i - 1].SizeDelta.Y / 2;
+            float topOfThis = rects[i].AnchoredPosition.Y + rects[i].SizeDelta.Y / 2;
+            Assert.True(topOfThis < bottomOfPrevious, $"toast {i} starts below toast {i - 1}");
+        }
+
+        bridge.showAlert("四", "fourth");
+        world.Frame(1f / 60f);
+        Assert.Equal(new[] { longLine, "third", "fourth" }, host.Overlay.ToastsShowing);
+        Run(world, 3f);
+        Assert.Empty(host.Overlay.ToastsShowing);
+    }
+
+    [Theory]
+    [InlineData("{\"showMail\":true,\"mail\":\"crew@talon.test\"}", true)]
+    [InlineData("{\"showMail\":false,\"mail\":\"crew@talon.test\"}", false)]
+    [InlineData("{\"showMail\":true,\"mail\":\"\"}", false)]
+    [InlineData("{\"showMail\":true,\"mail\":\"support@talon-ops.example\"}", false)]
+    [InlineData("{\"showMail\":true,\"mail\":\"help@studio.example\"}", false)]
+    public void The_contact_line_shows_only_a_real_address_the_record_asks_for(string record, bool shown)
+    {
+        Assert.Equal(shown, ChannelObj.Parse(record, null).HasContact);
+    }
+
+    [Fact]
+    public void The_desktop_record_offers_the_privacy_page_but_no_contact_and_no_more_games()
+    {
+        var c = ChannelObj.Parse(new GameSettings().ChannelJson, null);
+        Assert.Equal((true, false, false), (c.ysclBtn, c.HasContact, c.moreGames));
+    }
 }

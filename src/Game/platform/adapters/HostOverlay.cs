@@ -6,7 +6,7 @@ using TalonOps.Game.Ui;
 
 namespace TalonOps.Game.Platform.Adapters;
 
-/// <summary>The desktop host's screens: sponsor break, toasts and info pages, on a canvas above everything.</summary>
+/// <summary>The desktop host's screens: sponsor break, a stack of toasts and info pages, on a canvas above everything.</summary>
 public sealed class HostOverlay : Component
 {
     private GameObject? _sponsor;
@@ -14,10 +14,6 @@ public sealed class HostOverlay : Component
     private Image? _ring;
     private float _sponsorLeft;
     private Action<bool>? _sponsorDone;
-    private GameObject? _toast;
-    private Text? _toastText;
-    private CanvasGroup? _toastGroup;
-    private float _toastLeft;
     private GameObject? _page;
     private Text? _pageTitle;
     private Text? _pageBody;
@@ -57,18 +53,8 @@ public sealed class HostOverlay : Component
 
     private void BuildToast(Transform canvas)
     {
-        var toast = canvas.Add(new Node { Name = "toast", Anchor = UiKit.Bottom, Position = new Vector2(0, 150), Size = new Vector2(760, 64) });
-        var img = toast.AddComponent<Image>();
-        img.Color = UiStyle.Slate;
-        img.CornerRadius = 32;
-        img.OutlineColor = UiStyle.Amber;
-        img.OutlineWidth = 2;
-        img.RaycastTarget = false;
-        _toastGroup = toast.AddComponent<CanvasGroup>();
-        _toastGroup.BlocksRaycasts = false;
-        _toastText = toast.Transform.Add(new Label { Name = "toastText", Size = new Vector2(720, 56) });
-        toast.SetActive(false);
-        _toast = toast;
+        // One column at the top centre, between the menu columns' titles and above any dialog's title.
+        _toastColumn = canvas.Add(new Node { Name = "toasts", Anchor = UiKit.Top, Position = new Vector2(0, -ToastTop), Size = new Vector2(ToastWidth, 0) }).Transform;
     }
 
     private void BuildPage(Transform canvas)
@@ -104,37 +90,113 @@ public sealed class HostOverlay : Component
         done?.Invoke(watched);
     }
 
-    /// <summary>Shows a short line at the bottom of the screen; a longer one wraps and the toast grows to hold it.</summary>
+    /// <summary>
+    /// Shows a line at the top of the screen, over everything. A longer one wraps and its toast grows to
+    /// hold it; a new one goes under those still showing, and the oldest leaves when more than
+    /// <see cref="MaxToasts"/> would show.
+    /// </summary>
     public void Toast(string text, float seconds = 2.6f)
     {
         text = Engine.OutsideText.Cut(text, 400);
         LastToast = text;
-        _toastText!.Value = text;
-        int lines = EstimatedLines(text, _toastText.FontSize, ToastTextWidth);
-        float textHeight = Math.Max(56f, lines * _toastText.FontSize * 1.3f);
-        ((RectTransform)_toastText.Transform).SizeDelta = new Vector2(ToastTextWidth, textHeight);
-        ((RectTransform)_toast!.Transform).SizeDelta = new Vector2(760, textHeight + 8f);
-        _toastLeft = seconds;
-        _toastGroup!.Alpha = 1;
-        _toast!.SetActive(true);
-        _toast.Transform.SetAsLastSibling();
+        if (_toasts.Count >= MaxToasts) RemoveToast(0);
+        var go = _toastColumn!.Add(new Node { Name = "toast", Anchor = UiKit.Top, Size = new Vector2(ToastWidth, 64) });
+        var img = go.AddComponent<Image>();
+        img.Color = UiStyle.Slate.WithAlpha(0.97f);
+        img.CornerRadius = 18;
+        img.OutlineColor = UiStyle.Amber;
+        img.OutlineWidth = 2;
+        img.RaycastTarget = false;
+        var group = go.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        var label = go.Transform.Add(new Label { Name = "toastText", Text = text, FontSize = UiStyle.Small + 2, Size = new Vector2(ToastTextWidth, 40) });
+        int lines = EstimatedLines(text, label.FontSize, ToastTextWidth);
+        float textHeight = lines * label.FontSize * 1.35f;
+        ((RectTransform)label.Transform).SizeDelta = new Vector2(ToastTextWidth, textHeight);
+        ((RectTransform)go.Transform).SizeDelta = new Vector2(ToastWidth, textHeight + 20f);
+        _toasts.Add(new ShownToast(go, group, seconds));
+        _toastColumn!.SetAsLastSibling();
+        LayOutToasts();
     }
 
-    private const float ToastTextWidth = 720f;
+    /// <summary>The toasts on screen, oldest first.</summary>
+    public IReadOnlyList<string> ToastsShowing
+    {
+        get
+        {
+            var list = new List<string>(_toasts.Count);
+            foreach (var t in _toasts) list.Add(t.Root.Transform.Find("toastText")!.GameObject.GetComponent<Text>()!.Value);
+            return list;
+        }
+    }
+
+    public const int MaxToasts = 3;
+    private const float ToastTop = 10f;
+    private const float ToastGap = 8f;
+    private const float ToastWidth = 520f;
+    private const float ToastTextWidth = 480f;
+
+    private sealed class ShownToast(GameObject root, CanvasGroup group, float left)
+    {
+        public GameObject Root { get; } = root;
+        public CanvasGroup Group { get; } = group;
+        public float Left { get; set; } = left;
+    }
+
+    private Transform? _toastColumn;
+    private readonly List<ShownToast> _toasts = new();
+
+    private void LayOutToasts()
+    {
+        float y = 0;
+        foreach (var t in _toasts)
+        {
+            var rt = (RectTransform)t.Root.Transform;
+            rt.AnchoredPosition = new Vector2(0, -y - rt.SizeDelta.Y / 2f);
+            y += rt.SizeDelta.Y + ToastGap;
+        }
+    }
+
+    private void RemoveToast(int index)
+    {
+        var t = _toasts[index];
+        _toasts.RemoveAt(index);
+        t.Root.SetActive(false);
+        World.Destroy(t.Root);
+        LayOutToasts();
+    }
 
     // The renderer measures glyphs; here a Latin glyph counts about half the font size wide and a
-    // CJK one a full size, which errs on the roomy side.
+    // CJK one a full size, which errs on the roomy side. Words are not split across lines.
     private static int EstimatedLines(string text, float fontSize, float width)
     {
         float x = 0;
         int lines = 1;
-        foreach (char c in text)
+        foreach (var raw in text.Split('\n'))
         {
-            float w = c >= 0x2E80 ? fontSize : fontSize * 0.55f; // from the CJK radicals on
-            if (x + w > width) { lines++; x = 0; }
-            x += w;
+            if (x > 0) { lines++; x = 0; }
+            foreach (var word in SplitWords(raw))
+            {
+                float w = 0;
+                foreach (char c in word) w += c >= 0x2E80 ? fontSize : fontSize * 0.55f; // from the CJK radicals on
+                if (x > 0 && x + w > width) { lines++; x = 0; }
+                while (w > width) { lines++; w -= width; }
+                x += w;
+            }
         }
         return lines;
+    }
+
+    // A CJK character is a word of its own; Latin words keep the space that follows them.
+    private static IEnumerable<string> SplitWords(string line)
+    {
+        int start = 0;
+        for (int i = 0; i < line.Length; i++)
+        {
+            if (line[i] >= 0x2E80) { if (i > start) yield return line[start..i]; yield return line[i].ToString(); start = i + 1; }
+            else if (line[i] == ' ') { yield return line[start..(i + 1)]; start = i + 1; }
+        }
+        if (start < line.Length) yield return line[start..];
     }
 
     public void ShowPage(string title, string body)
@@ -166,11 +228,12 @@ public sealed class HostOverlay : Component
             if (_sponsorLeft <= 0) FinishSponsor(true);
             else UpdateCountdown();
         }
-        if (_toastLeft > 0)
+        for (int i = _toasts.Count - 1; i >= 0; i--)
         {
-            _toastLeft -= dt;
-            if (_toastLeft < 0.4f) _toastGroup!.Alpha = MathF.Max(0, _toastLeft / 0.4f);
-            if (_toastLeft <= 0) _toast!.SetActive(false);
+            var t = _toasts[i];
+            t.Left -= dt;
+            if (t.Left < 0.4f) t.Group.Alpha = MathF.Max(0, t.Left / 0.4f);
+            if (t.Left <= 0) RemoveToast(i);
         }
     }
 }

@@ -12,8 +12,8 @@ public static class HostTexts
         "Talon Ops keeps your progress and settings only on this computer. It collects no personal data and sends nothing over the network. Delete the data folder to erase all progress.");
     public static readonly Bi MoreGamesTitle = new("更多游戏", "More Games");
     public static readonly Bi MoreGamesBody = new(
-        "我们的工作室正在制作更多作品，敬请期待！",
-        "Our studio is working on more games. Stay tuned for new missions!");
+        "这里暂时只有猎鹰行动，没有其他游戏可以显示。",
+        "Talon Ops is the only game here for now; there are no other games to show.");
     public static readonly Bi Back = new("返回", "Back");
     public static readonly Bi NoAccount = new("本机游戏没有登录账号，无需退出。", "This computer's game has no account signed in: there is nothing to log out of.");
 }

@@ -86,7 +86,7 @@ public sealed class MainPanel : BasePanel
         moveBtn?.GameObject.SetActive(info.moreGames);
         logoutBtn?.GameObject.SetActive(info.showLogout);
         privacyBtn?.GameObject.SetActive(info.ysclBtn);
-        email?.GameObject.SetActive(info.showMail);
+        email?.GameObject.SetActive(info.HasContact);
         if (email is not null) email.Value = PanelTexts.Email.Text + info.mail;
     }
 

@@ -22,7 +22,7 @@ public sealed class SettingPanel : BasePanel
         Bridge.requestChannelInfo(info =>
         {
             if (this == null || email is null) return;
-            email.GameObject.SetActive(info.showMail);
+            email.GameObject.SetActive(info.HasContact);
             email.Value = PanelTexts.Email.Text + info.mail;
         });
     }
