@@ -22,6 +22,14 @@ public static class IconPainter
     private static readonly EColor Amber = EColor.FromHex("#F2A516");
     private static readonly EColor Steel = EColor.FromHex("#4A78A8");
     private static readonly EColor Slate = EColor.FromHex("#1B2433");
+    private static readonly EColor CashGreen = EColor.FromHex("#4FC36B");
+    private static readonly EColor CashDark = EColor.FromHex("#237A3B");
+    private static readonly EColor CreditFace = EColor.FromHex("#8FD3FF");
+    private static readonly EColor CreditRim = EColor.FromHex("#2F7FB8");
+    private static readonly EColor BatteryOrange = EColor.FromHex("#FF9F43");
+    private static readonly EColor Olive = EColor.FromHex("#6B7A3A");
+    private static readonly EColor OliveDark = EColor.FromHex("#454F24");
+    private static readonly EColor Metal = EColor.FromHex("#B8BEC6");
 
     private static Vector2 _c;
     private static float _h;
@@ -94,6 +102,10 @@ public static class IconPainter
                 p.Stroke(U(0f, -0.08f), U(0.8f, 0.52f), _h * 0.11f, Dim(col, 0.55f));
                 break;
             case ImageShape.Crosshair: Crosshair(p, col); break;
+            case ImageShape.Cash: Cash(p, col); break;
+            case ImageShape.Credit: Credit(p, col); break;
+            case ImageShape.Battery: Battery(p, col); break;
+            case ImageShape.Grenade: Grenade(p, col); break;
             case ImageShape.Triangle:
                 p.Triangle(new Vector2(r.X, r.Y), new Vector2(r.X + r.Width, r.Y), new Vector2(_c.X, r.Y + r.Height), col);
                 break;
@@ -284,5 +296,63 @@ public static class IconPainter
         p.Line(U(0.35f, 0), U(1f, 0), w, col);
         p.Line(U(-0.35f, 0), U(-1f, 0), w, col);
         p.Circle(_c, w * 0.8f, col);
+    }
+
+    private static void Cash(Painter2D p, EColor col)
+    {
+        var dark = Mul(CashDark, col);
+        p.RoundedRect(BoxRect(-0.95f, -0.58f, 0.95f, 0.58f), _h * 0.12f, dark, dark);
+        var face = Mul(CashGreen, col);
+        p.RoundedRect(BoxRect(-0.85f, -0.48f, 0.85f, 0.48f), _h * 0.08f, face, face);
+        p.Circle(_c, _h * 0.3f, dark);
+        p.Circle(_c, _h * 0.2f, face);
+        p.Circle(U(-0.62f, 0f), _h * 0.1f, dark);
+        p.Circle(U(0.62f, 0f), _h * 0.1f, dark);
+    }
+
+    private static void Credit(Painter2D p, EColor col)
+    {
+        var rim = Mul(CreditRim, col);
+        p.Circle(_c, _h, rim);
+        p.Circle(_c, _h * 0.8f, Mul(CreditFace, col));
+        // Notches round the edge, like a chip, and a star on the face.
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.Tau / 8f;
+            p.Circle(_c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * _h * 0.9f, _h * 0.1f, Mul(CreditFace, col));
+        }
+        float h = _h;
+        _h = h * 0.55f;
+        Star(p, rim, 1f);
+        _h = h;
+    }
+
+    private static void Battery(Painter2D p, EColor col)
+    {
+        var c = Mul(BatteryOrange, col);
+        Box(p, -0.22f, 0.78f, 0.22f, 0.95f, c);
+        p.RoundedRect(BoxRect(-0.5f, -0.95f, 0.5f, 0.8f), _h * 0.12f, c, c);
+        var hollow = Dim(c, 0.35f);
+        Box(p, -0.36f, -0.8f, 0.36f, 0.65f, hollow);
+        for (int i = 0; i < 3; i++)
+        {
+            float y0 = -0.72f + i * 0.47f;
+            Box(p, -0.28f, y0, 0.28f, y0 + 0.36f, c);
+        }
+    }
+
+    private static void Grenade(Painter2D p, EColor col)
+    {
+        var body = Mul(Olive, col);
+        var dark = Mul(OliveDark, col);
+        var metal = Mul(Metal, col);
+        // Egg-shaped body with grooves, a fuse head, the lever down its side and the pin's ring.
+        p.Ellipse(U(0f, -0.28f), new Vector2(_h * 0.6f, _h * 0.68f), body, 1f);
+        p.Stroke(U(-0.55f, -0.28f), U(0.55f, -0.28f), _h * 0.07f, dark);
+        p.Stroke(U(0f, -0.92f), U(0f, 0.36f), _h * 0.07f, dark);
+        Box(p, -0.22f, 0.36f, 0.22f, 0.62f, metal);
+        p.Stroke(U(0.18f, 0.6f), U(0.52f, 0.2f), _h * 0.13f, metal);
+        p.Stroke(U(0.52f, 0.2f), U(0.5f, -0.35f), _h * 0.11f, metal);
+        p.Ring(U(-0.42f, 0.7f), _h * 0.22f, _h * 0.13f, metal);
     }
 }

@@ -72,4 +72,12 @@ public enum ImageShape
     Crosshair,
     Triangle,
     Ring,
+    /// <summary>A green banknote (the armory's and store's cash).</summary>
+    Cash,
+    /// <summary>A silver-blue credit chip with a star (the classic layer's coins).</summary>
+    Credit,
+    /// <summary>A battery cell (the classic layer's energy bars).</summary>
+    Battery,
+    /// <summary>A hand grenade with its lever and pin.</summary>
+    Grenade,
 }

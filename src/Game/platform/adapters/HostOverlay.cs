@@ -110,7 +110,7 @@ public sealed class HostOverlay : Component
         var group = go.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var label = go.Transform.Add(new Label { Name = "toastText", Text = text, FontSize = UiStyle.Small + 2, Size = new Vector2(ToastTextWidth, 40) });
-        int lines = EstimatedLines(text, label.FontSize, ToastTextWidth);
+        int lines = TextFit.Lines(text, label.FontSize, ToastTextWidth);
         float textHeight = lines * label.FontSize * 1.35f;
         ((RectTransform)label.Transform).SizeDelta = new Vector2(ToastTextWidth, textHeight);
         ((RectTransform)go.Transform).SizeDelta = new Vector2(ToastWidth, textHeight + 20f);
@@ -164,39 +164,6 @@ public sealed class HostOverlay : Component
         t.Root.SetActive(false);
         World.Destroy(t.Root);
         LayOutToasts();
-    }
-
-    // The renderer measures glyphs; here a Latin glyph counts about half the font size wide and a
-    // CJK one a full size, which errs on the roomy side. Words are not split across lines.
-    private static int EstimatedLines(string text, float fontSize, float width)
-    {
-        float x = 0;
-        int lines = 1;
-        foreach (var raw in text.Split('\n'))
-        {
-            if (x > 0) { lines++; x = 0; }
-            foreach (var word in SplitWords(raw))
-            {
-                float w = 0;
-                foreach (char c in word) w += c >= 0x2E80 ? fontSize : fontSize * 0.55f; // from the CJK radicals on
-                if (x > 0 && x + w > width) { lines++; x = 0; }
-                while (w > width) { lines++; w -= width; }
-                x += w;
-            }
-        }
-        return lines;
-    }
-
-    // A CJK character is a word of its own; Latin words keep the space that follows them.
-    private static IEnumerable<string> SplitWords(string line)
-    {
-        int start = 0;
-        for (int i = 0; i < line.Length; i++)
-        {
-            if (line[i] >= 0x2E80) { if (i > start) yield return line[start..i]; yield return line[i].ToString(); start = i + 1; }
-            else if (line[i] == ' ') { yield return line[start..(i + 1)]; start = i + 1; }
-        }
-        if (start < line.Length) yield return line[start..];
     }
 
     public void ShowPage(string title, string body)
