@@ -64,6 +64,7 @@ public static class ClassicTexts
     public static readonly Bi NotEnoughCoinsBody = new("赢得行动或观看视频即可获得更多金币。", "Win missions or watch a video to earn more coins.");
     public static readonly Bi FreeOfCost = new("免费", "FREE");
     public static readonly Bi InUse = new("使用中", "In use");
+    public static readonly Bi Owned = new("已拥有", "Owned");
     public static readonly Bi Confirm = new("确认", "Confirm");
     public static readonly Bi Done = new("完成", "Done");
     public static readonly Bi VideoCoins = new("+400", "+400");

@@ -172,6 +172,17 @@ public sealed class Menus_Script_Handler : Component
         if (firstOpening) storyBriefing?.SetActive(true);
     }
 
+    /// <summary>Shows the classic mission list from another classic screen (the armory's Select).</summary>
+    public void OpenMissionList()
+    {
+        main_menu_screen?.SetActive(false);
+        robotSelection?.SetActive(false);
+        level_selection?.SetActive(true);
+        inLevelSelection = true;
+        World.Time.TimeScale = 1;
+        levelCheck();
+    }
+
     public void level_selection_initaliztion()
     {
         World.Time.TimeScale = 1;

@@ -7,7 +7,7 @@ namespace TalonOps.Game.Menu;
 
 /// <summary>
 /// The classic armory: one weapon model at a time on a turning display with its name and price,
-/// bought with cash; selecting an owned weapon equips it and loads the scene at build index 2.
+/// bought with cash; selecting an owned weapon equips it and opens the classic mission list.
 /// Weapon <c>k</c> is owned under "Weapons" + (k + 2), the key the mission loadout reads.
 /// </summary>
 public sealed class WeaponSelectionScript : Component
@@ -21,6 +21,8 @@ public sealed class WeaponSelectionScript : Component
     public int[] _prices = { 0, 2500, 4750, 8000, 12000, 15000 };
     public GameObject? _loadingObject;
     public GameObject? _lockedImage;
+    /// <summary>The cash icon beside the price; an owned weapon shows "Owned" without it.</summary>
+    public GameObject? _priceIcon;
     public GameObject? _buyImage;
     public GameObject? _selectImage;
     public GameObject? _dialogue;
@@ -48,7 +50,6 @@ public sealed class WeaponSelectionScript : Component
         ChangeCurrentWeapon();
         _dialogue?.SetActive(true);
         _notEnoughCoins?.SetActive(false);
-        if (PriceText is not null) PriceText.Value = PriceOf(_currentWeapon).ToString(CultureInfo.InvariantCulture);
         ShowCash();
         MyGameConstants.CashChanged += ShowCash;
     }
@@ -104,11 +105,13 @@ public sealed class WeaponSelectionScript : Component
             _buyImage?.SetActive(false);
             _lockedImage?.SetActive(false);
             _selectImage?.SetActive(true);
-            if (PriceText is not null) PriceText.Value = "";
+            _priceIcon?.SetActive(false);
+            if (PriceText is not null) PriceText.Value = ClassicTexts.Owned;
         }
         else
         {
             if (PriceText is not null) PriceText.Value = PriceOf(k).ToString(CultureInfo.InvariantCulture);
+            _priceIcon?.SetActive(true);
             _buyImage?.SetActive(true);
             _lockedImage?.SetActive(true);
             _selectImage?.SetActive(false);
@@ -140,12 +143,24 @@ public sealed class WeaponSelectionScript : Component
         Display?.SetActive(true);
     }
 
+    /// <summary>
+    /// Equips the weapon and asks which mission: the classic mission list opens (a player who picks
+    /// a weapon has not yet said where to take it).
+    /// </summary>
     public void SelectButtonPressed()
     {
         ClassicSound.Click();
+        Prefs.SetInt(MyGameConstants.equippedWeapon, _currentWeapon);
+        if (Menus_Script_Handler.msh is { } menus && menus.level_selection is not null)
+        {
+            Display?.SetActive(false);
+            GameObject.SetActive(false);
+            menus.OpenMissionList();
+            return;
+        }
+        // No mission list in this scene: deploy straight away, as before.
         Display?.SetActive(false);
         _loadingObject?.SetActive(true);
-        Prefs.SetInt(MyGameConstants.equippedWeapon, _currentWeapon);
         Menus_Script_Handler.HidePanelLayerMenu();
         World.Scenes.LoadScene(GameplayBuildIndex);
     }

@@ -17,12 +17,16 @@ public class ArmoryAndStoreTests
     private static WeaponSelectionScript Armory(ClassicFixture f) => f.World.FindObjectOfType<WeaponSelectionScript>()!;
 
     [Fact]
-    public void A_new_player_owns_the_first_weapon_and_sees_its_price_figure()
+    public void A_new_player_owns_the_first_weapon_and_it_reads_owned_without_a_price_icon()
     {
         using var f = OpenArmory();
         Assert.Equal(1, f.Prefs.GetInt("Weapons2"));
         Assert.True(f.Active("_selectImage"));
-        Assert.Equal("0", Armory(f).PriceText!.Value);
+        Assert.Equal("Owned", Armory(f).PriceText!.Value);
+        Assert.False(Armory(f)._priceIcon!.ActiveSelf);
+        f.Click("RightButtonPressed");
+        Assert.Equal("2500", Armory(f).PriceText!.Value);
+        Assert.True(Armory(f)._priceIcon!.ActiveSelf);
         Assert.Equal("10", Armory(f).TotalCashText!.Value);
     }
 
@@ -53,15 +57,21 @@ public class ArmoryAndStoreTests
     }
 
     [Fact]
-    public void Selecting_equips_the_weapon_loads_build_index_2_and_shows_it_first_next_time()
+    public void Selecting_equips_the_weapon_asks_which_mission_and_shows_it_first_next_time()
     {
-        using var f = OpenArmory(p => p.SetInt("Weapons4", 1));
+        using var f = OpenArmory(p => { p.SetInt("Weapons4", 1); p.SetInt(MyGameConstants.unlockedLevelPref, 3); });
         f.Click("RightButtonPressed");
         f.Click("RightButtonPressed");
         f.Click("_selectImage");
         f.Frames(1);
         Assert.Equal(2, f.Prefs.GetInt(MyGameConstants.equippedWeapon));
+        Assert.Equal(SceneNames.MainMenu, f.World.Scenes.ActiveSceneName);
+        Assert.True(f.Active("level_selection"));
+        Assert.False(f.Active("WeaponDisplay"));
+        f.Click("level[2]");
+        f.Frames(2);
         Assert.Equal(SceneNames.GamePlay, f.World.Scenes.ActiveSceneName);
+        Assert.Equal(3, f.Prefs.GetInt(MyGameConstants.currentLevelPref));
         f.World.Scenes.LoadScene(SceneNames.MainMenu);
         f.Frames(3);
         f.Click("weaponSelectionButton");

@@ -64,7 +64,7 @@ public static class WeaponSelectionBuilder
             }).GameObject;
         var locked = d.Add(new Icon { Name = "_lockedImage", Anchor = UiKit.Top, Position = new Vector2(0, -200), Size = new Vector2(90), Shape = ImageShape.Lock, Colour = UiStyle.Amber }).GameObject;
         var price = d.Add(new Node { Name = "price", Anchor = UiKit.Top, Position = new Vector2(0, -300), Size = new Vector2(260, 52) });
-        price.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(26, 0), Size = new Vector2(40), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
+        var priceIcon = price.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(26, 0), Size = new Vector2(40), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
         var priceText = price.Transform.Add(new Label
         {
             Name = "PriceText",
@@ -190,6 +190,7 @@ public static class WeaponSelectionBuilder
         w._weaponNames = names;
         w._loadingObject = loading;
         w._lockedImage = locked;
+        w._priceIcon = priceIcon.GameObject;
         w._buyImage = buy.GameObject;
         w._selectImage = select.GameObject;
         w._dialogue = dialogue;
