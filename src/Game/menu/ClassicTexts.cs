@@ -84,11 +84,8 @@ public static class ClassicTexts
     public static readonly Bi BoughtGrenades = new("已成功购买 3 枚手雷，花费现金：", "You have successfully bought 3 Gernades for Cash: ");
     public static readonly Bi NoCash = new("现金不足：", "Dont have Enough Cash: ");
     public static readonly Bi StoreMessage = new("商店", "Store");
-    public static readonly Bi[] WeaponNames =
-    {
-        new("M9 手枪", "M9 Pistol"), new("破门霰弹枪", "Breacher Shotgun"), new("蝰蛇冲锋枪", "Viper SMG"),
-        new("AK 步枪", "AK Rifle"), new("M4 卡宾枪", "M4 Carbine"), new("远射狙击枪", "Longshot Sniper"),
-    };
+    /// <summary>The armory's six weapons: the mission slots 2 to 7, named as the ammunition corner names them.</summary>
+    public static readonly Bi[] WeaponNames = Ui.Hud.HudTexts.WeaponNames[2..];
 
     public static readonly Bi[] RobotNames =
     {

@@ -111,7 +111,7 @@ public sealed class HudFeedback : Component
         if (slot != _shownSlot)
         {
             _shownSlot = slot;
-            if (hud.weaponName is not null) hud.weaponName.Value = w?.Name ?? "";
+            if (hud.weaponName is not null) hud.weaponName.Value = HudTexts.WeaponName(slot);
             _shownMag = _shownReserve = int.MinValue;
         }
         bool usesAmmo = w?.UsesAmmo == true;

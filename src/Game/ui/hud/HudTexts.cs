@@ -7,4 +7,17 @@ public static class HudTexts
 {
     public static readonly Bi HeadShot = new("爆头!", "HEADSHOT!");
     public static readonly Bi HealthFull = new("生命值太高,无法使用医疗包", "Health too high for a medkit");
+
+    /// <summary>
+    /// The weapons' names by slot, one name for one weapon wherever it shows: the ammunition corner
+    /// and the armory (whose six weapons are slots 2 to 7).
+    /// </summary>
+    public static readonly Bi[] WeaponNames =
+    {
+        new("机枪", "Machine Gun"), new("匕首", "Knife"), new("M1911 手枪", "M1911 Pistol"), new("霰弹枪", "Shotgun"),
+        new("MP5 冲锋枪", "MP5 SMG"), new("AK-47 步枪", "AK-47 Rifle"), new("M4 卡宾枪", "M4 Carbine"), new("狙击步枪", "Sniper Rifle"),
+    };
+
+    /// <summary>The name of the weapon in <paramref name="slot"/>; empty for none.</summary>
+    public static string WeaponName(int slot) => slot >= 0 && slot < WeaponNames.Length ? WeaponNames[slot].Text : "";
 }
