@@ -14,14 +14,20 @@ public class RoleShopTests
         var shop = g.Open<RoleShopPanel>("shopBtn");
         Assert.True(shop.Shows("usedBtn"));
         Assert.False(shop.Shows("buyBtn"));
-        Assert.Equal("FREE", shop.price!.Value);
+        Assert.Equal("Owned", shop.price!.Value);
+        Assert.False(shop.priceIcon!.ActiveSelf);
+        Assert.False(shop.leftBtn!.Interactable, "no role before the first");
         g.Tap(shop, "rightBtn");
         Assert.Equal(2, shop.tempId);
         Assert.True(shop.Shows("buyBtn"));
         Assert.Equal("800", shop.price.Value);
+        Assert.True(shop.priceIcon.ActiveSelf);
+        Assert.True(shop.leftBtn.Interactable);
         Assert.True(shop.roleItems[1].GameObject.ActiveSelf);
         Assert.False(shop.roleItems[0].GameObject.ActiveSelf);
         Assert.Equal(shop.roleItems[1].hp, shop.hpBar!.FillAmount);
+        while (shop.tempIndex < shop.roleItems.Length - 1) g.Tap(shop, "rightBtn");
+        Assert.False(shop.rightBtn!.Interactable, "no role after the last");
     }
 
     [Fact]

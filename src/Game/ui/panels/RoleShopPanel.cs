@@ -19,6 +19,8 @@ public sealed class RoleShopPanel : ShopPanel
     public Button? useBtn;
     public Button? usedBtn;
     public Text? price;
+    /// <summary>The coin beside the price; a role already bought reads "Owned" without it.</summary>
+    public GameObject? priceIcon;
     public Image? hpBar;
     public Image? energyBar;
     public Image? brawnBar;
@@ -67,6 +69,17 @@ public sealed class RoleShopPanel : ShopPanel
         buyBtn?.GameObject.SetActive(item.state == 0);
         useBtn?.GameObject.SetActive(item.state == 1);
         usedBtn?.GameObject.SetActive(item.state == 2);
+        ShowOwnedAndEnds(index, item.state != 0);
+    }
+
+    // A bought role shows "Owned" instead of a price it will not cost again; the arrows go grey
+    // at the first and last role instead of doing nothing.
+    private void ShowOwnedAndEnds(int index, bool owned)
+    {
+        if (owned && price is not null) price.Value = RewardTexts.Owned;
+        priceIcon?.SetActive(!owned);
+        if (leftBtn is not null) leftBtn.Interactable = index > 0;
+        if (rightBtn is not null) rightBtn.Interactable = index < roleItems.Length - 1;
     }
 
     public void Buy()

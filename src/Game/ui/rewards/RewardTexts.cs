@@ -19,6 +19,7 @@ public static class RewardTexts
     public static readonly Bi Use = new("使用", "Use");
     public static readonly Bi InUse = new("使用中", "In Use");
     public static readonly Bi FreePrice = new("免费", "FREE");
+    public static readonly Bi Owned = new("已拥有", "Owned");
     public static readonly Bi Health = new("生命", "Health");
     public static readonly Bi Stamina = new("耐力", "Stamina");
     public static readonly Bi Strength = new("力量", "Strength");

@@ -99,7 +99,7 @@ public static class RoleShopPanelTemplate
         panel.energyBar = StatRow(t, "energy", RewardTexts.Stamina, ImageShape.Bolt, 1, UiStyle.Energy);
         panel.brawnBar = StatRow(t, "brawn", RewardTexts.Strength, ImageShape.Shield, 2, UiStyle.Amber);
 
-        t.Add(new Icon { Name = "priceIcon", Position = new Vector2(-70, -70), Size = new Vector2(48), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
+        panel.priceIcon = t.Add(new Icon { Name = "priceIcon", Position = new Vector2(-70, -70), Size = new Vector2(48), Shape = ImageShape.Coin, Colour = UiStyle.Gold }).GameObject;
         panel.price = t.Add(new Label
         {
             Name = "price",
