@@ -15,7 +15,7 @@ public sealed class CharacterHalloweenSel : CharacterCarousel
     public GameObject? backButton, noButton, yesButton, okButton, watchVideoButton;
     private bool isShowingTutorial;
     public GameObject? selectedImage;
-    public ImageShape BuySprite = ImageShape.Coin;
+    public ImageShape BuySprite = ImageShape.Credit;
     public ImageShape UnlockSprite = ImageShape.Lock;
     public Text? ConfirmationText, PurchaseText;
     public GameObject? FreeOfCost;

@@ -17,15 +17,17 @@ public static class ClassicTexts
     public static readonly Bi Mode = new("模式", "Mode");
     public static readonly Bi Settings = new("设置", "Settings");
     public static readonly Bi DailyRewards = new("每日奖励", "Daily Rewards");
-    public static readonly Bi FreeCoins = new("免费金币", "Free Coins");
-    public static readonly Bi EnergyBarsLabel = new("能量条", "Energy bars");
+    public static readonly Bi FreeCoins = new("免费军饷", "Free Credits");
+    public static readonly Bi EnergyBarsLabel = new("补给条", "Supply bars");
+    public static readonly Bi SupplyVideoTip = new("观看视频，补满 6 格补给", "Watch a video to fill all 6 supply bars");
+    public static readonly Bi CreditsVideoTip = new("观看视频，获得 1200 军饷", "Watch a video for 1200 Credits");
     public static readonly Bi LevelSelection = new("选择行动", "SELECT OPERATION");
     public static readonly Bi Back = new("返回", "Back");
     public static readonly Bi Close = new("关闭", "Close");
     public static readonly Bi Loading = new("部署中...", "Deploying...");
-    public static readonly Bi RefillTitle = new("能量不足", "ENERGY");
-    public static readonly Bi RefillBody = new("每次出击需要 2 格能量，失败会消耗 2 格。观看视频即可充满 6 格能量。",
-        "Each deployment needs 2 bars and a failed mission costs 2. Watch a video to fill all 6 bars.");
+    public static readonly Bi RefillTitle = new("补给不足", "SUPPLY");
+    public static readonly Bi RefillBody = new("每次出击需要 2 格补给，失败会消耗 2 格。观看视频即可补满 6 格补给。",
+        "Each deployment needs 2 supply bars and a failed mission costs 2. Watch a video to fill all 6 bars.");
     public static readonly Bi WatchVideo = new("观看视频", "Watch Video");
     public static readonly Bi ModeTitle = new("选择模式", "SELECT MODE");
     public static readonly Bi Commando = new("突击队", "Commando");
@@ -33,11 +35,11 @@ public static class ClassicTexts
     public static readonly Bi ShopTitle = new("补给商店", "SUPPLY STORE");
     public static readonly Bi Mission = new("行动", "Op");
 
-    public static readonly Bi EnergyRestored = new("恭喜成功恢复全部能量!", "Congratulations on successfully restoring all energy!");
-    public static readonly Bi EnergyFailed = new("获得能量失败!", "Get energy failed!");
-    public static readonly Bi CoinsGranted = new("恭喜成功获得1200金币!", "Congratulations on successfully get 1200 coins!");
-    public static readonly Bi CoinsFailed = new("获得金币失败!", "Get coins failed!");
-    public static readonly Bi CoinsGranted400 = new("恭喜成功获得400金币!", "Congratulations on successfully get 400 coins!");
+    public static readonly Bi EnergyRestored = new("恭喜成功补满全部补给!", "Congratulations on successfully restoring all supply!");
+    public static readonly Bi EnergyFailed = new("获得补给失败!", "Get supply failed!");
+    public static readonly Bi CoinsGranted = new("恭喜成功获得1200军饷!", "Congratulations on successfully get 1200 Credits!");
+    public static readonly Bi CoinsFailed = new("获得军饷失败!", "Get Credits failed!");
+    public static readonly Bi CoinsGranted400 = new("恭喜成功获得400军饷!", "Congratulations on successfully get 400 Credits!");
     public static readonly Bi VideoFailed = new("视频未看完，未获得奖励。", "The video was not finished; no reward.");
 
     // Selection screens.
@@ -60,8 +62,8 @@ public static class ClassicTexts
     public static readonly Bi ConfirmUnlock = new("要解锁这名特工吗？", "You want to unlock this character?");
     public static readonly Bi Purchased = new("特工已购买！", "Character Purchased!");
     public static readonly Bi Unlocked = new("特工已解锁！", "Character Unlocked!");
-    public static readonly Bi NotEnoughCoins = new("金币不足！", "Not enough coins!");
-    public static readonly Bi NotEnoughCoinsBody = new("赢得行动或观看视频即可获得更多金币。", "Win missions or watch a video to earn more coins.");
+    public static readonly Bi NotEnoughCoins = new("军饷不足！", "Not enough Credits!");
+    public static readonly Bi NotEnoughCoinsBody = new("赢得行动或观看视频即可获得更多军饷。", "Win missions or watch a video to earn more Credits.");
     public static readonly Bi FreeOfCost = new("免费", "FREE");
     public static readonly Bi InUse = new("使用中", "In use");
     public static readonly Bi Owned = new("已拥有", "Owned");
@@ -106,7 +108,7 @@ public static class ClassicTexts
     public static readonly Bi NextClaim = new("下次领取: {0}", "Next reward in {0}");
     public static readonly Bi YouGot = new("你得到了 {0} {1}!", "You got {0} {1}!");
     public static readonly Bi YouGotUnit = new("你得到了 {0}!", "You got {0}!");
-    public static readonly Bi UnitCoins = new("金币", "coins");
+    public static readonly Bi UnitCoins = new("军饷", "Credits");
     public static readonly Bi UnitOperative = new("新特工", "a new operative");
     public static readonly Bi UnitWeekDone = new("一周值勤圆满完成", "a full week of service");
     public static readonly Bi UnitThanks = new("指挥官的感谢", "the commander's thanks");
@@ -114,18 +116,18 @@ public static class ClassicTexts
 
     // Mission strip.
     public static readonly Bi Reward = new("奖励", "Reward");
-    public static readonly Bi Balance = new("金币", "Coins");
-    public static readonly Bi DoubleCoins = new("双倍金币", "Double Coins");
+    public static readonly Bi Balance = new("军饷", "Credits");
+    public static readonly Bi DoubleCoins = new("双倍军饷", "Double Credits");
     public static readonly Bi Continue = new("继续", "Continue");
     public static readonly Bi Retry = new("重试", "Retry");
-    public static readonly Bi RefillEnergy = new("补充能量", "Refill Energy");
+    public static readonly Bi RefillEnergy = new("补充补给", "Refill Supply");
     public static readonly Bi Home = new("主页", "Home");
     public static readonly Bi Rate = new("评价", "Rate");
     public static readonly Bi AmmoVideo = new("弹药耗尽！看视频得 30 发", "Out of ammo! Video for 30 rounds");
     public static readonly Bi ClassicPause = new("行动暂停", "OPERATION PAUSED");
     public static readonly Bi Resume = new("继续", "Resume");
     public static readonly Bi Restart = new("重新开始", "Restart");
-    public static readonly Bi NeedsTwoBars = new("需要 2 格能量", "Needs 2 energy bars");
+    public static readonly Bi NeedsTwoBars = new("需要 2 格补给", "Needs 2 supply bars");
     public static readonly Bi Pause = new("暂停", "Pause");
 
     // Start-up.

@@ -31,7 +31,7 @@ public sealed class DailyRewardItem : Component
         {
             if (textReward is not null)
                 textReward.Value = reward.Amount > 0 ? reward.Amount.ToString(CultureInfo.InvariantCulture) : reward.Unit;
-            if (imageReward is not null) imageReward.Shape = reward.Picture;
+            if (imageReward is not null) { imageReward.Shape = reward.Picture; imageReward.Color = UiStyle.IconColour(reward.Picture, UiStyle.Gold); }
         }
         if (background is not null)
         {

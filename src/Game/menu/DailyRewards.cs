@@ -104,11 +104,11 @@ public sealed class DailyRewards : Component
     /// <summary>The seven days of the week as the game grants them.</summary>
     public static List<DailyReward> DefaultWeek() => new()
     {
-        new(ClassicTexts.UnitCoins, 600, ImageShape.Coin),
+        new(ClassicTexts.UnitCoins, 600, ImageShape.Credit),
         new(ClassicTexts.UnitOperative, 0, ImageShape.Shirt),
-        new(ClassicTexts.UnitCoins, 1000, ImageShape.Coin),
+        new(ClassicTexts.UnitCoins, 1000, ImageShape.Credit),
         new(ClassicTexts.UnitThanks, 0, ImageShape.Star),
-        new(ClassicTexts.UnitCoins, 3000, ImageShape.Coin),
+        new(ClassicTexts.UnitCoins, 3000, ImageShape.Credit),
         new(ClassicTexts.UnitSalute, 0, ImageShape.Shield),
         new(ClassicTexts.UnitWeekDone, 0, ImageShape.Check),
     };

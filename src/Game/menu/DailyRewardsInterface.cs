@@ -1,5 +1,6 @@
 using System.Globalization;
 using TalonOps.Engine;
+using TalonOps.Game.Ui;
 using TalonOps.Game.Platform;
 using TalonOps.Game.State;
 
@@ -184,7 +185,7 @@ public sealed class DailyRewardsInterface : Component
         var reward = dailyRewards?.GetReward(day);
         if (reward is not null)
         {
-            if (imageReward is not null) imageReward.Shape = reward.Picture;
+            if (imageReward is not null) { imageReward.Shape = reward.Picture; imageReward.Color = UiStyle.IconColour(reward.Picture, UiStyle.Gold); }
             if (textReward is not null)
                 textReward.Value = reward.Amount >= 1
                     ? string.Format(CultureInfo.InvariantCulture, ClassicTexts.YouGot, reward.Amount, reward.Unit.Text)

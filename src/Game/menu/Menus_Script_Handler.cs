@@ -133,7 +133,7 @@ public sealed class Menus_Script_Handler : Component
         ImageFillerAmount = bars;
         if (EnergyFiller is not null) EnergyFiller.FillAmount = Math.Clamp(bars / (float)FullBars, 0f, 1f);
         for (int i = 0; i < energySegments.Length; i++)
-            if (energySegments[i] is { } seg) seg.Color = i < bars ? UiStyle.Energy : UiStyle.Grey.WithAlpha(0.5f);
+            if (energySegments[i] is { } seg) seg.Color = i < bars ? Balances.Supply.Colour : UiStyle.Grey.WithAlpha(0.5f);
     }
 
     public void UpdateMMCoins()

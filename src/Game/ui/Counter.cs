@@ -4,11 +4,18 @@ using TextComponent = TalonOps.Engine.Text;
 
 namespace TalonOps.Game.Ui;
 
-/// <summary>A counter: an icon on a dark pill (52 high, <see cref="Width"/> wide) with a number beside it; returns the number.</summary>
+/// <summary>
+/// A counter: an icon on a dark pill (52 high, <see cref="Width"/> wide) with a number beside it; returns
+/// the number. A counter of a <see cref="Balance"/> takes that balance's icon and colour and explains it
+/// in a tooltip under the pointer.
+/// </summary>
 public sealed record Counter : UiElement<TextComponent>
 {
     public ImageShape Icon { get; init; }
     public required string TextName { get; init; }
+
+    /// <summary>The balance counted: sets the icon, the number's colour and the tooltip.</summary>
+    public Balance? Balance { get; init; }
 
     public float Width
     {
@@ -23,13 +30,20 @@ public sealed record Counter : UiElement<TextComponent>
         bg.CornerRadius = 26;
         bg.OutlineColor = UiStyle.Amber.WithAlpha(0.5f);
         bg.OutlineWidth = 1.5f;
-        bg.RaycastTarget = false;
-        go.Transform.Add(new Icon { Name = "icon", Shape = Icon, Anchor = UiKit.Left, Position = new Vector2(28, 0), Size = new Vector2(40), Colour = UiStyle.IconColour(Icon, UiStyle.TextWhite) });
+        var shape = Balance?.Icon ?? Icon;
+        bg.RaycastTarget = Balance is not null;
+        if (Balance is { } balance)
+        {
+            bg.OutlineColor = balance.Colour.WithAlpha(0.6f);
+            Tooltip.Attach(go, balance.Tip);
+        }
+        go.Transform.Add(new Icon { Name = "icon", Shape = shape, Anchor = UiKit.Left, Position = new Vector2(28, 0), Size = new Vector2(40), Colour = UiStyle.IconColour(shape, UiStyle.TextWhite) });
         return go.Transform.Add(new Label
         {
             Name = TextName,
             Text = "0",
             Style = TextStyles.CounterValue,
+            Colour = Balance?.Colour ?? TextStyles.CounterValue.Colour,
             Anchor = UiKit.Left,
             Position = new Vector2(54 + (Width - 64) / 2, 0),
             Size = new Vector2(Width - 64, 44),

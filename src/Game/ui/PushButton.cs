@@ -1,3 +1,4 @@
+using TalonOps.Game.Platform;
 using System.Numerics;
 using TalonOps.Engine;
 
@@ -15,6 +16,9 @@ public sealed record PushButton : UiElement<Button>
     public float FontSize { get; init; } = UiStyle.Body;
     public bool Animate { get; init; } = true;
     public Action? OnClick { get; init; }
+
+    /// <summary>What the button does, shown under the pointer; every button without a label has one.</summary>
+    public Bi? Tooltip { get; init; }
 
     protected override Button Fill(GameObject go)
     {
@@ -66,6 +70,7 @@ public sealed record PushButton : UiElement<Button>
             });
         }
         if (OnClick is { } click) b.OnClick.AddListener(click);
+        if (Tooltip is { } tip) Ui.Tooltip.Attach(go, tip);
         return b;
     }
 }

@@ -32,6 +32,8 @@ public static class UiStyle
     {
         ImageShape.Coin => Gold,
         ImageShape.Bolt => Energy,
+        // Icons drawn in colours of their own.
+        ImageShape.Cash or ImageShape.Credit or ImageShape.Battery or ImageShape.Grenade => Color.White,
         _ => fallback,
     };
 }

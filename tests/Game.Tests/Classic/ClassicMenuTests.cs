@@ -76,7 +76,7 @@ public class ClassicMenuTests
         f.Click("Get6EnergyBars");
         f.Frames(2);
         Assert.Equal(bars, f.Prefs.GetInt(MyGameConstants.EnergyBars));
-        Assert.Contains("Get energy failed!", f.Sent("ADShowAlert"));
+        Assert.Contains("Get supply failed!", f.Sent("ADShowAlert"));
         f.Game.Host.VideoWatched = true;
         f.Click("Get6EnergyBars");
         f.Frames(2);

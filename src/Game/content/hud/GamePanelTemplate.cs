@@ -2,6 +2,7 @@ using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Content.Templates.Panels;
 using TalonOps.Game.Levels;
+using TalonOps.Game.Platform;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Hud;
 using TalonOps.Game.Ui.Panels;
@@ -112,7 +113,7 @@ public static class GamePanelTemplate
         });
         hud.reserveText = ammo.Transform.Add(new Label { Name = "reserveText", Anchor = UiKit.Right, Position = new Vector2(-36, -5), Size = new Vector2(60, 30), Style = TextStyles.SmallPaleLeft });
         var grenades = form.Add(new Box { Name = "grenades", Anchor = UiKit.BottomRight, Position = new Vector2(-70, 114), Size = new Vector2(100, 44), Style = BoxStyles.HudBacking, Radius = 10 }).GameObject;
-        grenades.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(24, 0), Size = new Vector2(20), Shape = ImageShape.Circle, Colour = Color.FromHex("#6B7A3A") });
+        grenades.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(24, 0), Size = new Vector2(26), Shape = ImageShape.Grenade, Colour = Color.White });
         var gtext = grenades.Transform.Add(new Label
         {
             Name = "grenadeText",
@@ -176,17 +177,17 @@ public static class GamePanelTemplate
     {
         var group = form.Add(new Node { Name = "gp_3", Anchor = UiKit.BottomRight, Position = new Vector2(-220, 280), Size = new Vector2(400, 380) });
         var controls = group.AddComponent<ControlsGroup>();
-        controls.fire = HoldControl(group.Transform, "fireButton", ImageShape.Crosshair, new Vector2(130, -40), 112, UiStyle.Danger);
-        controls.aim = HoldControl(group.Transform, "aimButton", ImageShape.Ring, new Vector2(10, -100), 78, UiStyle.SlateLight);
-        controls.jump = HoldControl(group.Transform, "jumpButton", ImageShape.ArrowUp, new Vector2(130, 90), 78, UiStyle.SlateLight);
-        controls.reload = HoldControl(group.Transform, "reloadButton", ImageShape.Wheel, new Vector2(10, 10), 68, UiStyle.SlateLight);
-        controls.grenade = HoldControl(group.Transform, "grenadeButton", ImageShape.Circle, new Vector2(-90, -60), 68, UiStyle.SlateLight);
-        controls.weaponChange = HoldControl(group.Transform, "WeaponChangeButton", ImageShape.ArrowRight, new Vector2(-90, 60), 68, UiStyle.Steel);
+        controls.fire = HoldControl(group.Transform, "fireButton", ImageShape.Crosshair, new Vector2(130, -40), 112, UiStyle.Danger, HudTexts.FireTip);
+        controls.aim = HoldControl(group.Transform, "aimButton", ImageShape.Ring, new Vector2(10, -100), 78, UiStyle.SlateLight, HudTexts.AimTip);
+        controls.jump = HoldControl(group.Transform, "jumpButton", ImageShape.ArrowUp, new Vector2(130, 90), 78, UiStyle.SlateLight, HudTexts.JumpTip);
+        controls.reload = HoldControl(group.Transform, "reloadButton", ImageShape.Wheel, new Vector2(10, 10), 68, UiStyle.SlateLight, HudTexts.ReloadTip);
+        controls.grenade = HoldControl(group.Transform, "grenadeButton", ImageShape.Grenade, new Vector2(-90, -60), 68, UiStyle.SlateLight, HudTexts.GrenadeTip);
+        controls.weaponChange = HoldControl(group.Transform, "WeaponChangeButton", ImageShape.ArrowRight, new Vector2(-90, 60), 68, UiStyle.Steel, HudTexts.WeaponTip);
         weaponButton = controls.weaponChange.GameObject;
         return group;
     }
 
-    private static HoldButton HoldControl(Transform parent, string name, ImageShape icon, Vector2 pos, float size, Color face)
+    private static HoldButton HoldControl(Transform parent, string name, ImageShape icon, Vector2 pos, float size, Color face, Bi tip)
     {
         var img = parent.Add(new Box
         {
@@ -202,7 +203,8 @@ public static class GamePanelTemplate
         var go = img.GameObject;
         var button = go.AddComponent<Button>();
         button.TargetGraphic = img;
-        go.Transform.Add(new Icon { Name = "icon", Size = new Vector2(size * 0.5f), Shape = icon, Colour = UiStyle.TextWhite });
+        go.Transform.Add(new Icon { Name = "icon", Size = new Vector2(size * 0.5f), Shape = icon, Colour = UiStyle.IconColour(icon, UiStyle.TextWhite) });
+        Tooltip.Attach(go, tip);
         return go.AddComponent<HoldButton>();
     }
 

@@ -6,6 +6,12 @@ namespace TalonOps.Game.Ui.Hud;
 public static class HudTexts
 {
     public static readonly Bi HeadShot = new("爆头!", "HEADSHOT!");
+    public static readonly Bi FireTip = new("开火（鼠标左键）", "Fire (left mouse button)");
+    public static readonly Bi AimTip = new("瞄准（鼠标右键）", "Aim (right mouse button)");
+    public static readonly Bi JumpTip = new("跳跃（空格）", "Jump (Space)");
+    public static readonly Bi ReloadTip = new("换弹（R）", "Reload (R)");
+    public static readonly Bi GrenadeTip = new("投掷手雷（G）", "Throw a grenade (G)");
+    public static readonly Bi WeaponTip = new("切换武器（1–8 或滚轮）", "Change weapon (1-8 or the wheel)");
     public static readonly Bi HealthFull = new("生命值太高,无法使用医疗包", "Health too high for a medkit");
 
     /// <summary>

@@ -122,7 +122,7 @@ public static class ClassicMenuBuilder
             Align = TextAlign.Left,
         });
 
-        h.TotalCoinsText = s.Add(new Counter { Name = "coinCounter", Anchor = UiKit.Top, Position = new Vector2(-60, -130), Width = 250, Icon = ImageShape.Coin, TextName = "TotalCoinsText" });
+        h.TotalCoinsText = s.Add(new Counter { Name = "coinCounter", Anchor = UiKit.Top, Position = new Vector2(-60, -130), Width = 250, Balance = Balances.Credits, TextName = "TotalCoinsText" });
         s.Add(new PushButton
         {
             Name = "addcoin",
@@ -131,6 +131,7 @@ public static class ClassicMenuBuilder
             Size = new Vector2(110, 52),
             Icon = ImageShape.Play,
             Style = UiKit.ButtonStyle.Success,
+            Tooltip = ClassicTexts.CreditsVideoTip,
             OnClick = () => h.addcoin(),
         });
         s.Add(new Label
@@ -141,7 +142,7 @@ public static class ClassicMenuBuilder
             Size = new Vector2(110, 20),
             Text = "+1200",
             FontSize = UiStyle.Small - 2,
-            Colour = UiStyle.Gold,
+            Colour = Balances.Credits.Colour,
         });
 
         // The six energy bars: one lit segment per bar over a fill image that carries the fraction.
@@ -153,16 +154,18 @@ public static class ClassicMenuBuilder
             Size = new Vector2(300, 40),
             Colour = new Color(0.04f, 0.05f, 0.08f, 0.9f),
             Radius = 10,
-            Outline = UiStyle.Energy.WithAlpha(0.6f),
+            Outline = Balances.Supply.Colour.WithAlpha(0.6f),
             OutlineWidth = 1.5f,
+            RaycastTarget = true,
         }).GameObject;
+        Tooltip.Attach(energyRow, Balances.Supply.Tip);
         var filler = energyRow.Transform.Add(new Box
         {
             Name = "EnergyFiller",
             Anchor = UiKit.Left,
             Position = new Vector2(150, 0),
             Size = new Vector2(294, 34),
-            Colour = UiStyle.Energy.WithAlpha(0.25f),
+            Colour = Balances.Supply.Colour.WithAlpha(0.25f),
             Radius = 8,
         });
         h.EnergyFiller = filler;
@@ -174,18 +177,19 @@ public static class ClassicMenuBuilder
                 Anchor = UiKit.Left,
                 Position = new Vector2(30 + i * 48, 0),
                 Size = new Vector2(40, 26),
-                Colour = UiStyle.Energy,
+                Colour = Balances.Supply.Colour,
                 Radius = 5,
             });
-        s.Add(new Icon { Name = "energyIcon", Anchor = UiKit.Top, Position = new Vector2(-195, -212), Size = new Vector2(34), Shape = ImageShape.Bolt, Colour = UiStyle.Energy });
+        s.Add(new Icon { Name = "energyIcon", Anchor = UiKit.Top, Position = new Vector2(-195, -212), Size = new Vector2(34), Shape = Balances.Supply.Icon, Colour = Color.White });
         s.Add(new PushButton
         {
             Name = "energy",
             Anchor = UiKit.Top,
             Position = new Vector2(160, -212),
             Size = new Vector2(60, 48),
-            Icon = ImageShape.Bolt,
+            Icon = ImageShape.Play,
             Style = UiKit.ButtonStyle.Round,
+            Tooltip = ClassicTexts.SupplyVideoTip,
             OnClick = () => h.energy(),
         });
         s.Add(new Label
@@ -282,7 +286,7 @@ public static class ClassicMenuBuilder
                 Size = new Vector2(120, 22),
                 Text = "+" + missions[i].Reward.ToString(CultureInfo.InvariantCulture),
                 FontSize = UiStyle.Small - 2,
-                Colour = UiStyle.Gold,
+                Colour = Balances.Credits.Colour,
             });
             h.level[i] = b.GameObject;
         }
@@ -306,7 +310,7 @@ public static class ClassicMenuBuilder
         var d = root.Add(new Modal { Name = "EnergyFillerDialogue", Size = new Vector2(640, 400), Title = ClassicTexts.RefillTitle });
         var box = Modal.BoxOf(d);
         h.EnergyFillerDialogue = d;
-        box.Add(new Icon { Name = "icon", Position = new Vector2(0, 70), Size = new Vector2(80), Shape = ImageShape.Bolt, Colour = UiStyle.Energy });
+        box.Add(new Icon { Name = "icon", Position = new Vector2(0, 70), Size = new Vector2(80), Shape = Balances.Supply.Icon, Colour = Color.White });
         box.Add(new Label { Name = "body", Position = new Vector2(0, -20), Size = new Vector2(560, 90), Text = ClassicTexts.RefillBody, FontSize = UiStyle.Body - 2, Colour = UiStyle.TextPale });
         box.Add(new PushButton
         {

@@ -87,7 +87,7 @@ public static class ClassicMissionStripBuilder
         }).GameObject;
 
         var win = Strip(c, "winStrip");
-        var bal = win.Transform.Add(new Counter { Name = "balance", Anchor = UiKit.Left, Position = new Vector2(112, 0), Width = 200, Icon = ImageShape.Coin, TextName = "Xptext" });
+        var bal = win.Transform.Add(new Counter { Name = "balance", Anchor = UiKit.Left, Position = new Vector2(112, 0), Width = 200, Balance = Balances.Credits, TextName = "Xptext" });
         var rewardPill = win.Transform.Add(new Node { Name = "reward", Anchor = UiKit.Left, Position = new Vector2(300, 0), Size = new Vector2(170, 52) });
         rewardPill.Transform.Add(new Label
         {
@@ -105,7 +105,7 @@ public static class ClassicMissionStripBuilder
             Position = new Vector2(125, 0),
             Size = new Vector2(90, 40),
             FontSize = UiStyle.Body + 2,
-            Colour = UiStyle.Gold,
+            Colour = Balances.Credits.Colour,
             Align = TextAlign.Left,
             Bold = true,
         });

@@ -41,7 +41,7 @@ public static class DailyRewardsBuilder
 
         var panel = canvas.Transform.Add(new Modal { Name = "panelReward", Size = new Vector2(560, 340), Title = ClassicTexts.DailyTitle });
         var pbox = Modal.BoxOf(panel);
-        var image = pbox.Add(new Icon { Name = "imageReward", Position = new Vector2(0, 40), Size = new Vector2(80), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
+        var image = pbox.Add(new Icon { Name = "imageReward", Position = new Vector2(0, 40), Size = new Vector2(80), Shape = ImageShape.Credit, Colour = Color.White });
         var text = pbox.Add(new Label { Name = "textReward", Position = new Vector2(0, -36), Size = new Vector2(500, 44), FontSize = UiStyle.Body + 2, Bold = true });
         var closeReward = pbox.Add(new PushButton
         {
@@ -84,7 +84,7 @@ public static class DailyRewardsBuilder
         var item = go.AddComponent<DailyRewardItem>();
         item.background = bg;
         item.textDay = t.Add(new Label { Name = "textDay", Anchor = UiKit.Top, Position = new Vector2(0, -24), Size = new Vector2(124, 30), FontSize = UiStyle.Body - 2, Bold = true });
-        item.imageReward = t.Add(new Icon { Name = "imageReward", Position = new Vector2(0, 8), Size = new Vector2(64), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
+        item.imageReward = t.Add(new Icon { Name = "imageReward", Position = new Vector2(0, 8), Size = new Vector2(64), Shape = ImageShape.Credit, Colour = Color.White });
         item.textReward = t.Add(new Label
         {
             Name = "textReward",

@@ -141,7 +141,7 @@ public static class RobotSelectionBuilder
         p.Power = panel.Add(new StatBar { Name = "power", Position = new Vector2(0, -276), Width = 400, Caption = ClassicTexts.Power });
 
         var price = panel.Add(new Node { Name = "price", Anchor = UiKit.Top, Position = new Vector2(0, -338), Size = new Vector2(260, 52) });
-        price.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(26, 0), Size = new Vector2(40), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
+        price.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(26, 0), Size = new Vector2(40), Shape = Balances.Credits.Icon, Colour = Color.White });
         p.Cost = price.Transform.Add(new Label
         {
             Name = "cost",
@@ -150,7 +150,7 @@ public static class RobotSelectionBuilder
             Size = new Vector2(190, 48),
             Text = "0",
             FontSize = 32,
-            Colour = UiStyle.Gold,
+            Colour = Balances.Credits.Colour,
             Align = TextAlign.Left,
             Bold = true,
         });
@@ -167,7 +167,7 @@ public static class RobotSelectionBuilder
             Position = new Vector2(0, -420),
             Size = new Vector2(300, 76),
             Text = ClassicTexts.Buy,
-            Icon = ImageShape.Coin,
+            Icon = Balances.Credits.Icon,
             FontSize = 30,
             OnClick = buy,
         });
@@ -186,7 +186,7 @@ public static class RobotSelectionBuilder
         p.Marker = panel.Add(new Node { Name = "selectedImage", Anchor = UiKit.Top, Position = new Vector2(0, -476), Size = new Vector2(200, 30) });
         p.Marker.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(14, 0), Size = new Vector2(24), Shape = ImageShape.Check, Colour = UiStyle.Success });
         p.Marker.Transform.Add(new Label { Name = "text", Position = new Vector2(14, 0), Size = new Vector2(170, 28), Text = ClassicTexts.InUse, FontSize = UiStyle.Small, Colour = UiStyle.Success });
-        p.Coins = panel.Add(new Counter { Name = "coinCounter", Anchor = UiKit.Bottom, Position = new Vector2(-80, 60), Width = 230, Icon = ImageShape.Coin, TextName = "totalCoinsText" });
+        p.Coins = panel.Add(new Counter { Name = "coinCounter", Anchor = UiKit.Bottom, Position = new Vector2(-80, 60), Width = 230, Balance = Balances.Credits, TextName = "totalCoinsText" });
         p.Video = panel.Add(new PushButton
         {
             Name = "watchVideoButton",
@@ -200,7 +200,7 @@ public static class RobotSelectionBuilder
             OnClick = video,
         });
 
-        p.Coins2 = s.Add(new Counter { Name = "coinCounter2", Anchor = UiKit.TopRight, Position = new Vector2(-300, -50), Width = 220, Icon = ImageShape.Coin, TextName = "totalCoinsText2" });
+        p.Coins2 = s.Add(new Counter { Name = "coinCounter2", Anchor = UiKit.TopRight, Position = new Vector2(-300, -50), Width = 220, Balance = Balances.Credits, TextName = "totalCoinsText2" });
         p.Back = s.Add(new PushButton
         {
             Name = "BackClicked",
@@ -255,7 +255,7 @@ public static class RobotSelectionBuilder
             FontSize = UiStyle.Body - 2,
             Colour = UiStyle.TextPale,
         });
-        p.Coins4 = nbox.Add(new Counter { Name = "coinCounter4", Position = new Vector2(0, -40), Width = 220, Icon = ImageShape.Coin, TextName = "totalCoinsText4" });
+        p.Coins4 = nbox.Add(new Counter { Name = "coinCounter4", Position = new Vector2(0, -40), Width = 220, Balance = Balances.Credits, TextName = "totalCoinsText4" });
         p.OkNotEnough = nbox.Add(new PushButton
         {
             Name = "OkNotEnough",

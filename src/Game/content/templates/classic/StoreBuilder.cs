@@ -19,10 +19,10 @@ public static class StoreBuilder
         StoreHandlerScript? st = null;
         var root = parent.Add(new Screen { Name = name, Backdrop = UiStyle.Dim });
         var box = root.Transform.Add(new DialogBox { Name = "dialog", Size = new Vector2(760, 520), Title = ClassicTexts.StoreTitle }).Transform;
-        var cash = box.Add(new Counter { Name = "cashCounter", Anchor = UiKit.Top, Position = new Vector2(-150, -100), Width = 240, Icon = ImageShape.Coin, TextName = "cashText" });
-        var grenades = box.Add(new Counter { Name = "grenadeCounter", Anchor = UiKit.Top, Position = new Vector2(150, -100), Width = 200, Icon = ImageShape.Crosshair, TextName = "gernadeText" });
+        var cash = box.Add(new Counter { Name = "cashCounter", Anchor = UiKit.Top, Position = new Vector2(-150, -100), Width = 240, Balance = Balances.Cash, TextName = "cashText" });
+        var grenades = box.Add(new Counter { Name = "grenadeCounter", Anchor = UiKit.Top, Position = new Vector2(150, -100), Width = 200, Icon = ImageShape.Grenade, TextName = "gernadeText" });
 
-        Item(box, "Buy3Gernades", ClassicTexts.Grenades3, GrenadePackPrice, ImageShape.Crosshair, new Vector2(-180, 10), () => st!.Buy3Gernades());
+        Item(box, "Buy3Gernades", ClassicTexts.Grenades3, GrenadePackPrice, ImageShape.Grenade, new Vector2(-180, 10), () => st!.Buy3Gernades());
         var health = Item(box, "DoubleHealth", ClassicTexts.DoubleHealth, DoubleHealthPrice, ImageShape.Heart, new Vector2(180, 10), () => st!.DoubleHealth());
         box.Add(new PushButton
         {
@@ -83,10 +83,10 @@ public static class StoreBuilder
     private static GameObject Item(Transform box, string name, string label, int price, ImageShape icon, Vector2 pos, Action buy)
     {
         var b = box.Add(new PushButton { Name = name, Position = pos, Size = new Vector2(300, 120), Style = UiKit.ButtonStyle.Round, OnClick = buy });
-        b.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(50, 0), Size = new Vector2(56), Shape = icon, Colour = UiStyle.Amber });
+        b.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(50, 0), Size = new Vector2(56), Shape = icon, Colour = UiStyle.IconColour(icon, UiStyle.Amber) });
         b.Transform.Add(new Label { Name = "label", Position = new Vector2(40, 18), Size = new Vector2(200, 34), Text = label, Style = TextStyles.BodyBold });
         var pr = b.Transform.Add(new Node { Name = "price", Position = new Vector2(40, -22), Size = new Vector2(160, 34) });
-        pr.Transform.Add(new Icon { Name = "coin", Anchor = UiKit.Left, Position = new Vector2(16, 0), Size = new Vector2(26), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
+        pr.Transform.Add(new Icon { Name = "coin", Anchor = UiKit.Left, Position = new Vector2(16, 0), Size = new Vector2(26), Shape = Balances.Cash.Icon, Colour = Color.White });
         pr.Transform.Add(new Label
         {
             Name = "value",
@@ -95,7 +95,7 @@ public static class StoreBuilder
             Size = new Vector2(120, 32),
             Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture),
             FontSize = UiStyle.Body,
-            Colour = UiStyle.Gold,
+            Colour = Balances.Cash.Colour,
             Align = TextAlign.Left,
             Bold = true,
         });

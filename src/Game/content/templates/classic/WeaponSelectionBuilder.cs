@@ -64,7 +64,7 @@ public static class WeaponSelectionBuilder
             }).GameObject;
         var locked = d.Add(new Icon { Name = "_lockedImage", Anchor = UiKit.Top, Position = new Vector2(0, -200), Size = new Vector2(90), Shape = ImageShape.Lock, Colour = UiStyle.Amber }).GameObject;
         var price = d.Add(new Node { Name = "price", Anchor = UiKit.Top, Position = new Vector2(0, -300), Size = new Vector2(260, 52) });
-        var priceIcon = price.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(26, 0), Size = new Vector2(40), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
+        var priceIcon = price.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(26, 0), Size = new Vector2(40), Shape = Balances.Cash.Icon, Colour = Color.White });
         var priceText = price.Transform.Add(new Label
         {
             Name = "PriceText",
@@ -73,7 +73,7 @@ public static class WeaponSelectionBuilder
             Size = new Vector2(190, 48),
             Text = "0",
             FontSize = 32,
-            Colour = UiStyle.Gold,
+            Colour = Balances.Cash.Colour,
             Align = TextAlign.Left,
             Bold = true,
         });
@@ -84,7 +84,7 @@ public static class WeaponSelectionBuilder
             Position = new Vector2(0, -390),
             Size = new Vector2(300, 76),
             Text = ClassicTexts.Buy,
-            Icon = ImageShape.Coin,
+            Icon = Balances.Cash.Icon,
             FontSize = 30,
             OnClick = () => w!.BuyWeapon(),
         });
@@ -111,7 +111,7 @@ public static class WeaponSelectionBuilder
             Style = UiKit.ButtonStyle.Secondary,
             OnClick = () => w!.onStoreClick(true),
         });
-        var cash = d.Add(new Counter { Name = "cashCounter", Anchor = UiKit.Bottom, Position = new Vector2(0, 60), Width = 260, Icon = ImageShape.Coin, TextName = "TotalCashText" });
+        var cash = d.Add(new Counter { Name = "cashCounter", Anchor = UiKit.Bottom, Position = new Vector2(0, 60), Width = 260, Balance = Balances.Cash, TextName = "TotalCashText" });
         d.Add(new PushButton
         {
             Name = "LeftButtonPressed",

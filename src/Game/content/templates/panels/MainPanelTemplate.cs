@@ -49,8 +49,8 @@ public static class MainPanelTemplate
             Align = TextAlign.Left,
         });
 
-        var coins = c.Add(new Counter { Name = "coinsCounter", Anchor = UiKit.Top, Position = new Vector2(-105, -146), Width = 190, Icon = ImageShape.Coin, TextName = "coins" });
-        var brawns = c.Add(new Counter { Name = "brawnsCounter", Anchor = UiKit.Top, Position = new Vector2(105, -146), Width = 190, Icon = ImageShape.Bolt, TextName = "brawns" });
+        var coins = c.Add(new Counter { Name = "coinsCounter", Anchor = UiKit.Top, Position = new Vector2(-105, -146), Width = 190, Balance = Balances.Coins, TextName = "coins" });
+        var brawns = c.Add(new Counter { Name = "brawnsCounter", Anchor = UiKit.Top, Position = new Vector2(105, -146), Width = 190, Balance = Balances.Energy, TextName = "brawns" });
         var timer = c.Add(new Label
         {
             Name = "brawnsTime",

@@ -12,7 +12,7 @@ public static class ShopTemplates
     /// <summary>A coin counter in the dialog's top-left corner with a "get coins" button beside it.</summary>
     public static Text CoinsCounter(Transform dialog, string buttonName, out Button getCoins)
     {
-        var text = dialog.Add(new Counter { Name = "coinsCounter", Anchor = UiKit.TopLeft, Position = new Vector2(130, -34), Width = 200, Icon = ImageShape.Coin, TextName = "coins" });
+        var text = dialog.Add(new Counter { Name = "coinsCounter", Anchor = UiKit.TopLeft, Position = new Vector2(130, -34), Width = 200, Balance = Balances.Coins, TextName = "coins" });
         getCoins = dialog.Add(new PushButton
         {
             Name = buttonName,
