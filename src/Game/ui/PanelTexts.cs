@@ -57,5 +57,16 @@ public static class PanelTexts
     public static readonly Bi Kills = new("击杀", "Kills");
     public static readonly Bi Health = new("生命", "Health");
     public static readonly Bi Pause = new("暂停", "Pause");
+    public static readonly Bi GridTip = new("九宫格抽奖", "Lucky Grid: open a prize box");
+    public static readonly Bi LogoutTip = new("退出登录", "Log out");
+    public static readonly Bi QuitTip = new("退出游戏", "Quit the game");
+    public static readonly Bi PauseTip = new("暂停（Esc）", "Pause (Esc)");
+    public static readonly Bi SettingsTip = new("设置", "Settings");
+    public static readonly Bi CloseTip = new("关闭", "Close");
+    public static readonly Bi PrevTip = new("上一个", "Previous");
+    public static readonly Bi NextTip = new("下一个", "Next");
+    public static readonly Bi PrevPageTip = new("上一页", "Previous page");
+    public static readonly Bi NextPageTip = new("下一页", "Next page");
+    public static readonly Bi GetCoinsTip = new("获取金币", "Get coins");
     public static readonly Bi ComingSoon = new("即将开放", "Coming soon");
 }

@@ -31,6 +31,7 @@ public static class GamePanelTemplate
         panel.pauseBtn = form.Add(new PushButton
         {
             Name = "pauseBtn",
+            Tooltip = PanelTexts.PauseTip,
             Anchor = UiKit.TopLeft,
             Position = new Vector2(48, -44),
             Size = new Vector2(60, 60),
@@ -40,6 +41,7 @@ public static class GamePanelTemplate
         panel.settingBtn = form.Add(new PushButton
         {
             Name = "settingBtn",
+            Tooltip = PanelTexts.SettingsTip,
             Anchor = UiKit.TopLeft,
             Position = new Vector2(118, -44),
             Size = new Vector2(60, 60),

@@ -134,6 +134,7 @@ public static class ClassicMissionStripBuilder
         win.Transform.Add(new PushButton
         {
             Name = "rateUSButton",
+            Active = false, // no host here takes a rating: a star that does nothing stays hidden
             Anchor = UiKit.Left,
             Position = new Vector2(845, 0),
             Size = new Vector2(90, 60),
@@ -189,6 +190,7 @@ public static class ClassicMissionStripBuilder
         lost.Transform.Add(new PushButton
         {
             Name = "rateUSButton",
+            Active = false, // no host here takes a rating: a star that does nothing stays hidden
             Anchor = UiKit.Right,
             Position = new Vector2(-60, 0),
             Size = new Vector2(100, 60),

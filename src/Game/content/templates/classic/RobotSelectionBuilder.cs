@@ -212,10 +212,11 @@ public static class RobotSelectionBuilder
             Style = UiKit.ButtonStyle.Secondary,
             OnClick = back,
         });
-        p.Left = s.Add(new PushButton { Name = "leftArrow", Position = new Vector2(0, -20), Size = new Vector2(80, 80), Icon = ImageShape.ArrowLeft, Style = UiKit.ButtonStyle.Round, OnClick = left });
+        p.Left = s.Add(new PushButton { Name = "leftArrow", Tooltip = PanelTexts.PrevTip, Position = new Vector2(0, -20), Size = new Vector2(80, 80), Icon = ImageShape.ArrowLeft, Style = UiKit.ButtonStyle.Round, OnClick = left });
         p.Right = s.Add(new PushButton
         {
             Name = "rightArrow",
+            Tooltip = PanelTexts.NextTip,
             Position = new Vector2(440, -20),
             Size = new Vector2(80, 80),
             Icon = ImageShape.ArrowRight,

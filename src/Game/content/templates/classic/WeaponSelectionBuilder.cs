@@ -115,6 +115,7 @@ public static class WeaponSelectionBuilder
         d.Add(new PushButton
         {
             Name = "LeftButtonPressed",
+            Tooltip = PanelTexts.PrevTip,
             Position = new Vector2(-170, 130),
             Size = new Vector2(70, 70),
             Icon = ImageShape.ArrowLeft,
@@ -124,6 +125,7 @@ public static class WeaponSelectionBuilder
         d.Add(new PushButton
         {
             Name = "RightButtonPressed",
+            Tooltip = PanelTexts.NextTip,
             Position = new Vector2(170, 130),
             Size = new Vector2(70, 70),
             Icon = ImageShape.ArrowRight,

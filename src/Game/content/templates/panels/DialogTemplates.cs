@@ -28,6 +28,7 @@ public static class DialogTemplates
     public static PushButton CloseButton(string name) => new()
     {
         Name = name,
+        Tooltip = PanelTexts.CloseTip,
         Anchor = UiKit.TopRight,
         Position = new Vector2(-36, -34),
         Size = new Vector2(52, 52),

@@ -98,6 +98,7 @@ public static class FDYPanelTemplate
         panel.closeBtn = form.Add(new PushButton
         {
             Name = "closeBtn",
+            Tooltip = PanelTexts.CloseTip,
             Anchor = UiKit.TopRight,
             Position = new Vector2(-52, -48),
             Size = new Vector2(60, 60),

@@ -79,6 +79,7 @@ public static class LevelPanelTemplate
         panel.pagePrevButton = d.Add(new PushButton
         {
             Name = "pagePrevButton",
+            Tooltip = PanelTexts.PrevPageTip,
             Anchor = UiKit.Bottom,
             Position = new Vector2(-120, 56),
             Size = new Vector2(64, 56),
@@ -88,6 +89,7 @@ public static class LevelPanelTemplate
         panel.pageNextButton = d.Add(new PushButton
         {
             Name = "pageNextButton",
+            Tooltip = PanelTexts.NextPageTip,
             Anchor = UiKit.Bottom,
             Position = new Vector2(120, 56),
             Size = new Vector2(64, 56),

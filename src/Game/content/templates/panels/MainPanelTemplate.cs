@@ -1,5 +1,6 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 using TalonOps.Game.Ui.Rewards;
@@ -83,9 +84,9 @@ public static class MainPanelTemplate
         var skinBtn = ActivityButton(grid.Transform, "skinBtn", RewardTexts.Skins, ImageShape.Shirt, 6);
 
         // Quiet corner controls beside the tagline: the grid shortcut, logout and quit.
-        var debugBtn = CornerButton(c, "debugBtn", ImageShape.Gift, 0);
-        var logoutBtn = CornerButton(c, "logoutBtn", ImageShape.Person, 1);
-        var exitBtn = CornerButton(c, "exitBtn", ImageShape.Door, 2);
+        var debugBtn = CornerButton(c, "debugBtn", ImageShape.Gift, 0, PanelTexts.GridTip);
+        var logoutBtn = CornerButton(c, "logoutBtn", ImageShape.Person, 1, PanelTexts.LogoutTip);
+        var exitBtn = CornerButton(c, "exitBtn", ImageShape.Door, 2, PanelTexts.QuitTip);
 
         var setting = c.Add(new PushButton
         {
@@ -154,8 +155,8 @@ public static class MainPanelTemplate
     }
 
     /// <summary>A small round button in the column's top-right corner (slot 0 leftmost).</summary>
-    private static Button CornerButton(Transform column, string name, ImageShape icon, int slot) =>
-        column.Add(new PushButton { Name = name, Anchor = UiKit.Top, Position = new Vector2(100 + slot * 44, -88), Size = new Vector2(38, 38), Icon = icon, Style = UiKit.ButtonStyle.Round });
+    private static Button CornerButton(Transform column, string name, ImageShape icon, int slot, Bi tip) =>
+        column.Add(new PushButton { Name = name, Anchor = UiKit.Top, Position = new Vector2(100 + slot * 44, -88), Size = new Vector2(38, 38), Icon = icon, Style = UiKit.ButtonStyle.Round, Tooltip = tip });
 
     /// <summary>A round activity button with its caption, placed in a slot of the grid.</summary>
     public static Button ActivityButton(Transform grid, string name, string caption, ImageShape icon, int slot)

@@ -68,6 +68,7 @@ public static class RoleShopPanelTemplate
         panel.leftBtn = d.Add(new PushButton
         {
             Name = "leftBtn",
+            Tooltip = PanelTexts.PrevTip,
             Anchor = UiKit.Left,
             Position = new Vector2(62, 0),
             Size = new Vector2(64, 64),
@@ -77,6 +78,7 @@ public static class RoleShopPanelTemplate
         panel.rightBtn = d.Add(new PushButton
         {
             Name = "rightBtn",
+            Tooltip = PanelTexts.NextTip,
             Anchor = UiKit.Left,
             Position = new Vector2(478, 0),
             Size = new Vector2(64, 64),

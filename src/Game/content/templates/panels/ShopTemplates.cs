@@ -16,6 +16,7 @@ public static class ShopTemplates
         getCoins = dialog.Add(new PushButton
         {
             Name = buttonName,
+            Tooltip = PanelTexts.GetCoinsTip,
             Anchor = UiKit.TopLeft,
             Position = new Vector2(262, -34),
             Size = new Vector2(48, 48),
