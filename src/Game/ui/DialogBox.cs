@@ -8,10 +8,13 @@ public sealed record DialogBox : UiElement<GameObject>
 {
     public string Title { get; init; } = "";
 
+    /// <summary>A fully opaque face, for a dialog of long text that nothing behind may show through.</summary>
+    public bool Opaque { get; init; }
+
     protected override GameObject Fill(GameObject go)
     {
         var img = go.AddComponent<Image>();
-        img.Color = UiStyle.Slate;
+        img.Color = Opaque ? UiStyle.Slate.WithAlpha(1f) : UiStyle.Slate;
         img.CornerRadius = UiStyle.Radius;
         img.OutlineColor = UiStyle.Amber;
         img.OutlineWidth = 2.5f;

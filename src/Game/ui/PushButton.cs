@@ -40,6 +40,7 @@ public sealed record PushButton : UiElement<Button>
         var b = go.AddComponent<Button>();
         b.TargetGraphic = img;
         if (Animate) go.AddComponent<ButtonAnime>();
+        go.AddComponent<DisabledLook>();
         float textLeft = 0;
         if (Icon is { } shape)
         {

@@ -22,8 +22,9 @@ public static class ConsentBuilder
         if (session?.Find<Consent>() is { } live && live != null) return null;
         var root = UiKit.Canvas(world, "Consent", CanvasOrder);
         world.DontDestroyOnLoad(root);
-        var screen = root.Transform.Add(new Screen { Name = "screen", Backdrop = UiStyle.Dim });
-        var box = screen.Transform.Add(new DialogBox { Name = "dialog", Size = new Vector2(980, 640), Title = ClassicTexts.ConsentTitle }).Transform;
+        var screen = root.Transform.Add(new Screen { Name = "screen", Backdrop = UiStyle.Dim.WithAlpha(0.8f) });
+        // Long text reads only on a solid face: the menu must not show through the policy.
+        var box = screen.Transform.Add(new DialogBox { Name = "dialog", Size = new Vector2(980, 640), Title = ClassicTexts.ConsentTitle, Opaque = true }).Transform;
         var heading = box.Find("titleStrip")?.Find("title")?.GameObject.GetComponent<Text>();
         var text = box.Add(new Label { Name = "mText", Position = new Vector2(0, 20), Size = new Vector2(920, 440), Text = ClassicTexts.ConsentOnline, Style = TextStyles.SmallPaleLeft });
         Consent? c = null;

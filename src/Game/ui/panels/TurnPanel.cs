@@ -39,12 +39,22 @@ public sealed class TurnPanel : BasePanel
     /// <summary>True while a five-spin series is running.</summary>
     public bool SeriesRunning => _series is not null;
 
+    /// <summary>The coins balance shown inside the wheel's dialog.</summary>
+    public Text? coins;
+
     public override void Init()
     {
         if (price is not null) price.Value = "X" + drawPrice.ToString(CultureInfo.InvariantCulture);
+        ListenToStore(ShowCoins);
+        ShowCoins();
         adDrawBtn?.OnClick.AddListener(() => { AdPlayTurn(); ButtonSound(); });
         coinDrawBtn?.OnClick.AddListener(() => { PlayTurn(); ButtonSound(); });
         closeBtn?.OnClick.AddListener(() => { UIManager.Instance.HidePanel<TurnPanel>(); ButtonSound(); });
+    }
+
+    private void ShowCoins()
+    {
+        if (coins is not null) coins.Value = BrawnManager.Instance.Coins.ToString(CultureInfo.InvariantCulture);
     }
 
     public override void ShowPanel()

@@ -15,8 +15,10 @@ public static class RobotSelectionBuilder
 {
     public static readonly int[] RobotPrices = { 0, 2200, 3100, 5000, 6200, 7400 };
     public static readonly int[] HalloweenPrices = { 0, 1500, 2500, 4000, 5500, 7000 };
-    public static readonly string[] RobotNames = { "Vega", "Ruth", "Boris", "Kade", "Hollis", "Nadia" };
-    public static readonly string[] HalloweenNames = { "Jack O'Blast", "Rattlebones", "Hexa", "Wrapper", "Count Reaper", "Ghost Trooper" };
+    /// <summary>The operatives' names in the player's language (taken when the screen is built).</summary>
+    public static string[] RobotNames => ClassicTexts.RobotNames.Select(n => n.Text).ToArray();
+
+    public static string[] HalloweenNames => ClassicTexts.HalloweenNames.Select(n => n.Text).ToArray();
 
     private static readonly float[] Stamina = { 0.45f, 0.55f, 0.6f, 0.7f, 0.8f, 0.95f };
     private static readonly float[] Health = { 0.5f, 0.5f, 0.7f, 0.75f, 0.85f, 0.9f };

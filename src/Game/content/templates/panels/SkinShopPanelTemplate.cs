@@ -38,12 +38,12 @@ public static class SkinShopPanelTemplate
             ShopTemplates.FigureStage(c, UiKit.Top, new Vector2(0, -190), new Vector2(184, 280), ShopTemplates.Figure(world, character, i));
 
             var priceObj = c.Add(new Node { Name = "priceObj", Anchor = UiKit.Bottom, Position = new Vector2(0, 108), Size = new Vector2(180, 40) });
-            priceObj.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(36, 0), Size = new Vector2(32), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
+            priceObj.Transform.Add(new Icon { Name = "icon", Anchor = UiKit.Left, Position = new Vector2(30, 0), Size = new Vector2(32), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
             var priceText = priceObj.Transform.Add(new Label
             {
                 Name = "priceText",
                 Anchor = UiKit.Left,
-                Position = new Vector2(110, 0),
+                Position = new Vector2(118, 0), // starts 10 past the coin's edge
                 Size = new Vector2(120, 36),
                 Text = "X0",
                 FontSize = UiStyle.Body + 2,

@@ -76,13 +76,15 @@ public static class TurnPanelTemplate
         pointer.Transform.LocalEulerAngles = new Vector3(0, 0, 180f);
         panel.turnTable = table;
 
+        // The balance the spins are paid from, inside the wheel's own dialog.
+        panel.coins = d.Add(new Counter { Name = "coinsCounter", Anchor = UiKit.TopLeft, Position = new Vector2(130, -34), Width = 200, Balance = Balances.Coins, TextName = "coins" });
         var side = d.Add(new Node { Name = "side", Anchor = UiKit.Right, Position = new Vector2(-200, -30), Size = new Vector2(340, 480) }).Transform;
         side.Add(new Icon { Name = "icon", Anchor = UiKit.Top, Position = new Vector2(0, -60), Size = new Vector2(90), Shape = ImageShape.Wheel, Colour = UiStyle.Amber });
         side.Add(new Icon { Name = "priceIcon", Position = new Vector2(-60, 40), Size = new Vector2(44), Shape = ImageShape.Coin, Colour = UiStyle.Gold });
         panel.price = side.Add(new Label
         {
             Name = "price",
-            Position = new Vector2(40, 40),
+            Position = new Vector2(62, 40), // starts 20 past the coin's edge
             Size = new Vector2(160, 50),
             Text = "X500",
             FontSize = 36,
