@@ -34,7 +34,11 @@ public sealed class Tooltip : Component, IPointerEnterHandler, IPointerExitHandl
 
     protected override void Update()
     {
-        if (_hovered < 0f || _shown) return;
+        if (_hovered < 0f) return;
+        // A dialog opening over the control, or the control moving away, ends the hover as a pointer
+        // leaving would.
+        if (!UnderPointer()) { Hide(); return; }
+        if (_shown) return;
         _hovered += World.Time.UnscaledDeltaTime;
         if (_hovered < DelaySeconds) return;
         _shown = true;
@@ -42,6 +46,13 @@ public sealed class Tooltip : Component, IPointerEnterHandler, IPointerExitHandl
     }
 
     protected override void OnDisable() => Hide();
+
+    private bool UnderPointer()
+    {
+        for (var t = World.Events.Hovered?.Transform; t is not null; t = t.Parent)
+            if (ReferenceEquals(t.GameObject, GameObject)) return true;
+        return false;
+    }
 
     private void Hide()
     {
