@@ -38,8 +38,17 @@ public sealed class WeaponSelectionScript : Component
     public static string OwnershipKey(int index) =>
         MyGameConstants.weaponsPref + (index + 2).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The display the weapon models share.</summary>
-    private GameObject? Display => _weapons.Length > 0 && _weapons[0]?.Transform.Parent is { } p ? p.GameObject : null;
+    /// <summary>The display the weapon models share: the stage in front of the camera (board, plinth and turntable).</summary>
+    private GameObject? Display
+    {
+        get
+        {
+            var t = _weapons.Length > 0 ? _weapons[0]?.Transform.Parent : null;
+            for (var up = t; up is not null; up = up.Parent)
+                if (up.GameObject.GetComponent<CameraStage>() is not null) return up.GameObject;
+            return t?.GameObject;
+        }
+    }
 
     protected override void Awake()
     {

@@ -73,7 +73,9 @@ public sealed class Consent : Component
     /// </summary>
     protected override void Update()
     {
-        bool waiting = UIManager.Exists && UIManager.Instance.GetPanel<StartPanel>() is not null;
+        // The bar has filled once the menu scene is loaded (the start panel still fades out over it).
+        bool waiting = UIManager.Exists && UIManager.Instance.GetPanel<StartPanel>() is not null
+            && World.Scenes.ActiveSceneName != SceneNames.MainMenu;
         if (_group is null)
         {
             if (!waiting) return;

@@ -18,7 +18,7 @@ public static class WeaponSelectionBuilder
         ModelKinds.Pistol, ModelKinds.Shotgun, ModelKinds.Smg, ModelKinds.RifleAk, ModelKinds.RifleM4, ModelKinds.Sniper,
     };
 
-    public static readonly Vector3 WeaponStage = new(0.32f, -0.12f, -1.5f);
+    public static readonly Vector3 WeaponStage = new(0.55f, -0.1f, -1.8f);
 
     /// <summary>Builds the screen, inactive: it is created (and shows the equipped weapon) when first opened.</summary>
     public static GameObject Build(World world, Transform canvas, Transform env, Menus_Script_Handler menu)
@@ -173,14 +173,25 @@ public static class WeaponSelectionBuilder
 
         var display = new GameObject(world, "WeaponDisplay", env);
         display.AddComponent<CameraStage>().Offset = WeaponStage;
-        // The models' shared parent is the display itself, turning in front of the camera.
-        display.AddComponent<Turntable>().Speed = 30f;
-        var stand = display;
+        // A dark board behind the weapon and a plinth under it: the model turns on its own display,
+        // in front of the board, so it never crosses the team or the helicopter behind.
+        var board = new GameObject(world, "board", display.Transform);
+        board.AddComponent<MeshRenderer>().Mesh = MeshCache.Get("armory.board", b =>
+        {
+            b.Box(new Vector3(0, 0.05f, -0.5f), new Vector3(1.7f, 1.0f, 0.03f), Color.FromHex("#34425C"));
+            b.Box(new Vector3(0, 0.05f, -0.53f), new Vector3(1.76f, 1.06f, 0.02f), Color.FromHex("#B87A0C"));
+            b.Box(new Vector3(0, -0.3f, 0f), new Vector3(1.0f, 0.05f, 0.4f), Color.FromHex("#3A4660"), Color.FromHex("#4E5C7A"));
+        });
+        // The models' shared parent turns on the plinth.
+        var stand = new GameObject(world, "stand", display.Transform);
+        stand.AddComponent<Turntable>().Speed = 30f;
+
         var models = new GameObject?[Models.Length];
         for (int i = 0; i < Models.Length; i++)
         {
             var m = ModelKit.Spawn(world, Models[i], stand.Transform);
             m.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+            FitOnStand(m);
             models[i] = m;
         }
         display.SetActive(false);
@@ -199,5 +210,22 @@ public static class WeaponSelectionBuilder
         w._notEnoughCoins = notEnough;
         w._storeDialogue = store;
         return screen;
+    }
+
+    /// <summary>Longest side of a weapon on the stand, metres: short enough to turn in front of the board.</summary>
+    public const float ShownLength = 1.0f;
+
+    // Centres the model on the turntable's axis and scales it to the shown length (a pistol grows,
+    // the sniper rifle shrinks), so every weapon turns inside its board.
+    private static void FitOnStand(GameObject model)
+    {
+        if (model.GetComponent<MeshRenderer>()?.Mesh is not { } mesh) return;
+        var size = mesh.BoundsMax - mesh.BoundsMin;
+        float longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        if (longest <= 0) return;
+        float scale = MathF.Min(ShownLength / longest, 2.5f);
+        var centre = (mesh.BoundsMin + mesh.BoundsMax) / 2 * scale;
+        model.Transform.LocalScale = new Vector3(scale);
+        model.Transform.LocalPosition = -Vector3.Transform(centre, model.Transform.LocalRotation);
     }
 }
