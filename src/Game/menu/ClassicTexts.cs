@@ -109,6 +109,7 @@ public static class ClassicTexts
     public static readonly Bi YouGot = new("你得到了 {0} {1}!", "You got {0} {1}!");
     public static readonly Bi YouGotUnit = new("你得到了 {0}!", "You got {0}!");
     public static readonly Bi UnitCoins = new("军饷", "Credits");
+    public static readonly Bi CreditsUse = new("军饷用于在右侧的“特工”中购买特工。", "Credits buy operatives under Operatives on the right.");
     public static readonly Bi UnitOperative = new("新特工", "a new operative");
     public static readonly Bi UnitWeekDone = new("一周值勤圆满完成", "a full week of service");
     public static readonly Bi UnitThanks = new("指挥官的感谢", "the commander's thanks");

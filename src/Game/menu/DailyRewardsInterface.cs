@@ -190,6 +190,8 @@ public sealed class DailyRewardsInterface : Component
                 textReward.Value = reward.Amount >= 1
                     ? string.Format(CultureInfo.InvariantCulture, ClassicTexts.YouGot, reward.Amount, reward.Unit.Text)
                     : string.Format(CultureInfo.InvariantCulture, ClassicTexts.YouGotUnit, reward.Unit.Text);
+            // Say what the credits are for: on a first start they are the only money the player has.
+            if (textReward is not null && reward.Picture == ImageShape.Credit) textReward.Value += "\n" + ClassicTexts.CreditsUse.Text;
         }
         switch (day)
         {
