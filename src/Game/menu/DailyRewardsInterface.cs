@@ -15,6 +15,8 @@ public sealed class DailyRewardsInterface : Component
 {
     public GameObject? canvas;
     public GameObject? panelReward;
+    /// <summary>Under a credits prize: what credits buy.</summary>
+    public Text? textRewardNote;
     public Text? textReward;
     public Button? buttonCloseReward;
     public Image? imageReward;
@@ -191,7 +193,7 @@ public sealed class DailyRewardsInterface : Component
                     ? string.Format(CultureInfo.InvariantCulture, ClassicTexts.YouGot, reward.Amount, reward.Unit.Text)
                     : string.Format(CultureInfo.InvariantCulture, ClassicTexts.YouGotUnit, reward.Unit.Text);
             // Say what the credits are for: on a first start they are the only money the player has.
-            if (textReward is not null && reward.Picture == ImageShape.Credit) textReward.Value += "\n" + ClassicTexts.CreditsUse.Text;
+            textRewardNote?.GameObject.SetActive(reward.Picture == ImageShape.Credit);
         }
         switch (day)
         {

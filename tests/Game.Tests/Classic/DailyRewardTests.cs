@@ -55,7 +55,7 @@ public class DailyRewardTests
             // One claim per calendar day.
             Assert.False(f.Active("buttonClaim"));
             Assert.True(f.Active("buttonClose"));
-            if (day == 3) Assert.Equal("You got 1000 Credits!\nCredits buy operatives under Operatives on the right.", Screen(f).textReward!.Value);
+            if (day == 3) Assert.Equal("You got 1000 Credits!", Screen(f).textReward!.Value);
             if (day == 6) Assert.Equal("You got a squad salute!", Screen(f).textReward!.Value);
         }
         // Day 2 unlocked the first free operative; a key holding 2 is not free.

@@ -41,8 +41,9 @@ public static class DailyRewardsBuilder
 
         var panel = canvas.Transform.Add(new Modal { Name = "panelReward", Size = new Vector2(560, 340), Title = ClassicTexts.DailyTitle });
         var pbox = Modal.BoxOf(panel);
-        var image = pbox.Add(new Icon { Name = "imageReward", Position = new Vector2(0, 40), Size = new Vector2(80), Shape = ImageShape.Credit, Colour = Color.White });
-        var text = pbox.Add(new Label { Name = "textReward", Position = new Vector2(0, -36), Size = new Vector2(500, 44), FontSize = UiStyle.Body + 2, Bold = true });
+        var image = pbox.Add(new Icon { Name = "imageReward", Position = new Vector2(0, 48), Size = new Vector2(80), Shape = ImageShape.Credit, Colour = Color.White });
+        var text = pbox.Add(new Label { Name = "textReward", Position = new Vector2(0, -26), Size = new Vector2(500, 44), FontSize = UiStyle.Body + 2, Bold = true });
+        var note = pbox.Add(new Label { Name = "textRewardNote", Position = new Vector2(0, -62), Size = new Vector2(520, 26), Text = ClassicTexts.CreditsUse, Style = TextStyles.SmallPale, Active = false });
         var closeReward = pbox.Add(new PushButton
         {
             Name = "buttonCloseReward",
@@ -59,6 +60,7 @@ public static class DailyRewardsBuilder
         ui.canvas = canvas;
         ui.panelReward = panel;
         ui.textReward = text;
+        ui.textRewardNote = note;
         ui.imageReward = image;
         ui.buttonClaim = claim;
         ui.buttonClose = close;
