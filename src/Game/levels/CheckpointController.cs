@@ -37,9 +37,22 @@ public sealed class CheckpointController : Component
         checkpoint.GameObject.SetActive(true);
     }
 
+    private readonly HashSet<Checkpoint> _reachedAhead = new();
+
+    /// <summary>
+    /// <paramref name="checkpoint"/> was reached out of the chain's own entry (its pickup was taken): the
+    /// chain moves on if it is the current one, and skips it later if it lies ahead.
+    /// </summary>
+    public void Reached(Checkpoint checkpoint)
+    {
+        if (checkpoint == CurrentCheckpoint) CheckpointActivated();
+        else _reachedAhead.Add(checkpoint);
+    }
+
     public void CheckpointActivated()
     {
         CheckpointId += 1;
+        while (CheckpointId < CheckpointsList.Length && _reachedAhead.Contains(CheckpointsList[CheckpointId])) CheckpointId += 1;
         if (CheckpointId < CheckpointsList.Length)
         {
             SetCurrentCheckpoint(CheckpointsList[CheckpointId]);

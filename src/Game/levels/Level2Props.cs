@@ -12,6 +12,10 @@ public sealed class Level2Props : Component
 {
     public GameObject? SoundManager;
 
+    /// <summary>The route's ring round this cache, moved on when the cache is taken; null when no route marks it.</summary>
+    public Checkpoint? RouteRing;
+    public CheckpointController? Route;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != "Player") return;
@@ -19,6 +23,7 @@ public sealed class Level2Props : Component
         if (gsh is null) return;
         gsh.Level2CollectionProps += 1;
         gsh.TotalCountCheck();
+        if (RouteRing is { } ring) Route?.Reached(ring);
         SoundManager?.GetComponent<AudioSource>()?.Play();
         var marker = GetComponent<MapMarker>();
         if (marker is not null)

@@ -128,10 +128,19 @@ public sealed partial class Gameplay_Script_Handler : Component
 
     public string ObjectivePart2 => At(objectiveTextsPart2, selectedLevel_Prefs - 1);
 
+    /// <summary>True when a counter of the overlay shows the objective's count (kills or pickups).</summary>
+    public bool CountOnHud => Mission?.CountsPickups == true || (CurrentLevel?.TotalNoEnemies ?? 0) > 0;
+
+    /// <summary>
+    /// The opening objective: the text, then "x" and its count, unless a counter already shows the
+    /// count, where the sentence stands alone.
+    /// </summary>
+    public string ObjectiveMessage => CountOnHud ? ObjectiveText.TrimEnd() : ObjectiveText + "x" + ObjectivePart2;
+
     private void initializeObjective_Text()
     {
         var msg = UIManager.Instance.ShowPanel<MsgPanel>()!;
-        if (msg.message is not null) msg.message.Value = ObjectiveText + "x" + ObjectivePart2;
+        if (msg.message is not null) msg.message.Value = ObjectiveMessage;
         showingPrimaryObjectives = true;
         msg.okAction = Ok_dailoug_pressed;
     }

@@ -129,8 +129,11 @@ public sealed class MissionCheats : Component
         _commands.Clear();
     }
 
+    // Every mission command goes through here: once the mission has its result, nothing may act behind the result panel.
     private static Gameplay_Script_Handler Controller =>
-        Gameplay_Script_Handler.gsh ?? throw new ScriptException("no mission is running");
+        Gameplay_Script_Handler.gsh is not { } gsh ? throw new ScriptException("no mission is running")
+        : gsh.level_complete_or_fail_event ? throw new ScriptException("the mission is over")
+        : gsh;
 
     private static MissionPlayer Player =>
         Controller.CurrentLevel?.player ?? throw new ScriptException("the mission has no player");

@@ -113,12 +113,12 @@ public sealed class MissionResultTests
     }
 
     [Fact]
-    public void The_objective_message_joins_text_x_and_second_part_and_the_ok_wakes_the_enemies()
+    public void The_objective_message_leaves_the_count_to_the_kill_counter_and_the_ok_wakes_the_enemies()
     {
         using var g = MissionGame.Start(3);
         g.Frames(1);
         var msg = g.H.Panel<MsgPanel>()!;
-        Assert.Equal("Clear the outpost guards x6", msg.message!.Value);
+        Assert.Equal("Clear the outpost guards", msg.message!.Value);
         Assert.False(g.Level.Enemies!.ActiveSelf);
         g.Ok();
         Assert.True(g.Level.Enemies.ActiveSelf);
@@ -134,7 +134,7 @@ public sealed class MissionResultTests
     {
         using var g = MissionGame.Start(7, lang: "zh");
         g.Frames(1);
-        Assert.Equal("在3:00之前消灭所有目标 x10", g.H.Panel<MsgPanel>()!.message!.Value);
+        Assert.Equal("在3:00之前消灭所有目标", g.H.Panel<MsgPanel>()!.message!.Value);
     }
 
     [Fact]

@@ -92,6 +92,8 @@ public sealed class TriggerTests
         g.Frames(2);
         var chain = g.Level.GameObject.GetComponentInChildren<CheckpointController>()!;
         var list = chain.CheckpointsList;
+        // Mission 2's rings move on with their caches; entered as plain checkpoints here.
+        foreach (var c in list) c.Enabled = true;
         Assert.Equal(new[] { true }.Concat(Enumerable.Repeat(false, list.Length - 1)), list.Select(c => c.GameObject.ActiveSelf));
         Assert.Same(list[0].Transform, chain.Arrow!.Target);
         for (int i = 0; i < list.Length; i++)

@@ -20,6 +20,9 @@ public static class Mission02SupplyRun
         new(22, 0, -6), new(26, 0, 14), new(10, 0, 26), new(-2, 0, -34),
     };
 
+    /// <summary>The caches in the order the route visits them: a loop from the player's start at the north edge.</summary>
+    public static readonly int[] RouteOrder = { 6, 5, 4, 3, 7, 2, 1, 0 };
+
     public static MissionSite Build(World world)
     {
         var site = MissionSite.Begin(world, 2, Palette.Desert);
@@ -52,6 +55,7 @@ public static class Mission02SupplyRun
 
         // The caches: each a trigger with its mesh and marker; one shared pickup sound.
         var sound = site.SoundSource("Sounds/Pickup");
+        var caches = new Level2Props[Caches.Length];
         for (int i = 0; i < Caches.Length; i++)
         {
             var cache = site.Trigger<Level2Props>($"SupplyCache{i}", Caches[i], new Vector3(1.6f, 1.6f, 1.6f), site.Environment.Transform);
@@ -60,10 +64,20 @@ public static class Mission02SupplyRun
             marker.Kind = MarkerKind.Pickup;
             marker.Color = UiStyle.Gold;
             cache.SoundManager = sound;
+            caches[i] = cache;
         }
 
-        // The route through the village, cache by cache.
-        site.AddCheckpoints(new(0, 0, 38), new(-16, 0, 20), new(-20, 0, 2), new(-4, 0, -8), new(8, 0, -18), new(22, 0, -2), new(10, 0, 22));
+        // The route through the village, cache by cache: each ring lies round its cache.
+        // A ring moves on when its cache is taken (a guard walking past does not), and a cache taken
+        // out of turn drops its ring from the route.
+        var route = site.AddCheckpoints(RouteOrder.Select(i => Caches[i]).ToArray());
+        for (int k = 0; k < RouteOrder.Length; k++)
+        {
+            var ring = route.CheckpointsList[k];
+            ring.Enabled = false;
+            caches[RouteOrder[k]].RouteRing = ring;
+            caches[RouteOrder[k]].Route = route;
+        }
 
         site.AddEnemy(new(-12, 0, 6), 90, 0.3f, null, new(-12, 0, 6), new(-12, 0, -14));
         site.AddEnemy(new(18, 0, 0), 270, 0.3f, null, new(18, 0, 0), new(18, 0, 18));

@@ -45,6 +45,7 @@ public sealed class MissionHud : Component
         lowHealth?.SetActive(false);
         panel.Timer?.SetActive(false);
         panel.pickupCounter?.SetActive(false);
+        panel.targetBg?.SetActive(true);
         if (panel.TimerValue is { } t) t.Color = UiStyle.TextWhite;
         if (panel.targetText is { } k) k.Value = "";
         panel.targetBg?.SetActive(true);
