@@ -18,6 +18,9 @@ public sealed class CutSceneBombHandler : Component
     public GameObject? Character;
     public GameObject? ParticlesBlast;
     public GameObject? MainCamBlast;
+
+    /// <summary>The camera that watches the planting (a cutscene camera): the player's own view would look through the kneeling figure.</summary>
+    public GameObject? PlantingCam;
     public GameObject? DummyPosition;
     public GameObject[] Level4Chars = Array.Empty<GameObject>();
 
@@ -35,10 +38,14 @@ public sealed class CutSceneBombHandler : Component
     public IEnumerator BombHandler()
     {
         Gameplay_Script_Handler.gsh?.hide_all_game_play_buttons();
+        PlantingCam?.SetActive(true);
         Character = Level4Chars[CharacterIndex.Read(World)];
         Character.SetActive(true);
         Character.GetComponent<NamedAnimation>()?.CrossFade(PlantingClip);
         yield return new WaitForSeconds(3.2f);
+        // From the detonator on, the hill camera shows the figure in cover and the bunker.
+        MainCamBlast?.SetActive(true);
+        PlantingCam?.SetActive(false);
         if (DummyPosition is not null)
         {
             Character.Transform.Position = DummyPosition.Transform.Position;

@@ -1,6 +1,7 @@
 using TalonOps.Engine;
 using TalonOps.Game.Mission;
 using TalonOps.Game.Platform;
+using TalonOps.Game.Ui.Hud;
 using TalonOps.Shooter;
 
 namespace TalonOps.Game.Levels;
@@ -49,5 +50,7 @@ public sealed class ViewTakeover : Component
         var player = (Component?)Gameplay_Script_Handler.gsh?.CurrentLevel?.player ?? ShooterRegistry.Of(world).Player;
         var cam = player?.GameObject.GetComponentInChildren<CameraControl>(true);
         if (cam is not null) cam.GameObject.Tag = top is null ? "MainCamera" : "Untagged";
+        // A cutscene shows the scene alone, without the overlay (the held player puts the weapon away).
+        if (MissionHud.Current is { } hud) hud.InCutscene = top is not null;
     }
 }

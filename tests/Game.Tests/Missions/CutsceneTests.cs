@@ -89,7 +89,14 @@ public sealed class CutsceneTests
         var character = site.Character!;
         Assert.Same(site.Level4Chars[2], character);
         Assert.Equal(CutSceneBombHandler.PlantingClip, character.GetComponent<NamedAnimation>()!.Current);
-        g.Seconds(3.1f);
+        // Watched from beside the bunker, not through the kneeling figure's head: no overlay, no weapon.
+        g.Frames(1);
+        Assert.Same(site.PlantingCam!.GetComponent<Camera>(), g.World.MainCamera);
+        Assert.True(g.Hud.InCutscene);
+        Assert.Equal(0f, g.Hud.weaponName!.GameObject.Transform.Parent!.GameObject.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(0f, g.Hud.MiniMap!.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(g.Player.Weapons!.Hidden);
+        g.Seconds(3.05f);
         Assert.Equal(CutSceneBombHandler.PlantingClip, character.GetComponent<NamedAnimation>()!.Current);
         g.Seconds(0.15f);
         Assert.Equal(CutSceneBombHandler.DeviceClip, character.GetComponent<NamedAnimation>()!.Current);
@@ -99,7 +106,9 @@ public sealed class CutsceneTests
         g.Seconds(0.2f);
         Assert.False(character.ActiveSelf);
         Assert.True(site.MainCamBlast!.ActiveSelf);
+        Assert.False(site.PlantingCam.ActiveSelf);
         Assert.Same(site.MainCamBlast.GetComponent<Camera>(), g.World.MainCamera);
+        Assert.True(g.Hud.InCutscene);
         g.Seconds(1.8f);
         Assert.Null(g.H.Panel<WinPanel>());
         g.Seconds(0.3f);

@@ -100,6 +100,17 @@ public static class Mission04Demolition
         cam.SetActive(false);
         bomb.MainCamBlast = cam;
 
+        // The planting seen from beside the bunker, low, over the figure's shoulder.
+        var plant = new GameObject(world, "PlantingCam", site.Root.Transform) { Tag = "MainCamera" };
+        plant.Transform.Position = BombSitePosition + new Vector3(3.2f, 1.9f, 2.6f);
+        plant.Transform.LookAt(BombSitePosition + new Vector3(0, 0.6f, -1.2f));
+        var plantCamera = plant.AddComponent<Camera>();
+        plantCamera.FieldOfView = 55f;
+        plantCamera.Far = 420f;
+        plant.AddComponent<ViewTakeover>();
+        plant.SetActive(false);
+        bomb.PlantingCam = plant;
+
         bomb.ParticlesBlast = site.Fireball("ParticlesBlast", BombSitePosition + new Vector3(0, 1.2f, 0), 9f, site.Root.Transform);
         site.Model.PickupItemAfterKillingEnemies = bomb.GameObject;
         bomb.GameObject.SetActive(false);

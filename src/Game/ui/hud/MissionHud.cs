@@ -56,6 +56,50 @@ public sealed class MissionHud : Component
             hp.Color = UiStyle.Success;
         }
         foreach (var part in skeletonParts) part.SetActive(false);
+        InCutscene = false;
+    }
+
+    /// <summary>
+    /// Set while a cutscene camera is the view: the overlay's pieces go transparent to the eye and the
+    /// pointer, all but the pause and settings buttons (a cutscene can still be paused), and come back
+    /// as they were when the cutscene ends.
+    /// </summary>
+    public bool InCutscene
+    {
+        get => _inCutscene;
+        set
+        {
+            if (_inCutscene == value) return;
+            _inCutscene = value;
+            Show(!value);
+        }
+    }
+
+    private bool _inCutscene;
+
+    // The groups this overlay added to its own pieces for cutscenes; pieces with a group of their own
+    // (switched by their own rules) are left to it, as is the controls group, whose state the mission sets.
+    private readonly List<CanvasGroup> _cutsceneGroups = new();
+
+    private void Show(bool shown)
+    {
+        if (_cutsceneGroups.Count == 0 && !shown && GetComponent<GamePanel>() is { } panel && Transform.ChildCount > 0)
+        {
+            var form = Transform.GetChild(0);
+            for (int i = 0; i < form.ChildCount; i++)
+            {
+                var piece = form.GetChild(i).GameObject;
+                if (piece == panel.pauseBtn?.GameObject || piece == panel.settingBtn?.GameObject || piece == gp_3) continue;
+                if (piece.GetComponent<CanvasGroup>() is not null) continue;
+                _cutsceneGroups.Add(piece.AddComponent<CanvasGroup>());
+            }
+        }
+        foreach (var group in _cutsceneGroups)
+        {
+            group.Alpha = shown ? 1f : 0f;
+            group.BlocksRaycasts = shown;
+            group.Interactable = shown;
+        }
     }
 
     public static MissionHud? Current =>
