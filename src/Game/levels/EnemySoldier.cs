@@ -10,10 +10,11 @@ public static class EnemySoldier
 {
     /// <summary>
     /// One enemy soldier named <paramref name="name"/> under <paramref name="parent"/>, armed, with
-    /// body parts and hit locations, its death counted by <paramref name="model"/>.
+    /// body parts and hit locations, its death counted by <paramref name="model"/> (unless
+    /// <paramref name="counted"/> is false: a late ambusher the objective does not ask to kill).
     /// </summary>
     public static Enemy Build(World world, LevelModel model, Transform parent, string name, Vector3 position, float yaw,
-        float skill, Text? headShotText, float headShotSlowMotionChance)
+        float skill, Text? headShotText, float headShotSlowMotionChance, bool counted = true)
     {
         var figure = ModelKit.Spawn(world, ModelKinds.Enemy, position, yaw, parent);
         figure.Name = name;
@@ -39,6 +40,7 @@ public static class EnemySoldier
                 hit.sloMoKillChance = headShotSlowMotionChance;
             }
         }
+        if (!counted) return enemy;
         enemy.Died += _ => model.EnemiesKilled();
         model.TotalNoEnemies++;
         return enemy;

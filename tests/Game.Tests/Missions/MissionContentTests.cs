@@ -34,7 +34,8 @@ public sealed class MissionContentTests
         if (m.haveMachiingun) Assert.InRange(m.MGIndex, 0, WeaponSlots.Count - 1);
 
         // Every enemy's death counts on its level model; the count is what must die.
-        var enemies = g.Enemies();
+        // (A follow-up task's ambushers wait outside the count.)
+        var enemies = g.Enemies().Where(e => !e.GameObject.Name.StartsWith("Ambusher", StringComparison.Ordinal)).ToList();
         Assert.Equal(m.TotalNoEnemies, enemies.Count);
         foreach (var e in enemies)
         {

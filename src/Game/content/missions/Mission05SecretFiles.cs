@@ -7,12 +7,16 @@ namespace TalonOps.Game.Content.Missions;
 
 /// <summary>
 /// Mission 5, Secret Files: a walled compound at dusk. Clear it (three guards wait in ambush at the
-/// courtyard and wake when the player steps in), then take the briefcase from the office.
+/// courtyard and wake when the player steps in), then take the briefcase from the office, where a
+/// squad from the gate springs a second ambush.
 /// </summary>
 public static class Mission05SecretFiles
 {
     // On the office desk, at the back of the barracks whose door faces the courtyard.
     public static readonly Vector3 CasePosition = new(-12, 0, -39);
+
+    /// <summary>The ambush zone round the office, from the case: it reaches out to where the courtyard ends.</summary>
+    public static readonly Vector3 AmbushZoneOffset = new(5, 0, 8);
 
     public static MissionSite Build(World world)
     {
@@ -56,7 +60,18 @@ public static class Mission05SecretFiles
         // The ambush: stepping through the gate wakes them.
         site.AddAlert(new(0, 0, -8), new Vector3(40, 4, 5), a, b, c);
 
-        site.AddObjectivePickup("case", PickupMeshes.Briefcase(), CasePosition, out _);
+        var caseHandler = site.AddObjectivePickup("case", PickupMeshes.Briefcase(), CasePosition, out _);
+
+        // "Be Aware!": with the case out, the approach to the office wakes a squad from the gate and
+        // the far corner. They are not in the kill count: the case wins, whether they are down or not.
+        var squad = new[]
+        {
+            site.AddAmbusher(new(3, 0, -3), 180, 0.5f),
+            site.AddAmbusher(new(-3, 0, -3), 180, 0.5f),
+            site.AddAmbusher(new(16, 0, -43), 270, 0.55f),
+        };
+        var ambush = site.Trigger<AIAlert>("CaseAmbush", AmbushZoneOffset, new Vector3(22, 4, 18), caseHandler.Transform);
+        ambush.enemies.AddRange(squad);
         return site;
     }
 }
