@@ -1,3 +1,4 @@
+using TalonOps.Game.Tests.Support;
 using TalonOps.Engine;
 using TalonOps.Game.Levels;
 using TalonOps.Game.Ui.Panels;
@@ -201,6 +202,28 @@ public sealed class TriggerTests
         g.Seconds(1f);
         var p = g.Player.Transform.Position;
         Assert.True(p.Z < -2.3f, $"the player should be over the wall, at {p}");
+    }
+
+    [Fact]
+    public void After_the_climb_w_walks_on_at_once()
+    {
+        using var g = MissionGame.Start(10);
+        var keys = new KeyInput();
+        g.World.InputSource = keys;
+        g.Ok();
+        var climb = g.Level.GameObject.GetComponentInChildren<EdgeClimbVolume>()!;
+        Enter(g, g.Level.GameObject.GetComponentInChildren<EdgeClimbTriggerActivate>()!.GameObject);
+        Enter(g, climb.GameObject);
+        // Facing over the wall, W held through the climb as a player would.
+        keys.Down(Key.W);
+        g.Seconds(1.2f);
+        Assert.False(g.Player.IsHeld);
+        g.Seconds(0.8f);
+        float z = g.Player.Transform.Position.Z;
+        g.Seconds(1f);
+        var p = g.Player.Transform.Position;
+        Assert.True(z - p.Z > 2.5f, $"W should carry the player on from z {z}, at {p}");
+        Assert.True(p.Y < 0.6f, $"the player should be down on the ground, at {p}");
     }
 
     [Fact]

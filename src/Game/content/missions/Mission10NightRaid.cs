@@ -48,7 +48,8 @@ public static class Mission10NightRaid
         site.Prop(ModelKinds.Tower, new(-18, 0, -8), 45);
         foreach (var (x, z) in new[] { (-2f, -12f), (4f, -20f), (-6f, -32f), (16f, -8f) })
             site.Prop(ModelKinds.Crate, new(x, 0, z), x * 9);
-        site.Prop(ModelKinds.Sandbags, new(0, 0, -8), 0);
+        // Cover in the yard, off the line of the climb: right in front of it, it stopped the player landing from the wall.
+        site.Prop(ModelKinds.Sandbags, new(4.5f, 0, -9), 0);
         foreach (var (x, z, s) in new[] { (-36f, 20f, 1.2f), (30f, 30f, 1f), (-40f, -30f, 1.1f), (40f, 0f, 1.3f), (8f, 36f, 1f), (-12f, 30f, 1.1f) })
             site.Prop(ModelKinds.Pine, new(x, 0, z), x, s);
         site.Skyline(ModelKinds.Pine, 90f, 24, 1.6f);
