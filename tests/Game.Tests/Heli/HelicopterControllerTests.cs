@@ -134,6 +134,32 @@ public class HelicopterControllerTests
     }
 
     [Theory]
+    [InlineData(0f, -4f)]
+    [InlineData(2.5f, -4f)]
+    [InlineData(2.5f, 3f)]
+    public void Letting_go_of_lift_holds_the_height_with_the_altitude_hold_and_sinks_without(float hold, float startVy)
+    {
+        using var rig = new HeliRig(new Vector3(0, 40, 0));
+        // The flown mission's hover: a third of the weight.
+        rig.Controller.floatStrength = rig.Body.Mass * 9.81f / 3f / HeliRig.Step;
+        rig.Controller.AltitudeHold = hold;
+        rig.Body.Velocity = new Vector3(0, startVy, 0);
+        rig.Steps(100);
+        float vy = rig.Body.Velocity.Y;
+        if (hold > 0)
+        {
+            Assert.True(MathF.Abs(vy) < 0.1f, $"held: vy {vy} after 2 s");
+            float y = rig.Body.Position.Y;
+            rig.Steps(100);
+            Assert.InRange(rig.Body.Position.Y - y, -0.1f, 0.1f);
+        }
+        else
+        {
+            Assert.True(vy < -3f, $"sinks without the hold, vy {vy}");
+        }
+    }
+
+    [Theory]
     [InlineData(1f)]
     [InlineData(-1f)]
     [InlineData(0.6f)]

@@ -156,6 +156,10 @@ public static class Mission06SkyPatrol
         // Idle in the air the hover carries a third of the weight (it settles slowly); flying forward adds
         // twice as much again, so level flight holds its height.
         controller.floatStrength = HeliMass * 9.81f / 3f / GameTime.FixedStep;
+        // Letting go of lift holds the height (the plain hover sank about 4 m/s); low over the ground,
+        // under the lowest ring, it lets the helicopter settle to land.
+        controller.AltitudeHold = 2.5f;
+        controller.HoldAbove = 12f;
         controller.speed = 1.5f;
         return body;
     }

@@ -148,11 +148,32 @@ public sealed class HelicopterController : Component
         float dt = Step;
         bool up = panel.IsSpeedup, down = panel.IsSpeedDown;
 
-        // Hover.
-        if (!up && !down && !IsOnGround) body.AddForce(Vector3.UnitY * (dt * floatStrength));
+        // Hover; with the altitude hold on, letting go of every lift and forward control holds the height.
+        if (!up && !down && !IsOnGround)
+        {
+            if (AltitudeHold > 0 && !panel.IsForward && body.Position.Y > HoldAbove) HoldAltitude(body);
+            else body.AddForce(Vector3.UnitY * (dt * floatStrength));
+        }
 
         LiftProcess(body, up, down);
         MoveProcess(body, panel.IsForward, dt);
+    }
+
+    /// <summary>
+    /// Rate (per second) at which the altitude hold takes out the climb or sink once the lift controls
+    /// are let go; 0 leaves the plain hover force, under which the body sinks.
+    /// </summary>
+    public float AltitudeHold;
+
+    /// <summary>Height (m) under which the hold lets go, so a helicopter let go low settles gently onto the ground.</summary>
+    public float HoldAbove = 12f;
+
+    // Carries the weight and brakes the vertical speed towards zero.
+    private void HoldAltitude(RigidBody body)
+    {
+        float g = body.UseGravity ? -PhysicsWorld.Of(World).Gravity.Y : 0f;
+        float vy = body.Velocity.Y;
+        body.AddForce(Vector3.UnitY * (body.Mass * (g - vy * AltitudeHold)));
     }
 
     /// <summary>Lift fading to nothing at <see cref="EffectiveHeight"/>; lift down pushes along the body's down axis.</summary>
