@@ -59,6 +59,10 @@ public class SkyPatrolMissionTests
             Assert.Equal(i + 1, chain.CheckpointId);
         }
         Assert.True(zone.ActiveSelf);
+        // After the last ring the arrow guides to the zone; the on-foot overlay stays out of the flight.
+        Assert.True(chain.Arrow!.GameObject.ActiveSelf);
+        Assert.Same(zone.Transform, chain.Arrow.Target);
+        Assert.True(g.Hud.InCutscene);
 
         // Let go above the zone: the helicopter settles on its own and the level model takes over.
         seq.Teleport(zone.Transform.Position + new Vector3(0, 8f, 0));
@@ -67,6 +71,9 @@ public class SkyPatrolMissionTests
         Assert.False(heli.isStart);
         Assert.Equal(0f, heli.MainRotorController!.RotarSpeed);
         Assert.NotNull(g.H.Panel<MsgPanel>());
+        Assert.False(g.Hud.InCutscene);
+        Assert.False(chain.Arrow.GameObject.ActiveSelf);
+        Assert.False(zone.Transform.Find("beacon")!.GameObject.ActiveSelf);
         var player = g.Player.Transform.Position;
         Assert.True(Vector3.Distance(player, heli.HelicopterModel.Position) < 5f, $"the player steps out by the door, at {player}");
         g.Ok();

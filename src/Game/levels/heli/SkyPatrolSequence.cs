@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Ui.Hud;
 using TalonOps.Game.Automation;
 using TalonOps.Game.Content.Models;
 using TalonOps.Game.Mission;
@@ -74,6 +75,8 @@ public sealed class SkyPatrolSequence : Component
         var gsh = Gameplay_Script_Handler.gsh;
         gsh?.hide_all_game_play_buttons();
         SetAimingHud(false);
+        // The on-foot overlay (health, ammunition, mini-map) steps aside while the pilot walks and flies.
+        if (MissionHud.Current is { } hud) hud.InCutscene = true;
         _player = gsh?.CurrentLevel?.player;
         if (_player is not null && !_player.IsDestroyed)
         {
@@ -124,6 +127,12 @@ public sealed class SkyPatrolSequence : Component
     {
         LandingZone?.SetActive(true);
         SetHint(HeliTexts.LandHint);
+        // The ring chain's arrow, hidden by the last ring, now points the way to the zone.
+        if (Chain?.Arrow is { } arrow && LandingZone is not null)
+        {
+            arrow.Target = LandingZone.Transform;
+            arrow.GameObject.SetActive(true);
+        }
     }
 
     private void OnWrecked()
@@ -212,6 +221,10 @@ public sealed class SkyPatrolSequence : Component
             c.Enabled = false;
         }
         if (_playerCamera is not null && !_playerCamera.IsDestroyed) _playerCamera.Enabled = true;
+        if (MissionHud.Current is { } hud) hud.InCutscene = false;
+        // Down: the guide and the zone's light column would stand through the parked helicopter.
+        if (Chain?.Arrow is { IsDestroyed: false } guide) guide.GameObject.SetActive(false);
+        if (LandingZone is { IsDestroyed: false } zone && zone.Transform.Find("beacon") is { } beacon) beacon.GameObject.SetActive(false);
         var p = _player;
         _player = null;
         if (p is null || p.IsDestroyed) return;
