@@ -3,7 +3,7 @@ using TalonOps.Engine;
 
 namespace TalonOps.Game.Levels.Heli;
 
-/// <summary>Follows <see cref="Target"/> from behind and above, easing after its position and heading.</summary>
+/// <summary>Follows <see cref="Target"/> from behind and above at a set distance, easing after its heading (never far behind it).</summary>
 public sealed class ChaseCamera : Component
 {
     public Transform? Target;
@@ -15,6 +15,9 @@ public sealed class ChaseCamera : Component
 
     /// <summary>How quickly the camera catches up, per second.</summary>
     public float Sharpness = 4f;
+
+    /// <summary>Most the camera's heading may trail the target's, degrees.</summary>
+    public float MaxLag = 20f;
 
     private bool _placed;
     private float _yaw;
@@ -29,12 +32,20 @@ public sealed class ChaseCamera : Component
         var fwd = t.Forward;
         float targetYaw = MathF.Atan2(-fwd.X, -fwd.Z);
         float k = MathUtil.Clamp01(World.Time.DeltaTime * Sharpness);
-        if (!_placed) { _yaw = targetYaw; k = 1; _placed = true; }
-        else _yaw += DeltaAngle(_yaw, targetYaw) * k;
+        if (!_placed) { _yaw = targetYaw; _placed = true; }
+        else
+        {
+            _yaw += DeltaAngle(_yaw, targetYaw) * k;
+            // In a steady turn the easing alone would fall further and further behind: never more than MaxLag.
+            float lag = DeltaAngle(_yaw, targetYaw);
+            float max = MaxLag * MathUtil.Deg2Rad;
+            if (MathF.Abs(lag) > max) _yaw = targetYaw - MathF.Sign(lag) * max;
+        }
         var back = new Vector3(MathF.Sin(_yaw), 0, MathF.Cos(_yaw));
         var focus = t.Position + new Vector3(0, LookHeight, 0);
-        var wanted = focus + back * Distance + new Vector3(0, Height - LookHeight, 0);
-        Transform.Position = k >= 1 ? wanted : Vector3.Lerp(Transform.Position, wanted, k);
+        // Held on the eased heading at the set distance: easing the position as well made the camera
+        // trail behind the target in turns and at speed.
+        Transform.Position = focus + back * Distance + new Vector3(0, Height - LookHeight, 0);
         var look = focus - Transform.Position;
         if (look.LengthSquared() > 1e-6f) Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(look), Vector3.UnitY);
     }
