@@ -73,12 +73,12 @@ public sealed class UIManager
     public BasePanel? GetPanel(string typeName) =>
         panelDic.TryGetValue(typeName, out var p) && p != null ? p : null;
 
-    /// <summary>True while any live panel is a dialog (<see cref="BasePanel.IsModal"/>).</summary>
+    /// <summary>True while any live panel is a dialog (<see cref="BasePanel.IsModal"/>) that is not on its way out.</summary>
     public static bool AnyModalOpen()
     {
         if (!Exists) return false;
         foreach (var p in Instance.panelDic.Values)
-            if (p != null && p.IsModal) return true;
+            if (p != null && p.IsModal && !p.IsHiding) return true;
         return false;
     }
 
