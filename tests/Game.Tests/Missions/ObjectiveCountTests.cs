@@ -1,5 +1,6 @@
 using TalonOps.Game.Automation;
 using TalonOps.Game.Content.Missions;
+using TalonOps.Game.Mission;
 using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Tests.Missions;
@@ -34,6 +35,25 @@ public sealed class ObjectiveCountTests
         {
             Assert.EndsWith("x" + mission.ObjectiveCountText, message, StringComparison.Ordinal);
         }
+    }
+}
+
+/// <summary>A timed mission's objective names its clock as the timer starts it.</summary>
+public sealed class ObjectiveClockTests
+{
+    [Theory]
+    [InlineData(7)]
+    [InlineData(11)]
+    public void The_time_in_the_objective_is_the_time_on_the_clock(int level)
+    {
+        using var g = MissionGame.Start(level);
+        var mission = GameMissions.Catalog.Find(level)!;
+        var clock = g.Level.GetComponentInChildren<TimeScript>(includeInactive: true)!;
+        Assert.Equal(mission.TimeLimit, clock.TimerVal);
+        float limit = clock.TimerVal;
+        string said = $"{(int)(limit / 60)}:{(int)(limit % 60):00}";
+        Assert.Contains(said, mission.Objective.En, StringComparison.Ordinal);
+        Assert.Contains(said, mission.Objective.Zh, StringComparison.Ordinal);
     }
 }
 
