@@ -270,19 +270,6 @@ public sealed class MissionSite
     /// <summary>How the enemies added from now on fight; null picks by their skill (<see cref="Shooter.EnemyProfile.ForSkill"/>).</summary>
     public EnemyProfile? EnemyProfile { get; set; }
 
-    /// <summary>
-    /// An enemy that waits (inactive) outside the kill count until an alert wakes it: the follow-up
-    /// task's ambush, which the player may fight or outrun.
-    /// </summary>
-    public Enemy AddAmbusher(Vector3 position, float yaw, float skill = 0.5f)
-    {
-        var enemy = EnemySoldier.Build(World, Model, Enemies.Transform, $"Ambusher{_ambushers++}", position, yaw, skill, HeadShotText, HeadShotSlowMotionChance, counted: false);
-        enemy.GameObject.SetActive(false);
-        return enemy;
-    }
-
-    private int _ambushers;
-
     /// <summary>Chance that a head-shot kill starts bullet time, for the enemies added from now on.</summary>
     public float HeadShotSlowMotionChance { get; set; } = 0.35f;
 
@@ -434,6 +421,19 @@ public sealed class MissionSite
         }
         return alert;
     }
+
+    /// <summary>
+    /// An enemy that waits (inactive) outside the kill count until an alert wakes it: the follow-up
+    /// task's ambush, which the player may fight or outrun.
+    /// </summary>
+    public Enemy AddAmbusher(Vector3 position, float yaw, float skill = 0.5f)
+    {
+        var enemy = EnemySoldier.Build(World, Model, Enemies.Transform, $"Ambusher{_ambushers++}", position, yaw, skill, HeadShotText, HeadShotSlowMotionChance, counted: false);
+        enemy.GameObject.SetActive(false);
+        return enemy;
+    }
+
+    private int _ambushers;
 
     /// <summary>A lit lamp post (its bulb glows, its light falls on the ground around it).</summary>
     public GameObject Lamp(Vector3 position, float yaw, float range = 14f, float intensity = 1.4f)
