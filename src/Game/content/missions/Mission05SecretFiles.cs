@@ -62,13 +62,14 @@ public static class Mission05SecretFiles
 
         var caseHandler = site.AddObjectivePickup("case", PickupMeshes.Briefcase(), CasePosition, out _);
 
-        // "Be Aware!": with the case out, the approach to the office wakes a squad from the gate and
-        // the far corner. They are not in the kill count: the case wins, whether they are down or not.
+        // "Be Aware!": with the case out, the approach to the office wakes a squad that comes in through
+        // the gate and round the far hut towards the office. They are not in the kill count: the case
+        // wins, whether they are down or not.
         var squad = new[]
         {
-            site.AddAmbusher(new(3, 0, -3), 180, 0.5f),
-            site.AddAmbusher(new(-3, 0, -3), 180, 0.5f),
-            site.AddAmbusher(new(16, 0, -43), 270, 0.55f),
+            site.AddAmbusher(new(2, 0, -8), 200, 0.5f, new(2, 0, -8), new(-6, 0, -24)),
+            site.AddAmbusher(new(-2, 0, -9), 190, 0.5f, new(-2, 0, -9), new(-10, 0, -20)),
+            site.AddAmbusher(new(16, 0, -43), 270, 0.55f, new(16, 0, -43), new(0, 0, -36)),
         };
         var ambush = site.Trigger<AIAlert>("CaseAmbush", AmbushZoneOffset, new Vector3(22, 4, 18), caseHandler.Transform);
         ambush.enemies.AddRange(squad);

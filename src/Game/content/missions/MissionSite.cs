@@ -426,9 +426,10 @@ public sealed class MissionSite
     /// An enemy that waits (inactive) outside the kill count until an alert wakes it: the follow-up
     /// task's ambush, which the player may fight or outrun.
     /// </summary>
-    public Enemy AddAmbusher(Vector3 position, float yaw, float skill = 0.5f)
+    public Enemy AddAmbusher(Vector3 position, float yaw, float skill = 0.5f, params Vector3[] patrol)
     {
         var enemy = EnemySoldier.Build(World, Model, Enemies.Transform, $"Ambusher{_ambushers++}", position, yaw, skill, HeadShotText, HeadShotSlowMotionChance, counted: false);
+        foreach (var p in patrol) enemy.Waypoints.Add(p);
         enemy.GameObject.SetActive(false);
         return enemy;
     }
