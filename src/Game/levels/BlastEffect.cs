@@ -3,7 +3,11 @@ using TalonOps.Engine;
 
 namespace TalonOps.Game.Levels;
 
-/// <summary>A fireball that swells and fades with a flash of light and a view shake, then switches itself off.</summary>
+/// <summary>
+/// A big blast (the demolition mission's bunker): the shared explosion effect (flash, fireball,
+/// smoke, scorch, light) scaled to <see cref="Size"/>, with its sound and a view shake; then it
+/// switches itself off.
+/// </summary>
 public sealed class BlastEffect : Component
 {
     public float Size = 4f;
@@ -20,6 +24,10 @@ public sealed class BlastEffect : Component
         _light ??= GetComponentInChildren<PointLight>(true);
         _renderer ??= GetComponentInChildren<MeshRenderer>(true);
         Transform.LocalScale = Vector3.One * 0.2f;
+        // The flat fireball mesh and light of this object stand aside for the shared effect.
+        if (_renderer is not null) _renderer.Enabled = false;
+        if (_light is not null) _light.Enabled = false;
+        Shooter.ExplosionEffect.Play(World, Transform.Position, Size);
         if (Sound is not null) Shooter.PositionalSound.PlayClipAtPoint(World, Sound, Transform.Position, 1f, 0.6f, 1f, 5f, 400f);
         World.Render.Shake = MathF.Max(World.Render.Shake, 0.3f);
     }

@@ -107,6 +107,10 @@ public sealed class CutsceneTests
         Assert.False(character.ActiveSelf);
         Assert.True(site.MainCamBlast!.ActiveSelf);
         Assert.False(site.PlantingCam.ActiveSelf);
+        // The bunker goes up in the shared blast (flash, fire, smoke), not a flat orange ball.
+        var blastAt = site.ParticlesBlast!.Transform.Position;
+        Assert.Contains(g.World.FindObjectsOfType<Shooter.ExplosionEffect>(), fx => fx.Burning && Vector3.Distance(fx.Transform.Position, blastAt) < 0.5f);
+        Assert.False(site.ParticlesBlast.GetComponent<MeshRenderer>()!.Enabled);
         Assert.Same(site.MainCamBlast.GetComponent<Camera>(), g.World.MainCamera);
         Assert.True(g.Hud.InCutscene);
         g.Seconds(1.8f);

@@ -429,6 +429,7 @@ public sealed class MissionSite
     public Enemy AddAmbusher(Vector3 position, float yaw, float skill = 0.5f, params Vector3[] patrol)
     {
         var enemy = EnemySoldier.Build(World, Model, Enemies.Transform, $"Ambusher{_ambushers++}", position, yaw, skill, HeadShotText, HeadShotSlowMotionChance, counted: false);
+        if (EnemyProfile is { } profile) enemy.Profile = profile;
         foreach (var p in patrol) enemy.Waypoints.Add(p);
         enemy.GameObject.SetActive(false);
         return enemy;
