@@ -75,6 +75,6 @@ public sealed class EnemySenses
                 if (cos < MathF.Cos(_owner.FieldOfView * 0.5f * MathUtil.Deg2Rad)) return false;
             }
         }
-        return Physics.LineOfSight(_owner.World, eye, target, Layers.AllExcept(Layers.Enemy), _owner.Transform, player.Transform);
+        return Physics.LineOfSight(_owner.World, eye, target, Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.SeeThrough), _owner.Transform, player.Transform);
     }
 }

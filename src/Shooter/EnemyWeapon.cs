@@ -125,7 +125,7 @@ public sealed class EnemyWeapon
         if (_owner.ShotSound is not null) PositionalSound.PlayClipAtPoint(world, _owner.ShotSound, muzzle, 0.9f, 1f, 1f, 3f, 150f);
         var fx = ShooterEffects.Of(world);
         float reach = MathF.Max(_owner.ViewDistance * 1.5f, len + 5f);
-        int mask = Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Projectile);
+        int mask = Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Projectile) & Layers.AllExcept(Layers.SeeThrough);
         if (PhysicsWorld.Of(world).Raycast(eye, dir, reach, out var hit, mask, _owner.Transform))
         {
             var struck = hit.Collider.GameObject.GetComponentInParent<FpsPlayer>();

@@ -25,7 +25,7 @@ public static class Explosion
     {
         var registry = ShooterRegistry.Of(world);
         // The grenade's own body (and any other in flight) must not shield what it hits.
-        int sight = Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Projectile);
+        int sight = Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Projectile) & Layers.AllExcept(Layers.SeeThrough);
         var physics = PhysicsWorld.Of(world);
         int hurt = 0;
         PositionalSound.PlayClipAtPoint(world, sound, position, 1f, 1f, 1f, 3f, 200f);

@@ -401,7 +401,7 @@ public sealed class WeaponManager : Component
         var physics = PhysicsWorld.Of(World);
         var fx = ShooterEffects.Of(World);
         var registry = ShooterRegistry.Of(World);
-        int mask = Layers.AllExcept(Layers.Player);
+        int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.SeeThrough);
         HitKind best = HitKind.Body;
         bool anyHit = false;
         Vector3 bestPoint = default;

@@ -9,6 +9,9 @@ public static class Layers
     public const int Projectile = 3;
     public const int Pickup = 4;
 
+    /// <summary>Wire fences and nets: they stop bodies, but shots, sight and blasts pass through them.</summary>
+    public const int SeeThrough = 5;
+
     public const int All = ~0;
 
     public static int Mask(int layer) => 1 << layer;

@@ -137,7 +137,9 @@ public sealed class MissionSite
         if (tree) { size = new Vector3(0.5f, 3f, 0.5f) * scale; center = new Vector3(0, 1.5f * scale, 0); }
         else if (ModelKinds.Nature.Contains(kind)) size *= 0.8f;
         var rot = Matrix4x4.CreateRotationY(yaw * MathUtil.Deg2Rad);
-        Block(kind, position + Vector3.Transform(center, rot), size, yaw);
+        var block = Block(kind, position + Vector3.Transform(center, rot), size, yaw);
+        // Wire stops whoever walks into it; shots, sight and blasts go through its gaps.
+        if (kind == ModelKinds.WireFence) block.Layer = Layers.SeeThrough;
     }
 
     private void BuildingWalls(string kind, Vector3 position, float yaw, float scale)
