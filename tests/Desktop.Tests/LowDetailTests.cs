@@ -14,4 +14,14 @@ public class LowDetailTests
     [InlineData(false, 37f, 2f, true)]
     public void Far_meshes_switch_to_their_stand_ins_with_a_band_between_the_two_ways(bool shownLast, float metres, float zoom, bool low) =>
         Assert.Equal(low, SceneRenderer.PicksLowDetail(shownLast, metres * metres, zoom));
+
+    [Theory]
+    [InlineData(false, 37.9f, 1f, false)]
+    [InlineData(false, 38.1f, 1f, true)]
+    [InlineData(true, 35f, 1f, true)] // inside the band it keeps what it showed
+    [InlineData(false, 35f, 1f, false)]
+    [InlineData(true, 33.9f, 1f, false)]
+    [InlineData(false, 70f, 2f, false)] // a 2x zoom keeps the coarse figure out to 76 m
+    public void Figures_far_off_turn_to_boxes_with_their_own_band(bool shownLast, float metres, float zoom, bool far) =>
+        Assert.Equal(far, SceneRenderer.PicksDetail(shownLast, metres * metres, zoom, SceneRenderer.FarDetailFrom, SceneRenderer.FarDetailBack));
 }

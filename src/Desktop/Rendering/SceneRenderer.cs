@@ -11,7 +11,7 @@ namespace TalonOps.Desktop.Rendering;
 /// lit by the scene's atmosphere and up to four point lights. Opaque meshes go front to back; a
 /// mesh seen many times with one tint goes in one instanced draw; transparent meshes go last,
 /// back to front. To draw less on a software rasteriser: meshes small on screen switch to their
-/// low-detail stand-ins; static scenery out of every lamp's reach carries its sun and ambient light
+/// low-detail stand-ins (figures far off to one box per part); static scenery out of every lamp's reach carries its sun and ambient light
 /// baked into its colours and is drawn fog-only; lit meshes no lamp reaches skip the lamp loop.
 /// The classic path (<see cref="Classic"/>) draws everything full-detail with the one lit shader,
 /// for comparing.
@@ -31,6 +31,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>…and back to full detail nearer than this, so one standing at the edge does not flicker.</summary>
     public const float LowDetailBack = 16f;
+
+    /// <summary>A stand-in with a stand-in of its own (a figure's part as one box) switches to it beyond this…</summary>
+    public const float FarDetailFrom = 38f;
+
+    /// <summary>…and back nearer than this.</summary>
+    public const float FarDetailBack = 34f;
 
     private static readonly float ReferenceHalfFov = MathF.Tan(30f * MathF.PI / 180f);
 
@@ -248,9 +254,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (main && !Classic && data.LowDetail is { } low)
             {
                 mr.ShowsLowDetail = PicksLowDetail(mr.ShowsLowDetail, d, _lodReach);
+                mr.ShowsFarDetail = mr.ShowsLowDetail && low.LowDetail is not null
+                    && PicksDetail(mr.ShowsFarDetail, d, _lodReach, FarDetailFrom, FarDetailBack);
                 if (mr.ShowsLowDetail)
                 {
-                    data = low;
+                    data = mr.ShowsFarDetail ? low.LowDetail! : low;
                     if (data.Positions.Length == 0) continue;
                 }
             }
@@ -294,9 +302,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// given what it drew last frame (the switch back waits until it is nearer) and how far the
     /// view's zoom pushes the switch out (1 at a 60° field of view).
     /// </summary>
-    public static bool PicksLowDetail(bool shownLast, float distanceSquared, float zoomReach)
+    public static bool PicksLowDetail(bool shownLast, float distanceSquared, float zoomReach) =>
+        PicksDetail(shownLast, distanceSquared, zoomReach, LowDetailFrom, LowDetailBack);
+
+    /// <summary>The same switch for any level: beyond <paramref name="from"/> on, nearer than <paramref name="back"/> off.</summary>
+    public static bool PicksDetail(bool shownLast, float distanceSquared, float zoomReach, float from, float back)
     {
-        float reach = (shownLast ? LowDetailBack : LowDetailFrom) * zoomReach;
+        float reach = (shownLast ? back : from) * zoomReach;
         return distanceSquared > reach * reach;
     }
 
@@ -383,7 +395,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var gpu = GpuMesh.Upload(data);
         data.GpuHandle = gpu;
         _uploaded.Add(gpu);
-        // The stand-in goes up with the mesh, so the first figure to walk off uploads nothing mid-play.
+        // The stand-ins go up with the mesh, so the first figure to walk off uploads nothing mid-play.
         if (data.LowDetail is { Positions.Length: > 0 } low && !Classic) GpuFor(low);
         return gpu;
     }

@@ -20,6 +20,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Kept by the renderer: the low-detail mesh was drawn last frame (switching back waits a little nearer).</summary>
     public bool ShowsLowDetail { get; set; }
 
+    /// <summary>Kept by the renderer: the stand-in's own stand-in (the far one) was drawn last frame.</summary>
+    public bool ShowsFarDetail { get; set; }
+
     protected internal override void OnEnable() => World.Render.MeshRenderers.Add(this);
 
     protected internal override void OnDisable() => World.Render.MeshRenderers.Remove(this);

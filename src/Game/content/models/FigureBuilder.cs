@@ -142,11 +142,12 @@ public static class FigureBuilder
             var lower = Joint(left ? J.LowerArmL : J.LowerArmR, upper, new Vector3(0, -0.3f, 0));
             Part(lower, Mesh($"fig.forearm.{sex}", b => b.BevelBox(new(0, -0.13f, 0), new(d.Arm * 0.9f, 0.27f, d.Arm * 0.9f), 0.022f, W)), FigurePart.Uniform);
             var hand = Joint(left ? J.HandL : J.HandR, lower, new Vector3(0, -0.265f, 0));
+            // A hand is a pixel far off, and the weapon it holds covers it.
             Part(hand, Mesh("fig.hand", b =>
             {
                 b.BevelBox(new(0, -0.045f, 0), new(0.045f, 0.1f, 0.085f), 0.015f, W);
                 b.Box(new(0, -0.03f, -0.05f), new(0.035f, 0.05f, 0.03f), W);
-            }), FigurePart.Skin);
+            }, leaveOutFar: true), FigurePart.Skin);
             if (!left)
             {
                 var socket = new GameObject(world, J.HandSocket, hand);
@@ -181,12 +182,19 @@ public static class FigureBuilder
         return root;
     }
 
-    private static MeshData Mesh(string key, Action<MeshBuilder> build) => MeshCache.GetWithLowDetail(key, build);
+    /// <summary>
+    /// A part's mesh with its two stand-ins: coarse beyond the near range, one box (or nothing,
+    /// <paramref name="leaveOutFar"/>) far off, where a figure is a dozen pixels tall.
+    /// </summary>
+    private static MeshData Mesh(string key, Action<MeshBuilder> build, bool leaveOutFar = false) =>
+        MeshCache.GetWithFarDetail(key, build, leaveOutFar);
 
+    private static bool Covers(Headgear gear) => gear is Headgear.Helmet or Headgear.BoonieHat or Headgear.Cap;
+
+    // Under a helmet or hat only the hair that shows below it is built, and far off none shows.
     private static MeshData HairMesh(HairStyle hair, Headgear gear) => Mesh($"fig.hair.{hair}.{gear}", b =>
     {
-        // Under a helmet or hat only the hair that shows below it is built.
-        bool covered = gear is Headgear.Helmet or Headgear.BoonieHat or Headgear.Cap;
+        bool covered = Covers(gear);
         switch (hair)
         {
             case HairStyle.Buzz:
@@ -213,7 +221,7 @@ public static class FigureBuilder
                 b.Sphere(new(0, 0.2f, 0.1f), new Vector3(0.058f), 1, W);
                 break;
         }
-    });
+    }, leaveOutFar: Covers(gear));
 
     private static MeshData HeadgearMesh(Headgear gear) => Mesh($"fig.gear.{gear}", b =>
     {
@@ -241,7 +249,8 @@ public static class FigureBuilder
         }
     });
 
-    private static MeshData ParachuteMesh() => Mesh("fig.parachute", b =>
+    // A canopy is big from any distance: it keeps its shape (coarse, never a box).
+    private static MeshData ParachuteMesh() => MeshCache.GetWithLowDetail("fig.parachute", b =>
     {
         const int sides = 10;
         var a = Palette.OliveLight; var c = Palette.Sandbag;

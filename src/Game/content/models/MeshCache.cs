@@ -42,5 +42,37 @@ public static class MeshCache
             return mesh;
         });
 
+    /// <summary>
+    /// Like <see cref="GetWithLowDetail"/> for a figure's part, one level further: the coarse mesh
+    /// is always the stand-in, and it carries a far stand-in of its own in its
+    /// <see cref="MeshData.LowDetail"/>: one box filling the coarse mesh's bounds in its average
+    /// colour, or nothing at all when <paramref name="leaveOutFar"/> (a part too small to see there).
+    /// </summary>
+    public static MeshData GetWithFarDetail(string key, Action<MeshBuilder> build, bool leaveOutFar = false) =>
+        Get(key, () =>
+        {
+            var b = new MeshBuilder();
+            build(b);
+            var mesh = b.ToMesh(key);
+            var coarse = new MeshBuilder { Coarse = true };
+            build(coarse);
+            if (coarse.TriangleCount == 0) return mesh;
+            var low = coarse.ToMesh(key + ".low");
+            low.LowDetail = leaveOutFar ? MeshData.Empty : FarBox(low, key + ".far");
+            mesh.LowDetail = low;
+            return mesh;
+        });
+
+    /// <summary>One box over <paramref name="mesh"/>'s bounds, in the average of its vertex colours.</summary>
+    public static MeshData FarBox(MeshData mesh, string name)
+    {
+        float r = 0, g = 0, bl = 0, a = 0;
+        foreach (var c in mesh.Colors) { r += c.R; g += c.G; bl += c.B; a += c.A; }
+        float n = Math.Max(mesh.Colors.Length, 1);
+        var box = new MeshBuilder();
+        box.BoxFromTo(mesh.BoundsMin, mesh.BoundsMax, new Color(r / n, g / n, bl / n, a / n));
+        return box.ToMesh(name);
+    }
+
     public static int Count => Meshes.Count;
 }

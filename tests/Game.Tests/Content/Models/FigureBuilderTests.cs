@@ -181,4 +181,39 @@ public class FigureBuilderTests
         }
         Assert.True(far * 2 < near, $"{far} of {near} triangles far off");
     }
+
+    [Fact]
+    public void farther_off_still_a_figure_is_one_box_per_part_in_its_colours_without_hands_or_hidden_hair()
+    {
+        var world = NewWorld();
+        var go = ModelKit.Spawn(world, ModelKinds.Enemy);
+        var renderers = new List<MeshRenderer>();
+        go.GetComponentsInChildren(renderers);
+        int low = 0, far = 0;
+        foreach (var r in renderers)
+        {
+            var mesh = r.Mesh!;
+            if (mesh.LowDetail is not { } coarse || ReferenceEquals(coarse, MeshData.Empty)) continue;
+            Assert.NotNull(coarse.LowDetail);
+            var box = coarse.LowDetail!;
+            low += coarse.TriangleCount;
+            far += box.TriangleCount;
+            if (r.GameObject.Name is FigureJoints.HandL or FigureJoints.HandR or "Hair") { Assert.Same(MeshData.Empty, box); continue; }
+            Assert.Equal(12, box.TriangleCount);
+            // The box covers the coarse part exactly, in the part's average colour: the outline and colour hold.
+            Assert.True(Vector3.Distance(coarse.BoundsMin, box.BoundsMin) < 1e-4f && Vector3.Distance(coarse.BoundsMax, box.BoundsMax) < 1e-4f, r.GameObject.Name);
+            var avg = coarse.Colors.Aggregate(Vector3.Zero, (s, c) => s + new Vector3(c.R, c.G, c.B)) / coarse.Colors.Length;
+            Assert.True(Vector3.Distance(avg, new Vector3(box.Colors[0].R, box.Colors[0].G, box.Colors[0].B)) < 1e-3f, r.GameObject.Name);
+        }
+        Assert.True(far * 3 < low * 2, $"{far} of {low} triangles farther off");
+    }
+
+    [Fact]
+    public void a_parachute_keeps_its_canopy_far_off()
+    {
+        var world = NewWorld();
+        var fig = FigureBuilder.BuildParatrooper(world).GetComponent<Figure>()!;
+        var mesh = fig.Parachute!.GetComponent<MeshRenderer>()!.Mesh!;
+        Assert.Null(mesh.LowDetail?.LowDetail);
+    }
 }
