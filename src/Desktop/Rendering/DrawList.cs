@@ -12,6 +12,7 @@ public sealed class DrawList
     private GpuMesh?[] _gpu = new GpuMesh?[256];
     private Matrix4x4[] _world = new Matrix4x4[256];
     private Shading[] _shading = new Shading[256];
+    private Color[] _tint = new Color[256];
 
     public int Count { get; private set; }
 
@@ -27,10 +28,16 @@ public sealed class DrawList
         _gpu = new GpuMesh?[n];
         _world = new Matrix4x4[n];
         _shading = new Shading[n];
+        _tint = new Color[n];
     }
 
-    public void Add(MeshRenderer renderer, GpuMesh gpu, in Matrix4x4 world, float key, Shading shading)
+    public void Add(MeshRenderer renderer, GpuMesh gpu, in Matrix4x4 world, float key, Shading shading) =>
+        Add(renderer, gpu, world, key, shading, renderer.Tint);
+
+    /// <summary>An entry drawn with <paramref name="tint"/> instead of the renderer's own.</summary>
+    public void Add(MeshRenderer renderer, GpuMesh gpu, in Matrix4x4 world, float key, Shading shading, Color tint)
     {
+        _tint[Count] = tint;
         _shading[Count] = shading;
         _keys[Count] = key;
         _order[Count] = Count;
@@ -48,6 +55,7 @@ public sealed class DrawList
     public ref readonly Matrix4x4 World(int i) => ref _world[_order[i]];
     public float Key(int i) => _keys[i];
     public Shading Shading(int i) => _shading[_order[i]];
+    public Color Tint(int i) => _tint[_order[i]];
 
     /// <summary>Drops the references so destroyed objects are not kept alive.</summary>
     public void Clear()

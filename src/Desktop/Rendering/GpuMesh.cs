@@ -21,6 +21,15 @@ public sealed unsafe class GpuMesh
 
     public bool Transparent { get; private init; }
 
+    /// <summary>
+    /// Set when the mesh is one axis-aligned box in one colour (a figure's part far off): where the
+    /// unit cube goes to stand in its place, so every such box can share one instanced draw per tint.
+    /// </summary>
+    public Matrix4x4? BoxPlacement { get; private init; }
+
+    /// <summary>The one colour of a <see cref="BoxPlacement"/> box.</summary>
+    public EngineColor BoxColor { get; private init; }
+
     /// <summary>The copy with its sun and ambient light baked in, and the light and placement it was baked for.</summary>
     public GpuMesh? Baked { get; private set; }
     private BakeKey _bakedFor;
@@ -87,7 +96,55 @@ public sealed unsafe class GpuMesh
         }
         for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = data.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
-        return new GpuMesh(mesh, data) { Transparent = transparent };
+        var placement = bake is null && !transparent ? BoxOf(data) : null;
+        return new GpuMesh(mesh, data)
+        {
+            Transparent = transparent,
+            BoxPlacement = placement,
+            BoxColor = placement is null ? default : data.Colors[0],
+        };
+    }
+
+    /// <summary>
+    /// The placement of the unit cube (centred on the origin) that draws <paramref name="data"/>
+    /// exactly, or null when it is anything but one box of 12 triangles in one colour.
+    /// </summary>
+    public static Matrix4x4? BoxOf(MeshData data)
+    {
+        if (data.TriangleCount != 12) return null;
+        var min = data.BoundsMin;
+        var max = data.BoundsMax;
+        var size = max - min;
+        if (size.X <= 1e-5f || size.Y <= 1e-5f || size.Z <= 1e-5f) return null;
+        var colour = data.Colors[0];
+        for (int i = 0; i < data.Positions.Length; i++)
+        {
+            var p = data.Positions[i];
+            if (data.Colors[i] != colour || !AtEdge(p.X, min.X, max.X) || !AtEdge(p.Y, min.Y, max.Y) || !AtEdge(p.Z, min.Z, max.Z)) return null;
+        }
+        // Twelve triangles on the corners of its own bounds may still be folded: each face's normal must point out.
+        var centre = (min + max) / 2f;
+        for (int i = 0; i < data.Indices.Length; i += 3)
+        {
+            var a = data.Positions[data.Indices[i]];
+            var n = Vector3.Cross(data.Positions[data.Indices[i + 1]] - a, data.Positions[data.Indices[i + 2]] - a);
+            if (Vector3.Dot(n, (a + data.Positions[data.Indices[i + 1]] + data.Positions[data.Indices[i + 2]]) / 3f - centre) <= 0) return null;
+        }
+        return Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre);
+    }
+
+    private static bool AtEdge(float v, float min, float max) => MathF.Abs(v - min) < 1e-5f || MathF.Abs(v - max) < 1e-5f;
+
+    /// <summary>The unit cube <see cref="BoxPlacement"/> places, in white, cut from <paramref name="box"/> (any mesh <see cref="BoxOf"/> accepts).</summary>
+    public static MeshData UnitCube(MeshData box)
+    {
+        var placement = BoxOf(box) ?? throw new ArgumentException("not a box", nameof(box));
+        Matrix4x4.Invert(placement, out var back);
+        var positions = new Vector3[box.Positions.Length];
+        for (int i = 0; i < positions.Length; i++) positions[i] = Vector3.Transform(box.Positions[i], back);
+        var white = new EngineColor[positions.Length];
+        Array.Fill(white, EngineColor.White);
+        return new MeshData(positions, (Vector3[])box.Normals.Clone(), white, (ushort[])box.Indices.Clone(), "unit-cube");
     }
 
     public void Unload()

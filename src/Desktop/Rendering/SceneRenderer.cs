@@ -67,6 +67,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int _lightCount;
     private float _lodReach = 1f;
     private BakeLight _bakeLight;
+    private MeshData? _unitCubeData;
+    private GpuMesh? _unitCube;
 
     /// <summary>What <see cref="SceneRenderer()"/> builds: the classic path when set (TALON_RENDERER=classic).</summary>
     public static bool UseClassic { get; set; }
@@ -213,7 +215,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _opaque.Count; i++)
         {
             while (g < _groupCount && _groups[g].NearestKey <= _opaque.Key(i)) DrawGroup(_groups[g++]);
-            DrawOne(_opaque.Renderer(i), _opaque.Gpu(i), _opaque.World(i), _opaque.Shading(i));
+            DrawOne(_opaque.Tint(i), _opaque.Gpu(i), _opaque.World(i), _opaque.Shading(i));
         }
         while (g < _groupCount) DrawGroup(_groups[g++]);
 
@@ -221,7 +223,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             _blended.Sort();
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < _blended.Count; i++) DrawOne(_blended.Renderer(i), _blended.Gpu(i), _blended.World(i), _blended.Shading(i));
+            for (int i = 0; i < _blended.Count; i++) DrawOne(_blended.Tint(i), _blended.Gpu(i), _blended.World(i), _blended.Shading(i));
             Rlgl.EnableDepthMask();
         }
         _visible.Clear();
@@ -277,13 +279,22 @@ public sealed unsafe class SceneRenderer : IDisposable
                 _blended.Add(mr, gpu, m, -d, shading);
                 continue;
             }
+            var tint = mr.Tint;
+            if (shading != Shading.Baked && gpu.BoxPlacement is { } place && _unitCube is not null && Instancing)
+            {
+                // A plain box (a far figure's part) is the shared unit cube placed and coloured like it:
+                // the boxes of every far figure in one tint go in one instanced draw.
+                m = place * m;
+                tint = new EColor(tint.R * gpu.BoxColor.R, tint.G * gpu.BoxColor.G, tint.B * gpu.BoxColor.B, tint.A * gpu.BoxColor.A);
+                gpu = _unitCube;
+            }
             if (gpu.UsesFrame != _pass)
             {
                 gpu.UsesFrame = _pass;
                 gpu.Uses = 0;
             }
             gpu.Uses++;
-            _visible.Add(mr, gpu, m, d, shading);
+            _visible.Add(mr, gpu, m, d, shading, tint);
         }
         for (int i = 0; i < _visible.Count; i++)
         {
@@ -291,9 +302,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             var gpu = _visible.Gpu(i);
             var shading = _visible.Shading(i);
             if (Instancing && shading != Shading.Baked && gpu.Uses >= InstanceThreshold)
-                GroupFor(gpu, mr.Tint, shading).Add(_visible.World(i), _visible.Key(i));
+                GroupFor(gpu, _visible.Tint(i), shading).Add(_visible.World(i), _visible.Key(i));
             else
-                _opaque.Add(mr, gpu, _visible.World(i), _visible.Key(i), shading);
+                _opaque.Add(mr, gpu, _visible.World(i), _visible.Key(i), shading, _visible.Tint(i));
         }
     }
 
@@ -360,7 +371,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private float Jitter() => (float)(_shakeRandom.NextDouble() * 2 - 1);
 
-    private void DrawOne(MeshRenderer mr, GpuMesh gpu, in Matrix4x4 world, Shading shading)
+    private void DrawOne(EColor tint, GpuMesh gpu, in Matrix4x4 world, Shading shading)
     {
         var shader = shading switch
         {
@@ -369,7 +380,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Shading.Sun => _sun,
             _ => _lamps,
         };
-        shader.SetTint(RayMath.ToRaylib(mr.Tint));
+        shader.SetTint(RayMath.ToRaylib(tint));
         Raylib.DrawMesh(gpu.Mesh, shader.Material, RayMath.ToRaylib(world));
         DrawCalls++;
         Triangles += gpu.Mesh.TriangleCount;
@@ -395,6 +406,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         var gpu = GpuMesh.Upload(data);
         data.GpuHandle = gpu;
         _uploaded.Add(gpu);
+        if (gpu.BoxPlacement is not null && _unitCubeData is null && !Classic)
+        {
+            // Kept by the renderer, so the sweep never drops it.
+            _unitCubeData = GpuMesh.UnitCube(data);
+            _unitCube = GpuFor(_unitCubeData);
+        }
         // The stand-ins go up with the mesh, so the first figure to walk off uploads nothing mid-play.
         if (data.LowDetail is { Positions.Length: > 0 } low && !Classic) GpuFor(low);
         return gpu;
@@ -497,6 +514,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var g in _uploaded) g.Unload();
         _uploaded.Clear();
+        _unitCube = null;
+        _unitCubeData = null;
         foreach (var shader in _shaders) shader.Unload();
         _shaders.Clear();
     }
