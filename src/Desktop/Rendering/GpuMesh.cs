@@ -38,6 +38,9 @@ public sealed unsafe class GpuMesh
     public int Uses { get; set; }
     public int UsesFrame { get; set; }
 
+    /// <summary>The instance group this mesh filled last (the renderer looks there first).</summary>
+    public InstanceGroup? Group { get; set; }
+
     /// <summary>Copies positions, normals, colours and indices into buffers the window library owns.</summary>
     public static GpuMesh Upload(MeshData data) => Upload(data, null);
 

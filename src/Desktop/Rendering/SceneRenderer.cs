@@ -58,7 +58,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawList _visible = new();
     private readonly DrawList _opaque = new();
     private readonly DrawList _blended = new();
+    // Every group made so far, each keeping its mesh, tint and shading from pass to pass, so a
+    // combination seen again fills the same group and the transform array it has grown.
     private readonly List<InstanceGroup> _groups = new();
+    private InstanceGroup[] _active = new InstanceGroup[64];
     private int _groupCount;
     private static int s_passes;
     private Frustum _frustum;
@@ -214,10 +217,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         int g = 0;
         for (int i = 0; i < _opaque.Count; i++)
         {
-            while (g < _groupCount && _groups[g].NearestKey <= _opaque.Key(i)) DrawGroup(_groups[g++]);
+            while (g < _groupCount && _active[g].NearestKey <= _opaque.Key(i)) DrawGroup(_active[g++]);
             DrawOne(_opaque.Tint(i), _opaque.Gpu(i), _opaque.World(i), _opaque.Shading(i));
         }
-        while (g < _groupCount) DrawGroup(_groups[g++]);
+        while (g < _groupCount) DrawGroup(_active[g++]);
 
         if (_blended.Count > 0)
         {
@@ -229,7 +232,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _visible.Clear();
         _opaque.Clear();
         _blended.Clear();
-        for (int i = 0; i < _groupCount; i++) _groups[i].Release();
+        Array.Clear(_active, 0, _groupCount);
         _groupCount = 0;
 
         Raylib.EndMode3D();
@@ -345,11 +348,36 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private InstanceGroup GroupFor(GpuMesh gpu, EColor tint, Shading shading)
     {
-        for (int i = 0; i < _groupCount; i++)
-            if (_groups[i].Matches(gpu, tint, shading)) return _groups[i];
-        if (_groupCount == _groups.Count) _groups.Add(new InstanceGroup());
-        var g = _groups[_groupCount++];
-        g.Reset(gpu, tint, shading);
+        if (gpu.Group is { } cached && cached.Matches(gpu, tint, shading)) return Activate(cached);
+        InstanceGroup? idle = null;
+        for (int i = 0; i < _groups.Count; i++)
+        {
+            var g = _groups[i];
+            if (g.Matches(gpu, tint, shading))
+            {
+                gpu.Group = g;
+                return Activate(g);
+            }
+            // Unused for two passes: free for a new combination.
+            if (idle is null && g.Frame < _frame - 1) idle = g;
+        }
+        if (idle is null)
+        {
+            idle = new InstanceGroup();
+            _groups.Add(idle);
+        }
+        idle.Reset(gpu, tint, shading);
+        gpu.Group = idle;
+        return Activate(idle);
+    }
+
+    /// <summary>Starts <paramref name="g"/> empty the first time this pass asks for it.</summary>
+    private InstanceGroup Activate(InstanceGroup g)
+    {
+        if (g.Frame == _frame) return g;
+        g.Begin(_frame);
+        if (_groupCount == _active.Length) Array.Resize(ref _active, _groupCount * 2);
+        _active[_groupCount++] = g;
         return g;
     }
 
@@ -358,14 +386,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Insertion sort: a handful of groups, and no comparer delegate to allocate.
         for (int i = 1; i < _groupCount; i++)
         {
-            var g = _groups[i];
+            var g = _active[i];
             int j = i - 1;
-            while (j >= 0 && _groups[j].NearestKey > g.NearestKey)
+            while (j >= 0 && _active[j].NearestKey > g.NearestKey)
             {
-                _groups[j + 1] = _groups[j];
+                _active[j + 1] = _active[j];
                 j--;
             }
-            _groups[j + 1] = g;
+            _active[j + 1] = g;
         }
     }
 
