@@ -3,16 +3,15 @@ using TalonOps.Game.Platform.Adapters;
 using TalonOps.Game;
 using TalonOps.Game.Platform;
 using TalonOps.Game.State;
+using TalonOps.Game.Tests.Support;
 
 namespace TalonOps.Game.Tests;
 
-public sealed class GameAppStoreTests : IDisposable
+public sealed class GameAppStoreTests : SaveFolderTest
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "talon-app-" + Guid.NewGuid().ToString("N"));
-
     private GameApp Start(HostKind host = HostKind.Script) => GameApp.Create(new GameOptions
     {
-        DataDir = _dir,
+        DataDir = Dir,
         Host = host,
         Headless = true,
         Language = "en",
@@ -32,7 +31,7 @@ public sealed class GameAppStoreTests : IDisposable
             Frames(app, 100);
             BrawnManager.Instance.Brawns = 4;
         }
-        Assert.True(File.Exists(Path.Combine(_dir, GameSettings.FileName)));
+        Assert.True(File.Exists(Path.Combine(Dir, GameSettings.FileName)));
         using (var again = Start())
         {
             Assert.Equal(4, again.World.Prefs.GetInt("Brawns"));
@@ -54,11 +53,11 @@ public sealed class GameAppStoreTests : IDisposable
     [Fact]
     public void A_damaged_save_is_moved_aside_and_the_player_is_told()
     {
-        Directory.CreateDirectory(_dir);
-        File.WriteAllText(Path.Combine(_dir, DataFolder.StoreFileName), "this is not a database at all, just text that fills the header");
+        Directory.CreateDirectory(Dir);
+        File.WriteAllText(Path.Combine(Dir, DataFolder.StoreFileName), "this is not a database at all, just text that fills the header");
         using var app = Start(HostKind.Desktop);
         Assert.NotNull(app.Notice);
-        Assert.Single(Directory.GetFiles(_dir, DataFolder.StoreFileName + ".broken-*"));
+        Assert.Single(Directory.GetFiles(Dir, DataFolder.StoreFileName + ".broken-*"));
         var overlay = ((DesktopHost)app.Host!).Overlay;
         Assert.Equal(app.Notice, overlay.LastToast);
         Frames(app, 100);
@@ -74,7 +73,7 @@ public sealed class GameAppStoreTests : IDisposable
             BrawnManager.Instance.Brawns = 4;
             var overlay = ((DesktopHost)app.Host!).Overlay;
             // Another program takes the file's write lock: every write fails, as on a full disk.
-            var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_dir, DataFolder.StoreFileName)};Pooling=False");
+            var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(Dir, DataFolder.StoreFileName)};Pooling=False");
             other.Open();
             using (var cmd = other.CreateCommand())
             {
@@ -96,8 +95,4 @@ public sealed class GameAppStoreTests : IDisposable
         Assert.Equal(7, again.World.Prefs.GetInt("Brawns"));
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
 }

@@ -1,25 +1,19 @@
 using TalonOps.Engine;
 using TalonOps.Game.Platform;
 using TalonOps.Game.Tests.Automation;
+using TalonOps.Game.Tests.Support;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Tests.Options;
 
-public sealed class OptionsTests : IDisposable
+public sealed class OptionsTests : SaveFolderTest
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "talon-options-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
 
     [Fact]
     public void Options_set_in_one_run_are_stored_and_shown_again_in_the_next()
     {
-        using (var first = new ScriptGame(_dir))
+        using (var first = new ScriptGame(Dir))
         {
             int code = first.Run("""
                 until panel MainPanel open timeout 3
@@ -43,7 +37,7 @@ public sealed class OptionsTests : IDisposable
                 """);
             Assert.True(code == 0, first.Output.ToString());
         }
-        using var second = new ScriptGame(_dir);
+        using var second = new ScriptGame(Dir);
         int again = second.Run("""
             expect pref LookSensitivity 0.24
             expect pref LookInvertY 1

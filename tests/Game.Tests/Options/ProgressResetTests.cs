@@ -1,23 +1,17 @@
 using TalonOps.Engine;
 using TalonOps.Game.Platform;
 using TalonOps.Game.Tests.Automation;
+using TalonOps.Game.Tests.Support;
 
 namespace TalonOps.Game.Tests.Options;
 
-public sealed class ProgressResetTests : IDisposable
+public sealed class ProgressResetTests : SaveFolderTest
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "talon-reset-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
 
     [Fact]
     public void Reset_asks_first_then_keeps_a_backup_and_the_options_and_starts_progress_over()
     {
-        using (var game = new ScriptGame(_dir))
+        using (var game = new ScriptGame(Dir))
         {
             int code = game.Run("""
                 until panel MainPanel open timeout 3
@@ -42,7 +36,7 @@ public sealed class ProgressResetTests : IDisposable
             Assert.True(game.App.RestartRequested);
         }
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        var backup = Assert.Single(Directory.GetFiles(_dir, "prefs.reset-*.db"));
+        var backup = Assert.Single(Directory.GetFiles(Dir, "prefs.reset-*.db"));
         using var old = new SqlitePreferences(backup);
         Assert.Equal(500, old.GetInt("XP"));
     }
@@ -50,7 +44,7 @@ public sealed class ProgressResetTests : IDisposable
     [Fact]
     public void The_options_show_where_the_data_folder_is()
     {
-        using var game = new ScriptGame(_dir);
+        using var game = new ScriptGame(Dir);
         int code = game.Run($"""
             until panel MainPanel open timeout 3
             frames 2
@@ -58,7 +52,7 @@ public sealed class ProgressResetTests : IDisposable
             until panel OptionsPanel open timeout 1
             frames 20
             click gameTab
-            expect text dataFolderText "Data folder: {_dir}"
+            expect text dataFolderText "Data folder: {Dir}"
             """);
         Assert.True(code == 0, game.Output.ToString());
     }
