@@ -54,8 +54,11 @@ public sealed class UiRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>A one-line message in a dark panel at the top of the window, over everything else.</summary>
-    public void DrawToast(string message, int width, int height, float alpha)
+    /// <summary>
+    /// A one-line message in a dark panel at the top of the window, over everything else;
+    /// <paramref name="clearance"/> (reference pixels) keeps it below what a mission shows at the top.
+    /// </summary>
+    public void DrawToast(string message, int width, int height, float alpha, float clearance = 0f)
     {
         float scale = MathF.Max(0.25f, MathF.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight));
         float size = 22f;
@@ -63,7 +66,7 @@ public sealed class UiRenderer : IDisposable
         var layout = _layouts.Get(message, size, maxW);
         float w = layout.Width + 48f, h = layout.Height + 24f;
         float cw = width / scale, ch = height / scale;
-        var r = new Rect((cw - w) / 2, ch - h - 24f, w, h);
+        var r = new Rect((cw - w) / 2, ch - h - 24f - clearance, w, h);
         var toScreen = new Matrix3x2(scale, 0, 0, -scale, 0, height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

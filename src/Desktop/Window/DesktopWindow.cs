@@ -250,7 +250,7 @@ public static class DesktopWindow
                 if (frames == 0) phases?.Mark("ui");
                 (TalonOps.Game.Scenes.SplashVideo.Player as TalonOps.Desktop.Video.MjpegVideoPlayer)?.Draw(w, h, dt);
                 if (notice is not null && noticeLeft > 0)
-                    ui.DrawToast(notice, w, h, Math.Clamp(noticeLeft, 0f, 1f));
+                    ui.DrawToast(notice, w, h, Math.Clamp(noticeLeft, 0f, 1f), game.NoticeClearance);
             }
             frames++;
             bool lastFrame = settings.Frames is { } limit && frames >= limit;

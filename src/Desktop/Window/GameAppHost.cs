@@ -25,6 +25,8 @@ public sealed class GameAppHost(GameApp app, string dataDir) : IHostedGame
         set => App.Notice = value;
     }
 
+    public float NoticeClearance => App.Session?.ToastClearance ?? 0f;
+
     public void Frame(float realDeltaSeconds) => App.Frame(realDeltaSeconds);
 
     public bool RestartRequested => App.RestartRequested;

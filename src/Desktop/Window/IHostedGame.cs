@@ -20,6 +20,9 @@ public interface IHostedGame : IDisposable
     /// <summary>A line to show on screen once; the window shows it for a few seconds and clears it.</summary>
     string? Notice { get; set; }
 
+    /// <summary>How far below the top (reference pixels) a notice starts, clear of what the game shows there.</summary>
+    float NoticeClearance => 0f;
+
     void Frame(float realDeltaSeconds);
 
     /// <summary>The player's display options; <see cref="DisplayVersion"/> changes whenever they do.</summary>

@@ -67,6 +67,12 @@ public sealed class GameSession
     /// <summary>Set once the studio splash played in this game run.</summary>
     public bool SplashPlayed { get; set; }
 
+    /// <summary>
+    /// How far below the top of the screen the host's toasts start: a mission's HUD keeps its objective,
+    /// timer and counter there and moves the toasts below them while it is up.
+    /// </summary>
+    public float ToastClearance { get; set; }
+
     /// <summary>From the main camera to the shooter's player component; set when a mission is built.</summary>
     public Func<Camera, Component?>? PlayerFromCamera { get; set; }
 

@@ -1,4 +1,6 @@
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
+using TalonOps.Game.Scenes;
 using TalonOps.Game.State;
 using TalonOps.Game.Tests.Missions;
 using TalonOps.Game.Ui.Hud;
@@ -61,5 +63,22 @@ public sealed class DesktopHudTests
         game.Frames(3);
         Assert.Equal(cross, game.Hud.CrossHair!.ActiveSelf);
         Assert.Equal(killCounter, game.Panel.targetBg!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_mission_keeps_toasts_clear_of_its_top_counters_and_the_menu_lets_them_back_up()
+    {
+        using var game = MissionGame.Start(11);
+        game.Frames(3);
+        var session = GameSession.Of(game.World)!;
+        foreach (var piece in new[] { game.Panel.targetBg!, game.Panel.Timer!, game.Panel.pickupCounter! })
+        {
+            var rt = (RectTransform)piece.Transform;
+            float bottom = -rt.AnchoredPosition.Y + rt.SizeDelta.Y / 2;
+            Assert.True(session.ToastClearance >= bottom, $"{piece.Name} reaches {bottom} px, below the toasts' {session.ToastClearance}");
+        }
+        game.World.Scenes.LoadScene(SceneNames.MainMenu);
+        game.Frames(3);
+        Assert.Equal(0f, session.ToastClearance);
     }
 }

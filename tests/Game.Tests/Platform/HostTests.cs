@@ -171,6 +171,25 @@ public class HostTests
     }
 
     [Fact]
+    public void Toasts_start_below_the_clearance_a_mission_hud_asks_for_and_go_back_up_after()
+    {
+        var (world, bridge, _) = Desktop();
+        var session = new GameSession(world, bridge, new GameSettings(), null, false);
+        session.Begin();
+        session.ToastClearance = 190f;
+        bridge.showAlert("一", "first");
+        world.Frame(1f / 60f);
+        var column = (RectTransform)world.Find("toasts")!.Transform;
+        var toast = (RectTransform)column.GetChild(0);
+        float toastTop = column.AnchoredPosition.Y + toast.AnchoredPosition.Y + toast.SizeDelta.Y / 2;
+        Assert.True(toastTop <= -190f, $"the toast's top edge at {toastTop} is under the mission's counters");
+
+        session.ToastClearance = 0f;
+        world.Frame(1f / 60f);
+        Assert.True(column.AnchoredPosition.Y > -20f, "back at the top of the screen once the mission is left");
+    }
+
+    [Fact]
     public void Toasts_stack_top_down_without_overlapping_and_the_oldest_leaves_past_three()
     {
         var (world, bridge, host) = Desktop();

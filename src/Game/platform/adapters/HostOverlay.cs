@@ -144,6 +144,7 @@ public sealed class HostOverlay : Component
     }
 
     private Transform? _toastColumn;
+    private float _toastTopShown = ToastTop;
     private readonly List<ShownToast> _toasts = new();
 
     private void LayOutToasts()
@@ -189,6 +190,12 @@ public sealed class HostOverlay : Component
     protected override void Update()
     {
         float dt = World.Time.UnscaledDeltaTime;
+        float top = ToastTop + (GameSession.Of(World)?.ToastClearance ?? 0f);
+        if (top != _toastTopShown && _toastColumn is not null)
+        {
+            _toastTopShown = top;
+            ((RectTransform)_toastColumn).AnchoredPosition = new Vector2(0, -top);
+        }
         if (_sponsorDone is not null)
         {
             _sponsorLeft -= dt;

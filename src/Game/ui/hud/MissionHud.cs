@@ -1,4 +1,5 @@
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 using TalonOps.Game.Ui.Panels;
 
 namespace TalonOps.Game.Ui.Hud;
@@ -100,6 +101,19 @@ public sealed class MissionHud : Component
             group.BlocksRaycasts = shown;
             group.Interactable = shown;
         }
+    }
+
+    /// <summary>Below the objective, timer and pick-up counter at the top centre, so a toast never covers them.</summary>
+    public const float ToastClearance = 190f;
+
+    protected override void OnEnable()
+    {
+        if (GameSession.Of(World) is { } session) session.ToastClearance = ToastClearance;
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameSession.Of(World) is { } session) session.ToastClearance = 0f;
     }
 
     public static MissionHud? Current =>
