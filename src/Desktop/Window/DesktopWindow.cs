@@ -158,7 +158,7 @@ public static class DesktopWindow
     {
         var codepoints = Task.Run(() =>
         {
-            var set = CodepointSet.Build(glyphTexts());
+            var set = CodepointSet.Build(glyphTexts().Concat(WindowTexts.All));
             phases?.Mark("texts");
             return set;
         });
@@ -264,7 +264,7 @@ public static class DesktopWindow
                 if (f12)
                 {
                     var saved = TakeF12Screenshot(pictures, game.DataDir, log);
-                    notice = saved is null ? "Screenshot could not be saved" : "Screenshot saved: " + saved;
+                    notice = saved is null ? WindowTexts.ScreenshotFailed(game.Chinese) : WindowTexts.ScreenshotSaved(game.Chinese, saved);
                     noticeLeft = NoticeSeconds / 2;
                 }
                 if (settings.Screenshot is { } shot && (lastFrame || (settings.Frames is null && frames == 1)))

@@ -25,6 +25,8 @@ public sealed class GameAppHost(GameApp app, string dataDir) : IHostedGame
         set => App.Notice = value;
     }
 
+    public bool Chinese => App.Session?.IsChinese ?? false;
+
     public float NoticeClearance => App.Session?.ToastClearance ?? 0f;
 
     public void Frame(float realDeltaSeconds) => App.Frame(realDeltaSeconds);

@@ -20,6 +20,9 @@ public interface IHostedGame : IDisposable
     /// <summary>A line to show on screen once; the window shows it for a few seconds and clears it.</summary>
     string? Notice { get; set; }
 
+    /// <summary>True while the game speaks Chinese: the window's own notices follow it.</summary>
+    bool Chinese => false;
+
     /// <summary>How far below the top (reference pixels) a notice starts, clear of what the game shows there.</summary>
     float NoticeClearance => 0f;
 
