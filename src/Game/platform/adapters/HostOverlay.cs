@@ -59,10 +59,8 @@ public sealed class HostOverlay : Component
 
     private void BuildPage(Transform canvas)
     {
-        var root = canvas.Add(new Node { Name = "hostPage", Stretch = true });
-        var dim = root.AddComponent<Image>();
-        dim.Color = UiStyle.Dim;
-        var d = root.Transform.Add(new DialogBox { Name = "dialog", Size = new Vector2(760, 460) });
+        var root = canvas.Add(new Screen { Name = "hostPage", Backdrop = UiStyle.Dim });
+        var d = root.Transform.Add(new DialogBox { Name = "dialog", Size = new Vector2(760, 460), Opaque = true });
         _pageTitle = d.Transform.Find("titleStrip")!.Find("title")!.GameObject.GetComponent<Text>();
         _pageBody = d.Transform.Add(new Label { Name = "body", Position = new Vector2(0, 10), Size = new Vector2(660, 240), Colour = UiStyle.TextPale });
         var back = d.Transform.Add(new PushButton { Name = "pageBack", Text = HostTexts.Back, Anchor = UiKit.Bottom, Position = new Vector2(0, 56), Size = new Vector2(220, 60) });
