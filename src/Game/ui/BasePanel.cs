@@ -155,6 +155,18 @@ public abstract class BasePanel : Component
         _hideTweens.Add(seq);
     }
 
+    /// <summary>Ends a running hide at once, as if its animation had played out.</summary>
+    public void FinishHiding()
+    {
+        if (!IsHiding) return;
+        foreach (var t in _hideTweens) t.Kill();
+        _hideTweens.Clear();
+        GameObject.SetActive(false);
+        var done = hideCellBack;
+        hideCellBack = null;
+        done?.Invoke();
+    }
+
     /// <summary>When true the hide fade runs on real time, so it finishes while game time is stopped.</summary>
     protected virtual bool HidesOnRealTime => false;
 

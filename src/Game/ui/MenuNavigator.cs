@@ -60,9 +60,19 @@ public sealed class MenuNavigator : IFrameHook
         {
             var ui = UIManager.Instance;
             if (ui.GetPanel<OptionsPanel>() is { } options && options.CancelListening()) return;
-            if (ui.GetPanel<PausePanel>() is { } pause && TopPanel(ui) is PausePanel)
+            var pause = ui.GetPanel<PausePanel>();
+            if (pause is not null && TopPanel(ui) is PausePanel)
             {
                 if (!pause.IsHiding) pause.Resume();
+                return;
+            }
+            // Escape again while the pause box is still sliding away: pause again at once, as a player
+            // who changed their mind expects (the closing box would otherwise swallow the key).
+            if (inMission && pause is { IsHiding: true } && !Mission.MissionCursor.MissionDecided
+                && ui.GetPanel<WinPanel>() is null && ui.GetPanel<LostPanel>() is null)
+            {
+                pause.FinishHiding();
+                ui.ShowPanel<PausePanel>();
                 return;
             }
         }

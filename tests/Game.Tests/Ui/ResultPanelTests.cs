@@ -112,6 +112,33 @@ public class ResultPanelTests
     }
 
     [Fact]
+    public void Escape_while_the_pause_box_slides_away_pauses_again_at_once()
+    {
+        using var g = InMission(2, 3);
+        var input = new Support.KeyInput();
+        g.World.InputSource = input;
+        input.Tap(g, TalonOps.Engine.Key.Escape); // the briefing
+        g.Frames(40);
+        input.Tap(g, TalonOps.Engine.Key.Escape); // pause
+        g.Frames(30);
+        input.Tap(g, TalonOps.Engine.Key.Escape); // resume: the box starts sliding away
+        Assert.Equal(1f, g.World.Time.TimeScale);
+        Assert.True(g.Panel<PausePanel>()!.IsHiding);
+
+        input.Tap(g, TalonOps.Engine.Key.Escape); // changed their mind
+        var pause = g.Panel<PausePanel>();
+        Assert.NotNull(pause);
+        Assert.False(pause!.IsHiding);
+        Assert.Equal(0f, g.World.Time.TimeScale);
+        g.Frames(60);
+        Assert.Same(pause, g.Panel<PausePanel>());
+        Assert.Equal(0f, g.World.Time.TimeScale);
+        var canvas = UIManager.Instance.canvasTrans;
+        int shown = Enumerable.Range(0, canvas.ChildCount).Count(i => canvas.GetChild(i).GameObject is { ActiveSelf: true } go && go.GetComponent<PausePanel>() is not null);
+        Assert.Equal(1, shown);
+    }
+
+    [Fact]
     public void Escape_during_the_death_fade_opens_no_pause_box_and_the_lost_panel_follows()
     {
         using var g = InMission(2, 3);
