@@ -20,6 +20,9 @@ public sealed class GameSettings
     /// <summary>Chance from 0 to 1 that an operation request is answered with an offer.</summary>
     public double OfferChance { get; private set; } = 0.25;
 
+    /// <summary>The least time, in seconds of play, between two offers, so they do not greet every result screen.</summary>
+    public double OfferGapSeconds { get; private set; } = 180;
+
     public bool StudioSplash { get; private set; }
 
     public bool PlaceholderBanners { get; private set; }
@@ -107,6 +110,9 @@ public sealed class GameSettings
         if (obj["offerChance"] is JsonValue oc && oc.TryGetValue(out double chance) && !double.IsNaN(chance))
             OfferChance = Math.Clamp(chance, 0, 1);
         else if (obj["offerChance"] is not null) log.Warn("Settings: 'offerChance' is not a number; using 0.25");
+        if (obj["offerGapSeconds"] is JsonValue og && og.TryGetValue(out double gap) && double.IsFinite(gap))
+            OfferGapSeconds = Math.Max(0, gap);
+        else if (obj["offerGapSeconds"] is not null) log.Warn("Settings: 'offerGapSeconds' is not a number; using 180");
         if (obj["studioSplash"] is JsonValue ss && ss.TryGetValue(out bool splash)) StudioSplash = splash;
         if (obj["placeholderBanners"] is JsonValue pb && pb.TryGetValue(out bool banners)) PlaceholderBanners = banners;
     }

@@ -75,16 +75,35 @@ public class HostTests
     }
 
     [Theory]
-    [InlineData(0.0, 0)]
-    [InlineData(1.0, 20)]
-    public void Operation_requests_answer_with_an_offer_by_the_configured_chance(double chance, int offers)
+    [InlineData(0.0, 0, 0)]
+    [InlineData(1.0, 0, 20)]
+    [InlineData(1.0, 180, 1)]
+    public void Operation_requests_answer_with_an_offer_by_the_configured_chance_and_gap(double chance, int gap, int offers)
     {
-        var (world, bridge, _) = Desktop($"{{\"offerChance\":{chance.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}");
+        var (world, bridge, _) = Desktop($"{{\"offerChance\":{chance.ToString(System.Globalization.CultureInfo.InvariantCulture)},\"offerGapSeconds\":{gap}}}");
         int seen = 0;
         bridge.OperationOffered += _ => seen++;
         for (int i = 0; i < 20; i++) bridge.requestOperation(1);
         world.Frame(1f / 60f);
         Assert.Equal(offers, seen);
+    }
+
+    [Fact]
+    public void After_an_offer_the_next_waits_out_the_gap_in_play_time()
+    {
+        var (world, bridge, _) = Desktop("{\"offerChance\":1}");
+        int seen = 0;
+        bridge.OperationOffered += _ => seen++;
+        bridge.requestOperation(1);
+        world.Frame(1f / 60f);
+        Run(world, 170f);
+        bridge.requestOperation(1);
+        world.Frame(1f / 60f);
+        Assert.Equal(1, seen);
+        Run(world, 15f);
+        bridge.requestOperation(1);
+        world.Frame(1f / 60f);
+        Assert.Equal(2, seen);
     }
 
     [Fact]

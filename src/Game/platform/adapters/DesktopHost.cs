@@ -9,7 +9,7 @@ namespace TalonOps.Game.Platform.Adapters;
 /// The publisher host of the desktop game. Channel information comes from the settings file; a
 /// rewarded video is a full-screen sponsor break with a 5-second countdown (watched) and a close
 /// button (failed); alerts are toasts; adverts are logged; operation requests sometimes answer with
-/// an offer; quit closes the window; privacy and more games open in-game pages.
+/// an offer (at most one every few minutes); quit closes the window; privacy and more games open in-game pages.
 /// </summary>
 public sealed class DesktopHost : IPublisherHost
 {
@@ -19,6 +19,7 @@ public sealed class DesktopHost : IPublisherHost
     private readonly GameSettings _settings;
     private readonly Action _quit;
     private HostOverlay? _overlay;
+    private double _lastOffer = double.NegativeInfinity;
 
     public DesktopHost(World world, GameSettings settings, Action quit)
     {
@@ -46,8 +47,10 @@ public sealed class DesktopHost : IPublisherHost
                 Overlay.Toast(param);
                 break;
             case "onReqOperate":
-                if (_settings.OfferChance > 0 && _world.Random.Value < _settings.OfferChance)
+                if (_settings.OfferChance > 0 && _world.Time.RealTime - _lastOffer >= _settings.OfferGapSeconds
+                    && _world.Random.Value < _settings.OfferChance)
                 {
+                    _lastOffer = _world.Time.RealTime;
                     var offer = _world.Random.Range(0, 2) == 0 ? PublisherBridge.OfferLuckyBagRain : PublisherBridge.OfferRandomProps;
                     bridge.Post(new BridgeAnswer(BridgeAnswerKind.OperationOffer, offer));
                 }
