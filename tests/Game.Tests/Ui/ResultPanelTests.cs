@@ -139,6 +139,25 @@ public class ResultPanelTests
     }
 
     [Fact]
+    public void The_pointer_freed_at_the_centre_of_the_screen_rests_on_resume_not_restart()
+    {
+        using var g = InMission(2, 3);
+        if (g.World.Find("AcceptButton") is { ActiveInHierarchy: true } accept) g.World.Events.Click(accept); // a returning player's screen
+        var input = new Support.KeyInput();
+        g.World.InputSource = input;
+        input.Tap(g, TalonOps.Engine.Key.Escape); // the briefing
+        g.Frames(40);
+        input.Tap(g, TalonOps.Engine.Key.Escape);
+        g.Frames(40);
+        var pause = g.Panel<PausePanel>()!;
+        var hit = g.World.Events.HitTest(g.World.ScreenSize / 2, out _);
+        Assert.NotNull(hit);
+        bool onResume = false;
+        for (var t = hit!.Transform; t is not null; t = t.Parent) onResume |= t == pause.resumeBtn!.Transform;
+        Assert.True(onResume, $"the centre is on {hit.Name}");
+    }
+
+    [Fact]
     public void Escape_during_the_death_fade_opens_no_pause_box_and_the_lost_panel_follows()
     {
         using var g = InMission(2, 3);

@@ -12,6 +12,9 @@ public static class PausePanelTemplate
     {
         var d = DialogTemplates.Frame(world, parent, nameof(PausePanel), PanelTexts.Paused, new Vector2(460, 470), out var root, out var form);
         var panel = DialogTemplates.Attach<PausePanel>(root, form);
+        // The box sits low enough that Resume is under the screen's centre, where the freed pointer
+        // appears: a click that was meant as a shot resumes the mission rather than restarting it.
+        ((RectTransform)d).AnchoredPosition = new Vector2(0, -110);
         panel.resumeBtn = d.Add(new PushButton { Name = "resumeBtn", Position = new Vector2(0, 110), Size = new Vector2(320, 72), Text = PanelTexts.Resume, Icon = ImageShape.Play });
         panel.restartBtn = d.Add(new PushButton
         {
