@@ -47,6 +47,10 @@ public sealed class RaylibInputSource : IInputSource
             int k = KeyCodes[i];
             keys[k] = Raylib.IsKeyDown((KeyboardKey)k);
         }
+        // A key pressed and let go between two frames (a quick tap on a slow frame) is up again by
+        // now; the window's queue of presses still has it, so it counts as down for this frame.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (k > 0 && k < InputFrame.KeyCount) keys[k] = true;
         frame.Buttons[(int)EMouseButton.Left] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         frame.Buttons[(int)EMouseButton.Right] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         frame.Buttons[(int)EMouseButton.Middle] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
