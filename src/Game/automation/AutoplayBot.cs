@@ -30,6 +30,15 @@ public sealed class AutoplayBot : Component
 
     private const float SightRange = 110f;
 
+    /// <summary>
+    /// What the eye and a bullet stop at: scenery, not bodies, shots or the see-through wire of
+    /// fences (their gaps show what is behind them, and shots pass). Walking still treats wire as solid.
+    /// </summary>
+    internal const int SightMask = ~((1 << Layers.Player) | (1 << Layers.Enemy) | (1 << Layers.Projectile) | (1 << Layers.SeeThrough));
+
+    /// <summary>What stops the body: scenery and wire fences.</summary>
+    private const int WalkMask = ~((1 << Layers.Player) | (1 << Layers.Enemy) | (1 << Layers.Projectile));
+
     private readonly Dictionary<Enemy, double> _inView = new();
     private readonly Dictionary<Enemy, Vector3> _lastSeen = new();
     private readonly List<Enemy> _removeScratch = new();
@@ -55,7 +64,7 @@ public sealed class AutoplayBot : Component
     private bool Clear(Vector3 from, Vector3 to, FpsPlayer player, float width)
     {
         var physics = PhysicsWorld.Of(World);
-        int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Projectile) & Layers.AllExcept(Layers.Enemy);
+        int mask = WalkMask;
         var d = to - from;
         float len = d.Length();
         if (len < 0.01f) return true;
@@ -110,7 +119,7 @@ public sealed class AutoplayBot : Component
     {
         var physics = PhysicsWorld.Of(World);
         var chest = player.Transform.Position + new Vector3(0, 1.0f, 0);
-        int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Projectile) & Layers.AllExcept(Layers.Enemy);
+        int mask = WalkMask;
         Vector3 best = Vector3.UnitZ;
         float bestFree = -1;
         float start = _random.Range(0f, 10f);
@@ -505,7 +514,7 @@ public sealed class AutoplayBot : Component
         float tanV = MathF.Tan(cam.FieldOfView * 0.5f * MathUtil.Deg2Rad) * 0.95f;
         float tanH = tanV * 16f / 9f;
         var player = registry.Player;
-        int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Projectile);
+        int mask = SightMask;
         for (int i = 0; i < enemies.Count; i++)
         {
             var e = enemies[i];
@@ -655,7 +664,7 @@ public sealed class AutoplayBot : Component
     private bool LowCover(FpsPlayer player, Vector3 enemy)
     {
         var feet = player.Transform.Position;
-        int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Projectile);
+        int mask = SightMask;
         var low = feet + new Vector3(0, 0.9f, 0);
         var to = enemy - low;
         float d = to.Length();
@@ -873,7 +882,7 @@ public sealed class AutoplayBot : Component
     {
         var physics = PhysicsWorld.Of(World);
         var feet = player.Transform.Position;
-        int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Projectile) & Layers.AllExcept(Layers.Enemy);
+        int mask = WalkMask;
         bool Free(Vector3 d) =>
             !physics.Raycast(feet + new Vector3(0, 1.0f, 0), d, 2.2f, out _, mask, player.Transform)
             && !physics.Raycast(feet + new Vector3(0, 0.55f, 0), d, 1.6f, out _, mask, player.Transform);
