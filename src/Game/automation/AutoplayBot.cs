@@ -98,8 +98,10 @@ public sealed class AutoplayBot : Component
                 if (score < best) { best = score; via = c; }
             }
         if (seen || reachable.Count == 0) return reachable.Count > 0;
-        // Nothing in one leg sees the goal (a room whose door faces away): look one leg further.
+        // Nothing in one leg sees the goal (a room whose door faces away): look one leg further;
+        // nothing there either, and the widest opening (the door) is the better bet.
         best = float.MaxValue;
+        bool found = false;
         foreach (var c1 in reachable)
             foreach (float r in (ReadOnlySpan<float>)[6f, 12f])
                 for (int i = 0; i < 16; i++)
@@ -110,8 +112,9 @@ public sealed class AutoplayBot : Component
                     if (score >= best || !Clear(c2, target, player, 0f) || !Clear(c1, c2, player, 0.3f)) continue;
                     best = score;
                     via = c1;
+                    found = true;
                 }
-        return true;
+        return found;
     }
 
     // The direction with the longest clear view at chest height (a door, a gap between crates).
@@ -707,7 +710,7 @@ public sealed class AutoplayBot : Component
         goal = here;
         float best = float.MaxValue;
         // Badly hurt: a medkit on the map first.
-        if (player.Health < player.MaxHealth * 0.5f && NearestMarker(here, health: true, out var kit)) { goal = kit; return true; }
+        if (player.Health < player.MaxHealth * 0.5f && MarkerGoal(here, now, healthOnly: true, hurt: true, out var kit)) { goal = kit; return true; }
         // The enemies last seen or shown on the map come first.
         foreach (var (_, at) in _lastSeen)
         {
@@ -728,20 +731,7 @@ public sealed class AutoplayBot : Component
             if (best < float.MaxValue) return true;
         }
         // Markers: objectives always, pickups (medkits, caches) unless already tried at full health.
-        var markers = MiniMapData.Of(World).Markers;
-        bool hurt = player.Health < player.MaxHealth * 0.85f;
-        for (int i = 0; i < markers.Count; i++)
-        {
-            var m = markers[i];
-            if (!m.Active || !m.GameObject.ActiveInHierarchy) continue;
-            var pos = m.Transform.Position;
-            if (m.Kind == MarkerKind.Pickup && m.GameObject.Tag == "Health" && !hurt) continue;
-            if (m.Kind == MarkerKind.Pickup && _triedPickups.Contains(m.GameObject)) continue;
-            float d = Vector3.Distance(pos, here);
-            if (d < 1.2f) { _triedPickups.Add(m.GameObject); continue; }
-            if (d < best) { best = d; goal = pos; }
-        }
-        if (best < float.MaxValue) return true;
+        if (MarkerGoal(here, now, healthOnly: false, hurt: player.Health < player.MaxHealth * 0.85f, out goal)) return true;
         // Otherwise explore the ground the map covers, cell by cell, looking round at each.
         return Explore(here, now, out goal);
     }
@@ -759,6 +749,51 @@ public sealed class AutoplayBot : Component
             if (d < best) { best = d; at = m.Transform.Position; }
         }
         return best < float.MaxValue;
+    }
+
+    /// <summary>Seconds the bot keeps making for one pickup before it counts as out of reach.</summary>
+    private const double MarkerPatience = 25;
+
+    private MapMarker? _heading;
+    private double _headingSince;
+
+    private bool Wanted(MapMarker m, bool healthOnly, bool hurt)
+    {
+        if (!m.Active || m.IsDestroyed || !m.GameObject.ActiveInHierarchy) return false;
+        bool health = m.GameObject.Tag == "Health";
+        if (healthOnly) return health;
+        if (m.Kind != MarkerKind.Pickup) return true;
+        return (!health || hurt) && !_triedPickups.Contains(m.GameObject);
+    }
+
+    // The nearest marker worth going to; once set off for one it keeps to it (the nearest changes as
+    // it walks round things, and swapping goals walks it in circles) until it is taken or gone, or a
+    // pickup stays out of reach for a while and counts as tried.
+    private bool MarkerGoal(Vector3 here, double now, bool healthOnly, bool hurt, out Vector3 goal)
+    {
+        goal = here;
+        if (_heading is { } h && Wanted(h, healthOnly, hurt))
+        {
+            float dh = Vector3.Distance(h.Transform.Position, here);
+            bool pickup = h.Kind == MarkerKind.Pickup;
+            if (pickup && (dh < 1.2f || now - _headingSince > MarkerPatience)) _triedPickups.Add(h.GameObject);
+            else { goal = h.Transform.Position; return true; }
+        }
+        _heading = null;
+        float best = float.MaxValue;
+        var markers = MiniMapData.Of(World).Markers;
+        for (int i = 0; i < markers.Count; i++)
+        {
+            var m = markers[i];
+            if (!Wanted(m, healthOnly, hurt)) continue;
+            float d = Vector3.Distance(m.Transform.Position, here);
+            if (d < 1.2f && m.Kind == MarkerKind.Pickup) { _triedPickups.Add(m.GameObject); continue; }
+            if (d < best) { best = d; _heading = m; }
+        }
+        if (_heading is null) return false;
+        _headingSince = now;
+        goal = _heading.Transform.Position;
+        return true;
     }
 
     private const float Cell = 14f;
