@@ -268,6 +268,7 @@ public sealed class AutoplayBot : Component
             // The ground to explore: the level's own area, centred on its root (the middle of the map).
             _origin = gsh.CurrentLevel?.Transform.Position ?? player.Transform.Position;
             _originSet = true;
+            _map = new BotMap(_origin);
             _lastPos = player.Transform.Position;
             _stuckCheck = now + 1.5;
         }
@@ -278,6 +279,7 @@ public sealed class AutoplayBot : Component
         if (now >= _nextThink)
         {
             _nextThink = now + 0.1;
+            _map?.Look(PhysicsWorld.Of(World), player.Transform.Position, WalkMask, player.Transform);
             Look(cam, now);
             _target = PickTarget(player, now);
         }
@@ -895,6 +897,8 @@ public sealed class AutoplayBot : Component
             else dir = _escapeDir;
             _wasMoving = true;
         }
+        if (haveGoal && dir != Vector3.Zero && now >= _escapeUntil && !fighting) dir = FollowPlan(player, goal, dir, now);
+        else if (haveGoal && dir != Vector3.Zero && now >= _escapeUntil && fighting && !SeesTarget(now)) dir = FollowPlan(player, goal, dir, now);
         if (dir != Vector3.Zero && now >= _escapeUntil) dir = Steer(player, dir, now);
 
         _wasMoving = dir.LengthSquared() > 0.01f;
@@ -909,6 +913,74 @@ public sealed class AutoplayBot : Component
         Hold(Key.LeftShift, !fighting && f > 0.8f);
         if (!fighting) Hold(Key.C, false);
         _ = input;
+    }
+
+    private BotMap? _map;
+    private readonly List<Vector3> _path = new();
+    private Vector3 _planGoal;
+    private double _replanAt;
+    private double _aimPathAt;
+    private Vector3 _pathAim;
+    private bool _onPlan;
+
+    private bool SeesTarget(double now) => _target is not null && _inView.TryGetValue(_target, out var since) && now - since >= ReactionSeconds;
+
+    // With the goal out of a straight walk (a wall, a building in between), walks the way its
+    // memory of the ground gives: towards the farthest point of the plan it can walk to straight.
+    private Vector3 FollowPlan(FpsPlayer player, Vector3 goal, Vector3 dir, double now)
+    {
+        if (_map is null) return dir;
+        var here = player.Transform.Position;
+        var chest = here + new Vector3(0, 1.0f, 0);
+        var goalChest = new Vector3(goal.X, chest.Y, goal.Z);
+        if (now >= _aimPathAt)
+        {
+            _aimPathAt = now + 0.15;
+            if (Clear(chest, goalChest, player, 0.3f) && !LowBlock(player, here, goal))
+            {
+                _onPlan = false;
+                return dir;
+            }
+            if (now >= _replanAt || Vector3.Distance(goal, _planGoal) > 2f)
+            {
+                _replanAt = now + 0.6;
+                _planGoal = goal;
+                _map.Plan(here, goal, _path);
+            }
+            _onPlan = false;
+            if (_path.Count > 1)
+            {
+                // The nearest point of the plan to where the body is now, then look ahead from there.
+                int nearest = 0;
+                float nd = float.MaxValue;
+                for (int i = 0; i < _path.Count; i++)
+                {
+                    float d = new Vector2(_path[i].X - here.X, _path[i].Z - here.Z).LengthSquared();
+                    if (d < nd) { nd = d; nearest = i; }
+                }
+                int pick = Math.Min(nearest + 1, _path.Count - 1);
+                for (int i = Math.Min(_path.Count - 1, nearest + 20); i > nearest + 1; i -= 3)
+                {
+                    var p = new Vector3(_path[i].X, chest.Y, _path[i].Z);
+                    if (Clear(chest, p, player, 0.3f)) { pick = i; break; }
+                }
+                _pathAim = _path[pick];
+                _onPlan = true;
+            }
+        }
+        if (!_onPlan) return dir;
+        var to = new Vector3(_pathAim.X - here.X, 0, _pathAim.Z - here.Z);
+        return to.LengthSquared() > 0.01f ? Vector3.Normalize(to) : dir;
+    }
+
+    // Something knee-high across the straight line (sandbags, a low wall) that the chest-high look misses.
+    private bool LowBlock(FpsPlayer player, Vector3 here, Vector3 goal)
+    {
+        var from = here + new Vector3(0, 0.5f, 0);
+        var to = new Vector3(goal.X, from.Y, goal.Z) - from;
+        float len = to.Length();
+        if (len < 0.5f) return false;
+        return PhysicsWorld.Of(World).Raycast(from, to / len, len, out _, WalkMask, player.Transform);
     }
 
     // Looks along the wanted direction at knee and chest height; when a wall is close it keeps to
