@@ -813,7 +813,10 @@ public sealed class AutoplayBot : Component
         Vector3 Centre(int idx) => _origin + new Vector3((idx / CellsAcross - CellsAcross / 2) * Cell, 0, (idx % CellsAcross - CellsAcross / 2) * Cell);
         int at = Index(here);
         if (_visitedCells.Add(at)) _scanUntil = now + 1.2;
-        if (_goalCell >= 0 && (_visitedCells.Contains(_goalCell) || now - _goalCellSince > 15))
+        // A cell no way it knows of leads to (past the edge of the ground, inside a closed yard) is given up at once.
+        bool shut = _goalCell >= 0 && !_planReaches && now - _goalCellSince > 1.5
+            && new Vector2(_planGoal.X - Centre(_goalCell).X, _planGoal.Z - Centre(_goalCell).Z).Length() < 3f;
+        if (_goalCell >= 0 && (_visitedCells.Contains(_goalCell) || now - _goalCellSince > 15 || shut))
         {
             _visitedCells.Add(_goalCell);
             _goalCell = -1;
@@ -922,6 +925,7 @@ public sealed class AutoplayBot : Component
     private double _aimPathAt;
     private Vector3 _pathAim;
     private bool _onPlan;
+    private bool _planReaches = true;
 
     private bool SeesTarget(double now) => _target is not null && _inView.TryGetValue(_target, out var since) && now - since >= ReactionSeconds;
 
@@ -945,7 +949,7 @@ public sealed class AutoplayBot : Component
             {
                 _replanAt = now + 0.6;
                 _planGoal = goal;
-                _map.Plan(here, goal, _path);
+                _planReaches = _map.Plan(here, goal, _path);
             }
             _onPlan = false;
             if (_path.Count > 1)

@@ -39,19 +39,20 @@ public sealed class LastEnemiesTests
     }
 
     [Fact]
-    public void A_posted_sentry_is_not_counted_among_the_last_nor_marked()
+    public void Posted_marksmen_are_not_counted_among_the_last_nor_marked()
     {
         using var g = MissionGame.Start(8, prefs => DifficultySetting.Write(prefs, Difficulty.Hard));
         g.Ok();
         g.Seconds(0.5f);
         var all = g.Enemies();
-        var sentry = Assert.Single(all, e => e.GameObject.Name.StartsWith("Sentry", StringComparison.Ordinal));
-        var counted = all.Where(e => e != sentry).ToList();
+        var sentries = all.Where(e => e.GameObject.Name.StartsWith("Sentry", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(sentries);
+        var counted = all.Except(sentries).ToList();
         Assert.Equal(g.Level.TotalNoEnemies, counted.Count);
         foreach (var e in counted.Skip(2)) e.Kill();
         g.Seconds(3.5f);
         Assert.True(OnMap(g, counted[0]) && OnMap(g, counted[1]));
-        Assert.False(OnMap(g, sentry), "the sentry keeps its post off the map");
-        Assert.Equal(0f, sentry.WalkSpeed);
+        Assert.DoesNotContain(sentries, e => OnMap(g, e));
+        Assert.All(sentries, e => Assert.Equal(0f, e.WalkSpeed));
     }
 }

@@ -463,11 +463,12 @@ public sealed class MissionSite
 
     /// <summary>
     /// A marksman at a fixed post (a tower's platform, outside the kill count): he turns, aims and
-    /// fires from there but never leaves it, seeing <paramref name="sight"/> metres.
+    /// fires from there but never leaves it, seeing <paramref name="sight"/> metres, his cone
+    /// scaled by <paramref name="accuracy"/> (below 1 a better shot).
     /// </summary>
-    public Enemy AddPostedMarksman(Vector3 position, float yaw, float sight = 80f)
+    public Enemy AddPostedMarksman(Vector3 position, float yaw, float sight = 80f, float accuracy = 1f)
     {
-        var marksman = AddSentry(position, yaw, EnemyProfile.Marksman with { SightRange = sight, MaxRange = sight + 15f, FieldOfView = 90f });
+        var marksman = AddSentry(position, yaw, EnemyProfile.Marksman with { SightRange = sight, MaxRange = sight + 15f, FieldOfView = 90f, Accuracy = accuracy });
         marksman.WalkSpeed = 0;
         marksman.RunSpeed = 0;
         return marksman;
