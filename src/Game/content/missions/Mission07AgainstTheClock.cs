@@ -40,6 +40,8 @@ public static class Mission07AgainstTheClock
             (-8, -4, 180), (10, -8, 200), (-20, -16, 160), (22, -20, 190), (0, -10, 180),
             (-26, 2, 120), (20, 2, 240), (-14, -36, 180), (14, -38, 180), (0, -46, 180),
         };
+        // Hard: the depot's guards are veterans; the clock stays at 3:00.
+        if (site.Hard) site.EnemyProfile = Shooter.EnemyProfile.Veteran;
         foreach (var (x, z, yaw) in targets) site.AddEnemy(new(x, 0, z), yaw, 0.45f);
         site.AddTimer(TimeLimit);
         return site;

@@ -56,8 +56,8 @@ public static class Mission08Sharpshooter
         site.AddEnemy(new(8, 0, 42), 180, 0.5f, null, new(8, 0, 42), new(8, 0, 22));
         if (site.Hard)
         {
-            site.AddPostedMarksman(new(30, 5.6f, -46), 200, sight: 115f, accuracy: 0.7f);
-            site.AddPostedMarksman(new(-22, 0, -36), 170, sight: 110f, accuracy: 0.7f);
+            site.AddPostedMarksman(new(30, 5.6f, -46), 200, sight: 115f, accuracy: 0.85f);
+            site.AddPostedMarksman(new(-22, 0, -36), 170, sight: 110f, accuracy: 0.85f);
         }
         return site;
     }
