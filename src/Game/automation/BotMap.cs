@@ -43,15 +43,16 @@ public sealed class BotMap
     public bool IsBlocked(Vector3 p) => Index(p, out int x, out int z) && _cells[x * Size + z] == Blocked;
 
     /// <summary>
-    /// Looks round from the body at <paramref name="feet"/>: <paramref name="rays"/> level rays at
-    /// knee and chest height, on from where the last look stopped, each marking the ground it
-    /// crossed open and the cell it stopped at blocked.
+    /// Looks round from the body at <paramref name="feet"/>: <paramref name="rays"/> level rays a
+    /// degree apart at knee and chest height, on from where the last look stopped (a full turn in
+    /// ten looks), each marking the ground it crossed open and the cell it stopped at blocked.
     /// </summary>
-    public void Look(PhysicsWorld physics, Vector3 feet, int mask, Transform self, int rays = 24, float range = 28f)
+    public void Look(PhysicsWorld physics, Vector3 feet, int mask, Transform self, int rays = 36, float range = 28f)
     {
+        Vector3? last = null;
         for (int k = 0; k < rays; k++)
         {
-            _sweep += 360f / 72f + 0.37f;
+            _sweep += 1.01f;
             float a = _sweep * MathUtil.Deg2Rad;
             var d = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
             float free = range;
@@ -64,8 +65,24 @@ public sealed class BotMap
                 }
             for (float t = 0; t < free - 0.45f; t += CellSize * 0.5f)
                 if (Index(feet + d * t, out int x, out int z) && _cells[x * Size + z] == Unknown) _cells[x * Size + z] = Open;
-            if (hit && Index(feet + d * (free + 0.05f), out int bx, out int bz)) _cells[bx * Size + bz] = Blocked;
+            if (!hit)
+            {
+                last = null;
+                continue;
+            }
+            var point = feet + d * (free + 0.05f);
+            Block(point);
+            // Two neighbouring rays that stop close together struck one surface: the wall between
+            // them is blocked too (a gap narrower than a body stays shut; a doorway stays open).
+            if (last is { } prev && Vector3.DistanceSquared(prev, point) < 0.9f * 0.9f)
+                for (float t = 0.25f; t < 1f; t += 0.25f) Block(Vector3.Lerp(prev, point, t));
+            last = point;
         }
+    }
+
+    private void Block(Vector3 p)
+    {
+        if (Index(p, out int x, out int z)) _cells[x * Size + z] = Blocked;
     }
 
     /// <summary>
