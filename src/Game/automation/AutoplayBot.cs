@@ -279,7 +279,9 @@ public sealed class AutoplayBot : Component
         if (now >= _nextThink)
         {
             _nextThink = now + 0.1;
-            _map?.Look(PhysicsWorld.Of(World), player.Transform.Position, WalkMask, player.Transform);
+            // What the view shows of the ground ahead goes into its memory (no glance behind its back).
+            float halfView = MathF.Atan(MathF.Tan(cam.FieldOfView * 0.5f * MathUtil.Deg2Rad) * 16f / 9f) * MathUtil.Rad2Deg;
+            _map?.Look(PhysicsWorld.Of(World), player.Transform.Position, player.Yaw, halfView, WalkMask, player.Transform);
             Look(cam, now);
             _target = PickTarget(player, now);
         }

@@ -43,17 +43,21 @@ public sealed class BotMap
     public bool IsBlocked(Vector3 p) => Index(p, out int x, out int z) && _cells[x * Size + z] == Blocked;
 
     /// <summary>
-    /// Looks round from the body at <paramref name="feet"/>: <paramref name="rays"/> level rays a
-    /// degree apart at knee and chest height, on from where the last look stopped (a full turn in
-    /// ten looks), each marking the ground it crossed open and the cell it stopped at blocked.
+    /// Looks from the body at <paramref name="feet"/> across the view (<paramref name="halfView"/>
+    /// degrees either side of <paramref name="viewYaw"/>): <paramref name="rays"/> level rays a
+    /// degree apart at knee and chest height, on from where the last look stopped, each marking the
+    /// ground it crossed open and the cell it stopped at blocked.
     /// </summary>
-    public void Look(PhysicsWorld physics, Vector3 feet, int mask, Transform self, int rays = 36, float range = 28f)
+    public void Look(PhysicsWorld physics, Vector3 feet, float viewYaw, float halfView, int mask, Transform self, int rays = 36, float range = 28f)
     {
         Vector3? last = null;
         for (int k = 0; k < rays; k++)
         {
+            // Across the view, a degree at a time, from the left edge again once past the right.
             _sweep += 1.01f;
-            float a = _sweep * MathUtil.Deg2Rad;
+            if (_sweep > halfView) { _sweep -= 2 * halfView; last = null; }
+            // Yaw 0 looks along -z and turns left as it grows: its forward is (sin, cos) of yaw + 180.
+            float a = (viewYaw + _sweep + 180f) * MathUtil.Deg2Rad;
             var d = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
             float free = range;
             bool hit = false;
