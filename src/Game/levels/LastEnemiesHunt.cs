@@ -17,6 +17,12 @@ public sealed class LastEnemiesHunt : Component
     /// <summary>Colour of a straggler's mark on the mini-map.</summary>
     public static readonly Color MarkColor = Color.FromHex("#E0412F");
 
+    /// <summary>
+    /// Seconds with nobody left in play while the kill count still waits on enemies asleep behind
+    /// an ambush trigger the player has not crossed; then they wake and come looking.
+    /// </summary>
+    public float WakeAfter = 10f;
+
     /// <summary>Enemies that keep their posts: never counted among the last, never sent hunting.</summary>
     public readonly HashSet<Enemy> Posted = new();
 
@@ -44,7 +50,7 @@ public sealed class LastEnemiesHunt : Component
     /// <summary>Whether the last few are hunting the player now.</summary>
     public bool Hunting => _hunting;
 
-    private void Check()
+    private int Check()
     {
         int alive = 0;
         foreach (var e in _all)
@@ -53,6 +59,40 @@ public sealed class LastEnemiesHunt : Component
         _nextUpdate = 0;
         if (!_hunting)
             foreach (var e in _all) Unmark(e);
+        return alive;
+    }
+
+    private double _emptySince = -1;
+    private readonly List<AIAlert> _alerts = new();
+
+    // Nobody in play, yet the count waits: the ambushes still asleep wake and make for the player.
+    private void WakeSleepers(FpsPlayer player)
+    {
+        var level = GameObject.GetComponentInParent<LevelModel>();
+        if (level is null || level.RemainingNoEnemies <= 0) { _emptySince = -1; return; }
+        double now = World.Time.Time;
+        if (_emptySince < 0) _emptySince = now;
+        if (now - _emptySince < WakeAfter) return;
+        _emptySince = -1;
+        var at = player.Transform.Position;
+        _alerts.Clear();
+        level.GameObject.GetComponentsInChildren(_alerts, includeInactive: true);
+        foreach (var alert in _alerts)
+        {
+            bool sleeping = false;
+            foreach (var e in alert.enemies)
+                if (e is not null && !e.IsDestroyed && !e.IsDead && !e.GameObject.ActiveSelf) sleeping = true;
+            if (!sleeping) continue;
+            var woken = alert.enemies.ToArray();
+            alert.AlertEnemies();
+            foreach (var e in woken)
+            {
+                if (e is null || e.IsDestroyed || e.IsDead) continue;
+                e.Waypoints.Clear();
+                e.Waypoints.Add(at);
+                e.Alert(at);
+            }
+        }
     }
 
     private static void Unmark(Enemy e)
@@ -68,9 +108,12 @@ public sealed class LastEnemiesHunt : Component
     {
         if (World.Time.Time < _nextUpdate) return;
         // A new wave coming in (or an ambush woken) changes how many are left.
-        Check();
+        int alive = Check();
         _nextUpdate = World.Time.Time + 3.0;
-        if (!_hunting || ShooterRegistry.Of(World).Player is not { } player) return;
+        if (ShooterRegistry.Of(World).Player is not { } player) return;
+        if (alive == 0) WakeSleepers(player);
+        else _emptySince = -1;
+        if (!_hunting) return;
         var at = player.Transform.Position;
         foreach (var e in _all)
         {

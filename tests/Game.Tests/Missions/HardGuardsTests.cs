@@ -18,7 +18,8 @@ public sealed class HardGuardsTests
     [Theory]
     [InlineData(1, 3)]
     [InlineData(2, 3)]
-    [InlineData(3, 1)]
+    [InlineData(3, 2)]
+    [InlineData(7, 1)]
     [InlineData(6, 3)]
     [InlineData(8, 2)]
     public void Hard_posts_extra_guards_that_the_objective_does_not_count(int mission, int extra)

@@ -39,6 +39,31 @@ public sealed class LastEnemiesTests
     }
 
     [Fact]
+    public void Ambushers_still_asleep_when_everyone_else_is_down_wake_and_come_for_the_player()
+    {
+        using var g = MissionGame.Start(10);
+        g.Ok();
+        g.Player.Fps.GodMode = true;
+        g.Seconds(0.5f);
+        var asleep = g.Enemies().Where(e => !e.GameObject.ActiveInHierarchy && e.GameObject.Transform.Parent?.GameObject.Name == "Enemies").ToList();
+        Assert.Equal(3, asleep.Count);
+        // Every guard in play goes down as it shows (the radio's two reinforcements too); the
+        // player stays outside the wall, far from the yard's trigger.
+        for (int i = 0; i < 60 && g.Level.RemainingNoEnemies > 3; i++)
+        {
+            foreach (var e in g.Enemies().Where(e => e.GameObject.ActiveInHierarchy && !asleep.Contains(e))) e.Kill();
+            g.Seconds(0.5f);
+        }
+        Assert.Equal(3, g.Level.RemainingNoEnemies);
+        g.Seconds(2f);
+        Assert.DoesNotContain(asleep, e => e.GameObject.ActiveInHierarchy);
+        g.Seconds(12f);
+        Assert.All(asleep, e => Assert.True(e.GameObject.ActiveInHierarchy, $"{e.GameObject.Name} should be awake"));
+        var player = g.Player.Transform.Position;
+        Assert.All(asleep, e => Assert.True(System.Numerics.Vector3.Distance(e.Waypoints[0], player) < 1f));
+    }
+
+    [Fact]
     public void Posted_marksmen_are_not_counted_among_the_last_nor_marked()
     {
         using var g = MissionGame.Start(8, prefs => DifficultySetting.Write(prefs, Difficulty.Hard));

@@ -47,11 +47,12 @@ public static class Mission03Recon
 
         site.AddPlayer(new Vector3(0, 0, 48), 0, first: LevelModel.Weapons.AK47);
 
-        // Hard: the garrison are veterans, and a marksman keeps watch from the east tower.
+        // Hard: the garrison are veterans, and a marksman keeps watch from each tower.
         if (site.Hard)
         {
             site.EnemyProfile = Shooter.EnemyProfile.Veteran;
             site.AddPostedMarksman(new(24, 5.6f, -20), 200);
+            site.AddPostedMarksman(new(-24, 5.6f, -38), 160);
         }
         site.AddEnemy(new(-6, 0, -24), 180, 0.45f);
         site.AddEnemy(new(10, 0, -26), 200, 0.45f);

@@ -60,7 +60,8 @@ public static class Mission10NightRaid
 
         site.AddPlayer(new Vector3(0, 0, 30), 0, first: LevelModel.Weapons.MP5);
         // Night: the guards see no farther than the lamps light, and not round their shoulders.
-        site.EnemyProfile = Shooter.EnemyProfile.Recruit with { SightRange = 30f, FieldOfView = 110f, Strafes = true };
+        // Hard: riflemen on watch rather than sleepy sentries, under the same dark.
+        site.EnemyProfile = (site.Hard ? Shooter.EnemyProfile.Rifleman : Shooter.EnemyProfile.Recruit) with { SightRange = 30f, FieldOfView = 110f, Strafes = true };
         site.AddPickup("Health", new(-20, 0, -12));
         site.AddPickup("Health", new(20, 0, -32));
 
