@@ -19,6 +19,7 @@ public sealed class HardGuardsTests
     [InlineData(1, 3)]
     [InlineData(2, 3)]
     [InlineData(3, 2)]
+    [InlineData(4, 1)]
     [InlineData(7, 1)]
     [InlineData(6, 3)]
     [InlineData(8, 2)]

@@ -62,8 +62,8 @@ public static class Mission01DropZone
         // hut and the rocks to the east, so the way back to health goes under fire with the pistol.
         if (site.Hard)
         {
-            site.AddSentry(new(18, 0, -20), 250, Shooter.EnemyProfile.Veteran, new(18, 0, -20), new(8, 0, -10));
-            site.AddSentry(new(-22, 0, -22), 90, Shooter.EnemyProfile.Veteran, new(-22, 0, -22), new(-12, 0, -30));
+            site.AddSentry(new(18, 0, -20), 250, Shooter.EnemyProfile.Rifleman, new(18, 0, -20), new(8, 0, -10));
+            site.AddSentry(new(-22, 0, -22), 90, Shooter.EnemyProfile.Rifleman, new(-22, 0, -22), new(-12, 0, -30));
             site.AddSentry(new(26, 0, 10), 200, Shooter.EnemyProfile.Rifleman, new(26, 0, 10), new(14, 0, 0));
         }
 
