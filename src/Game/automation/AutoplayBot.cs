@@ -30,6 +30,15 @@ public sealed class AutoplayBot : Component
 
     private const float SightRange = 110f;
 
+    /// <summary>
+    /// What the eye and a bullet stop at: scenery, not bodies, shots or the see-through wire of
+    /// fences (their gaps show what is behind them, and shots pass). Walking still treats wire as solid.
+    /// </summary>
+    internal const int SightMask = ~((1 << Layers.Player) | (1 << Layers.Enemy) | (1 << Layers.Projectile) | (1 << Layers.SeeThrough));
+
+    /// <summary>What stops the body: scenery and wire fences.</summary>
+    private const int WalkMask = ~((1 << Layers.Player) | (1 << Layers.Enemy) | (1 << Layers.Projectile));
+
     private readonly Dictionary<Enemy, double> _inView = new();
     private readonly Dictionary<Enemy, Vector3> _lastSeen = new();
     private readonly List<Enemy> _removeScratch = new();
@@ -55,7 +64,7 @@ public sealed class AutoplayBot : Component
     private bool Clear(Vector3 from, Vector3 to, FpsPlayer player, float width)
     {
         var physics = PhysicsWorld.Of(World);
-        int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Projectile) & Layers.AllExcept(Layers.Enemy);
+        int mask = WalkMask;
         var d = to - from;
         float len = d.Length();
         if (len < 0.01f) return true;
@@ -89,8 +98,10 @@ public sealed class AutoplayBot : Component
                 if (score < best) { best = score; via = c; }
             }
         if (seen || reachable.Count == 0) return reachable.Count > 0;
-        // Nothing in one leg sees the goal (a room whose door faces away): look one leg further.
+        // Nothing in one leg sees the goal (a room whose door faces away): look one leg further;
+        // nothing there either, and the widest opening (the door) is the better bet.
         best = float.MaxValue;
+        bool found = false;
         foreach (var c1 in reachable)
             foreach (float r in (ReadOnlySpan<float>)[6f, 12f])
                 for (int i = 0; i < 16; i++)
@@ -101,8 +112,9 @@ public sealed class AutoplayBot : Component
                     if (score >= best || !Clear(c2, target, player, 0f) || !Clear(c1, c2, player, 0.3f)) continue;
                     best = score;
                     via = c1;
+                    found = true;
                 }
-        return true;
+        return found;
     }
 
     // The direction with the longest clear view at chest height (a door, a gap between crates).
@@ -110,7 +122,7 @@ public sealed class AutoplayBot : Component
     {
         var physics = PhysicsWorld.Of(World);
         var chest = player.Transform.Position + new Vector3(0, 1.0f, 0);
-        int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Projectile) & Layers.AllExcept(Layers.Enemy);
+        int mask = WalkMask;
         Vector3 best = Vector3.UnitZ;
         float bestFree = -1;
         float start = _random.Range(0f, 10f);
@@ -256,6 +268,7 @@ public sealed class AutoplayBot : Component
             // The ground to explore: the level's own area, centred on its root (the middle of the map).
             _origin = gsh.CurrentLevel?.Transform.Position ?? player.Transform.Position;
             _originSet = true;
+            _map = new BotMap(_origin);
             _lastPos = player.Transform.Position;
             _stuckCheck = now + 1.5;
         }
@@ -266,6 +279,9 @@ public sealed class AutoplayBot : Component
         if (now >= _nextThink)
         {
             _nextThink = now + 0.1;
+            // What the view shows of the ground ahead goes into its memory (no glance behind its back).
+            float halfView = MathF.Atan(MathF.Tan(cam.FieldOfView * 0.5f * MathUtil.Deg2Rad) * 16f / 9f) * MathUtil.Rad2Deg;
+            _map?.Look(PhysicsWorld.Of(World), player.Transform.Position, player.Yaw, halfView, WalkMask, player.Transform);
             Look(cam, now);
             _target = PickTarget(player, now);
         }
@@ -505,7 +521,7 @@ public sealed class AutoplayBot : Component
         float tanV = MathF.Tan(cam.FieldOfView * 0.5f * MathUtil.Deg2Rad) * 0.95f;
         float tanH = tanV * 16f / 9f;
         var player = registry.Player;
-        int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Projectile);
+        int mask = SightMask;
         for (int i = 0; i < enemies.Count; i++)
         {
             var e = enemies[i];
@@ -655,7 +671,7 @@ public sealed class AutoplayBot : Component
     private bool LowCover(FpsPlayer player, Vector3 enemy)
     {
         var feet = player.Transform.Position;
-        int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Projectile);
+        int mask = SightMask;
         var low = feet + new Vector3(0, 0.9f, 0);
         var to = enemy - low;
         float d = to.Length();
@@ -698,7 +714,7 @@ public sealed class AutoplayBot : Component
         goal = here;
         float best = float.MaxValue;
         // Badly hurt: a medkit on the map first.
-        if (player.Health < player.MaxHealth * 0.5f && NearestMarker(here, health: true, out var kit)) { goal = kit; return true; }
+        if (player.Health < player.MaxHealth * 0.5f && MarkerGoal(here, now, healthOnly: true, hurt: true, out var kit)) { goal = kit; return true; }
         // The enemies last seen or shown on the map come first.
         foreach (var (_, at) in _lastSeen)
         {
@@ -719,20 +735,7 @@ public sealed class AutoplayBot : Component
             if (best < float.MaxValue) return true;
         }
         // Markers: objectives always, pickups (medkits, caches) unless already tried at full health.
-        var markers = MiniMapData.Of(World).Markers;
-        bool hurt = player.Health < player.MaxHealth * 0.85f;
-        for (int i = 0; i < markers.Count; i++)
-        {
-            var m = markers[i];
-            if (!m.Active || !m.GameObject.ActiveInHierarchy) continue;
-            var pos = m.Transform.Position;
-            if (m.Kind == MarkerKind.Pickup && m.GameObject.Tag == "Health" && !hurt) continue;
-            if (m.Kind == MarkerKind.Pickup && _triedPickups.Contains(m.GameObject)) continue;
-            float d = Vector3.Distance(pos, here);
-            if (d < 1.2f) { _triedPickups.Add(m.GameObject); continue; }
-            if (d < best) { best = d; goal = pos; }
-        }
-        if (best < float.MaxValue) return true;
+        if (MarkerGoal(here, now, healthOnly: false, hurt: player.Health < player.MaxHealth * 0.85f, out goal)) return true;
         // Otherwise explore the ground the map covers, cell by cell, looking round at each.
         return Explore(here, now, out goal);
     }
@@ -752,6 +755,51 @@ public sealed class AutoplayBot : Component
         return best < float.MaxValue;
     }
 
+    /// <summary>Seconds the bot keeps making for one pickup before it counts as out of reach.</summary>
+    private const double MarkerPatience = 25;
+
+    private MapMarker? _heading;
+    private double _headingSince;
+
+    private bool Wanted(MapMarker m, bool healthOnly, bool hurt)
+    {
+        if (!m.Active || m.IsDestroyed || !m.GameObject.ActiveInHierarchy) return false;
+        bool health = m.GameObject.Tag == "Health";
+        if (healthOnly) return health;
+        if (m.Kind != MarkerKind.Pickup) return true;
+        return (!health || hurt) && !_triedPickups.Contains(m.GameObject);
+    }
+
+    // The nearest marker worth going to; once set off for one it keeps to it (the nearest changes as
+    // it walks round things, and swapping goals walks it in circles) until it is taken or gone, or a
+    // pickup stays out of reach for a while and counts as tried.
+    private bool MarkerGoal(Vector3 here, double now, bool healthOnly, bool hurt, out Vector3 goal)
+    {
+        goal = here;
+        if (_heading is { } h && Wanted(h, healthOnly, hurt))
+        {
+            float dh = Vector3.Distance(h.Transform.Position, here);
+            bool pickup = h.Kind == MarkerKind.Pickup;
+            if (pickup && (dh < 1.2f || now - _headingSince > MarkerPatience)) _triedPickups.Add(h.GameObject);
+            else { goal = h.Transform.Position; return true; }
+        }
+        _heading = null;
+        float best = float.MaxValue;
+        var markers = MiniMapData.Of(World).Markers;
+        for (int i = 0; i < markers.Count; i++)
+        {
+            var m = markers[i];
+            if (!Wanted(m, healthOnly, hurt)) continue;
+            float d = Vector3.Distance(m.Transform.Position, here);
+            if (d < 1.2f && m.Kind == MarkerKind.Pickup) { _triedPickups.Add(m.GameObject); continue; }
+            if (d < best) { best = d; _heading = m; }
+        }
+        if (_heading is null) return false;
+        _headingSince = now;
+        goal = _heading.Transform.Position;
+        return true;
+    }
+
     private const float Cell = 14f;
 
     private const int CellsAcross = 11; // ±70 m around the middle of the map
@@ -767,7 +815,10 @@ public sealed class AutoplayBot : Component
         Vector3 Centre(int idx) => _origin + new Vector3((idx / CellsAcross - CellsAcross / 2) * Cell, 0, (idx % CellsAcross - CellsAcross / 2) * Cell);
         int at = Index(here);
         if (_visitedCells.Add(at)) _scanUntil = now + 1.2;
-        if (_goalCell >= 0 && (_visitedCells.Contains(_goalCell) || now - _goalCellSince > 15))
+        // A cell no way it knows of leads to (past the edge of the ground, inside a closed yard) is given up at once.
+        bool shut = _goalCell >= 0 && !_planReaches && now - _goalCellSince > 1.5
+            && new Vector2(_planGoal.X - Centre(_goalCell).X, _planGoal.Z - Centre(_goalCell).Z).Length() < 3f;
+        if (_goalCell >= 0 && (_visitedCells.Contains(_goalCell) || now - _goalCellSince > 15 || shut))
         {
             _visitedCells.Add(_goalCell);
             _goalCell = -1;
@@ -851,6 +902,8 @@ public sealed class AutoplayBot : Component
             else dir = _escapeDir;
             _wasMoving = true;
         }
+        if (haveGoal && dir != Vector3.Zero && now >= _escapeUntil && !fighting) dir = FollowPlan(player, goal, dir, now);
+        else if (haveGoal && dir != Vector3.Zero && now >= _escapeUntil && fighting && !SeesTarget(now)) dir = FollowPlan(player, goal, dir, now);
         if (dir != Vector3.Zero && now >= _escapeUntil) dir = Steer(player, dir, now);
 
         _wasMoving = dir.LengthSquared() > 0.01f;
@@ -867,13 +920,82 @@ public sealed class AutoplayBot : Component
         _ = input;
     }
 
+    private BotMap? _map;
+    private readonly List<Vector3> _path = new();
+    private Vector3 _planGoal;
+    private double _replanAt;
+    private double _aimPathAt;
+    private Vector3 _pathAim;
+    private bool _onPlan;
+    private bool _planReaches = true;
+
+    private bool SeesTarget(double now) => _target is not null && _inView.TryGetValue(_target, out var since) && now - since >= ReactionSeconds;
+
+    // With the goal out of a straight walk (a wall, a building in between), walks the way its
+    // memory of the ground gives: towards the farthest point of the plan it can walk to straight.
+    private Vector3 FollowPlan(FpsPlayer player, Vector3 goal, Vector3 dir, double now)
+    {
+        if (_map is null) return dir;
+        var here = player.Transform.Position;
+        var chest = here + new Vector3(0, 1.0f, 0);
+        var goalChest = new Vector3(goal.X, chest.Y, goal.Z);
+        if (now >= _aimPathAt)
+        {
+            _aimPathAt = now + 0.15;
+            if (Clear(chest, goalChest, player, 0.3f) && !LowBlock(player, here, goal))
+            {
+                _onPlan = false;
+                return dir;
+            }
+            if (now >= _replanAt || Vector3.Distance(goal, _planGoal) > 2f)
+            {
+                _replanAt = now + 0.6;
+                _planGoal = goal;
+                _planReaches = _map.Plan(here, goal, _path);
+            }
+            _onPlan = false;
+            if (_path.Count > 1)
+            {
+                // The nearest point of the plan to where the body is now, then look ahead from there.
+                int nearest = 0;
+                float nd = float.MaxValue;
+                for (int i = 0; i < _path.Count; i++)
+                {
+                    float d = new Vector2(_path[i].X - here.X, _path[i].Z - here.Z).LengthSquared();
+                    if (d < nd) { nd = d; nearest = i; }
+                }
+                int pick = Math.Min(nearest + 1, _path.Count - 1);
+                for (int i = Math.Min(_path.Count - 1, nearest + 20); i > nearest + 1; i -= 3)
+                {
+                    var p = new Vector3(_path[i].X, chest.Y, _path[i].Z);
+                    if (Clear(chest, p, player, 0.3f)) { pick = i; break; }
+                }
+                _pathAim = _path[pick];
+                _onPlan = true;
+            }
+        }
+        if (!_onPlan) return dir;
+        var to = new Vector3(_pathAim.X - here.X, 0, _pathAim.Z - here.Z);
+        return to.LengthSquared() > 0.01f ? Vector3.Normalize(to) : dir;
+    }
+
+    // Something knee-high across the straight line (sandbags, a low wall) that the chest-high look misses.
+    private bool LowBlock(FpsPlayer player, Vector3 here, Vector3 goal)
+    {
+        var from = here + new Vector3(0, 0.5f, 0);
+        var to = new Vector3(goal.X, from.Y, goal.Z) - from;
+        float len = to.Length();
+        if (len < 0.5f) return false;
+        return PhysicsWorld.Of(World).Raycast(from, to / len, len, out _, WalkMask, player.Transform);
+    }
+
     // Looks along the wanted direction at knee and chest height; when a wall is close it keeps to
     // one side of it (the side it chose), following it round until the way ahead is clear.
     private Vector3 Steer(FpsPlayer player, Vector3 dir, double now)
     {
         var physics = PhysicsWorld.Of(World);
         var feet = player.Transform.Position;
-        int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Projectile) & Layers.AllExcept(Layers.Enemy);
+        int mask = WalkMask;
         bool Free(Vector3 d) =>
             !physics.Raycast(feet + new Vector3(0, 1.0f, 0), d, 2.2f, out _, mask, player.Transform)
             && !physics.Raycast(feet + new Vector3(0, 0.55f, 0), d, 1.6f, out _, mask, player.Transform);

@@ -142,6 +142,8 @@ public sealed class LevelModel : Component
         UpdateTargets();
         if (RemainingNoEnemies > 0) return;
         var gsh = Gameplay_Script_Handler.gsh;
+        // A mission won by its pickups or by healing is not won by clearing out its guards.
+        if (gsh?.Mission is { } mission && (mission.CountsPickups || mission.HealTarget is not null)) return;
         if (gsh?.Mission?.FollowUpTask is not { } text)
         {
             gsh?.AllEnemiesKilled();

@@ -103,7 +103,7 @@ public sealed partial class Gameplay_Script_Handler : Component
         {
             WeaponChangeButton?.SetActive(false);
             // A mission that opens unarmed but holds guards (the supply run) still shows the cross.
-            if ((CurrentLevel?.TotalNoEnemies ?? 0) == 0) CrossHair?.SetActive(false);
+            if (CurrentLevel?.Enemies?.GetComponentInChildren<Enemy>(includeInactive: true) is null) CrossHair?.SetActive(false);
         }
         if (mission.CountsPickups)
         {

@@ -30,6 +30,21 @@ public sealed class SupplyRunTests
         Assert.Equal(2, g.Gsh.Level2CollectionProps);
     }
 
+    [Fact]
+    public void Shooting_every_guard_does_not_win_the_supply_run_the_caches_do()
+    {
+        using var g = MissionGame.Start(2);
+        g.Ok();
+        g.Seconds(0.5f);
+        Assert.True(g.Level.TotalNoEnemies > 0);
+        foreach (var e in g.Enemies()) e.Kill();
+        g.Seconds(3f);
+        Assert.Null(g.H.Panel<Ui.Panels.WinPanel>());
+        for (int i = 0; i < Mission02SupplyRun.Caches.Length; i++) Take(g, i);
+        g.Seconds(3f);
+        Assert.NotNull(g.H.Panel<Ui.Panels.WinPanel>());
+    }
+
     private static void Take(MissionGame g, int cache)
     {
         g.Player.Teleport(Mission02SupplyRun.Caches[cache]);

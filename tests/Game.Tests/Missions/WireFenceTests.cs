@@ -41,6 +41,25 @@ public sealed class WireFenceTests
     }
 
     [Fact]
+    public void The_playtest_bot_sees_an_enemy_through_the_wire_and_shoots_it()
+    {
+        var (g, fence) = AtTheFence();
+        using var _ = g;
+        g.Player.Fps.GodMode = true;
+        var enemies = g.Enemies();
+        foreach (var e in enemies) e.BrainEnabled = false;
+        var enemy = enemies.First(e => e.GameObject.ActiveInHierarchy);
+        enemy.Transform.Position = fence + new Vector3(0, 0, -3f);
+        g.Player.Fps.Teleport(fence + new Vector3(0, 0, 4f), 0f);
+        g.Frames(2);
+        float before = enemy.Health;
+        var bot = TalonOps.Game.Automation.AutoplayBot.Start(g.World, 7);
+        g.Seconds(3f);
+        Assert.True(bot.ShotsFired > 0, "the bot should see the enemy through the wire's gaps");
+        Assert.True(enemy.IsDead || enemy.Health < before, "its shots should pass the wire");
+    }
+
+    [Fact]
     public void The_player_cannot_walk_through_the_wire()
     {
         var keys = new KeyInput();

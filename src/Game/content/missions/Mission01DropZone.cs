@@ -58,6 +58,15 @@ public static class Mission01DropZone
         foreach (var p in new[] { new Vector3(3, 0, -16), new Vector3(-6, 0, -4), new Vector3(16, 0, -10) })
             site.AddPickup("EnergyDrink", p);
 
+        // Hard: the camp is not abandoned. Three sentries walk it, past the medkits by the tents, the
+        // hut and the rocks to the east, so the way back to health goes under fire with the pistol.
+        if (site.Hard)
+        {
+            site.AddSentry(new(18, 0, -20), 250, Shooter.EnemyProfile.Rifleman, new(18, 0, -20), new(8, 0, -10));
+            site.AddSentry(new(-22, 0, -22), 90, Shooter.EnemyProfile.Rifleman, new(-22, 0, -22), new(-12, 0, -30));
+            site.AddSentry(new(26, 0, 10), 200, Shooter.EnemyProfile.Rifleman, new(26, 0, 10), new(14, 0, 0));
+        }
+
         m.hasCutScene = true;
         m.cutSceneObj = HeliCutscene(site, out var landing);
         m.LandSceneObj = landing;

@@ -79,10 +79,18 @@ public static class Mission02SupplyRun
             caches[RouteOrder[k]].Route = route;
         }
 
+        // Hard: the guards are veterans, not sentries half asleep, and three more watch the far caches.
+        if (site.Hard) site.EnemyProfile = EnemyProfile.Veteran;
         site.AddEnemy(new(-12, 0, 6), 90, 0.3f, null, new(-12, 0, 6), new(-12, 0, -14));
         site.AddEnemy(new(18, 0, 0), 270, 0.3f, null, new(18, 0, 0), new(18, 0, 18));
         site.AddEnemy(new(0, 0, -28), 0, 0.35f, null, new(-10, 0, -28), new(10, 0, -28));
         site.AddEnemy(new(4, 0, 14), 180, 0.3f);
+        if (site.Hard)
+        {
+            site.AddSentry(new(-20, 0, 0), 120, EnemyProfile.Veteran, new(-20, 0, 0), new(-14, 0, -12));
+            site.AddSentry(new(4, 0, -24), 0, EnemyProfile.Veteran, new(4, 0, -24), new(-6, 0, -32));
+            site.AddSentry(new(22, 0, 18), 240, EnemyProfile.Veteran, new(22, 0, 18), new(20, 0, -4));
+        }
         _ = player;
         return site;
     }

@@ -47,6 +47,13 @@ public static class Mission03Recon
 
         site.AddPlayer(new Vector3(0, 0, 48), 0, first: LevelModel.Weapons.AK47);
 
+        // Hard: the garrison are veterans, and a marksman keeps watch from each tower.
+        if (site.Hard)
+        {
+            site.EnemyProfile = Shooter.EnemyProfile.Veteran;
+            site.AddPostedMarksman(new(24, 5.6f, -20), 200);
+            site.AddPostedMarksman(new(-24, 5.6f, -38), 160);
+        }
         site.AddEnemy(new(-6, 0, -24), 180, 0.45f);
         site.AddEnemy(new(10, 0, -26), 200, 0.45f);
         site.AddEnemy(new(-24, 0, -30), 150, 0.4f, null, new(-24, 0, -30), new(-24, 0, -18));

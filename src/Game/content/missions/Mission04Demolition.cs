@@ -51,6 +51,12 @@ public static class Mission04Demolition
         site.AddPickup("Health", new(-10, 0, 22));
         site.AddPickup("Health", new(14, 0, -8));
 
+        // Hard: the bunker's garrison are veterans and a marksman watches from the tower behind it.
+        if (site.Hard)
+        {
+            site.EnemyProfile = Shooter.EnemyProfile.Veteran;
+            site.AddPostedMarksman(new(0, 5.6f, -48), 180);
+        }
         site.AddEnemy(new(-6, 0, -16), 180, 0.5f);
         site.AddEnemy(new(6, 0, -16), 180, 0.5f);
         site.AddEnemy(new(-16, 0, -2), 120, 0.45f, null, new(-16, 0, -2), new(-16, 0, -20));

@@ -57,7 +57,9 @@ public static class Mission05SecretFiles
         var a = site.AddEnemy(new(-14, 0, -10), 135, 0.6f);
         var b = site.AddEnemy(new(14, 0, -10), 225, 0.6f);
         var c = site.AddEnemy(new(0, 0, -18), 180, 0.6f);
-        // The ambush: stepping through the gate wakes them.
+        // The ambush: stepping through the gate wakes them. They are the relief just come in, slower
+        // to raise their rifles than the compound's guards (the gate is a crossfire at close range).
+        foreach (var e in new[] { a, b, c }) e.Profile = Shooter.EnemyProfile.Recruit with { Strafes = true };
         site.AddAlert(new(0, 0, -8), new Vector3(40, 4, 5), a, b, c);
 
         var caseHandler = site.AddObjectivePickup("case", PickupMeshes.Briefcase(), CasePosition, out _);

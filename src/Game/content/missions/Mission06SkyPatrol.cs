@@ -262,5 +262,14 @@ public static class Mission06SkyPatrol
         site.AddEnemy(b + new Vector3(-14, 0, 0), 340, 0.5f);
         site.AddEnemy(b + new Vector3(14, 0, 4), 0, 0.55f);
         site.AddEnemy(b + new Vector3(-2, 0, -10), 0, 0.55f, null, b + new Vector3(-2, 0, -10), b + new Vector3(12, 0, -12));
+        if (!site.Hard) return;
+        // Hard: the landing zone is watched. A pair of riflemen stand guard behind sandbags on
+        // the base side of the pad and a patrol walks its edge, so the pilot steps out into a fight.
+        var pad = LandingPosition;
+        site.Prop(ModelKinds.Sandbags, pad + new Vector3(-7, 0, -14), 0);
+        site.Prop(ModelKinds.Sandbags, pad + new Vector3(7, 0, -14), 0);
+        site.AddSentry(pad + new Vector3(-7, 0, -15.5f), 180, Shooter.EnemyProfile.Rifleman);
+        site.AddSentry(pad + new Vector3(7, 0, -15.5f), 180, Shooter.EnemyProfile.Rifleman);
+        site.AddSentry(pad + new Vector3(14, 0, 6), 270, Shooter.EnemyProfile.Rifleman, pad + new Vector3(14, 0, 6), pad + new Vector3(14, 0, -10));
     }
 }

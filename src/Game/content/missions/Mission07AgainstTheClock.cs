@@ -40,6 +40,13 @@ public static class Mission07AgainstTheClock
             (-8, -4, 180), (10, -8, 200), (-20, -16, 160), (22, -20, 190), (0, -10, 180),
             (-26, 2, 120), (20, 2, 240), (-14, -36, 180), (14, -38, 180), (0, -46, 180),
         };
+        // Hard: the depot's guards are veterans and a marksman watches from the tower (outside the
+        // count of ten); the clock stays at 3:00.
+        if (site.Hard)
+        {
+            site.EnemyProfile = Shooter.EnemyProfile.Veteran;
+            site.AddPostedMarksman(new(0, 5.6f, -10), 180);
+        }
         foreach (var (x, z, yaw) in targets) site.AddEnemy(new(x, 0, z), yaw, 0.45f);
         site.AddTimer(TimeLimit);
         return site;

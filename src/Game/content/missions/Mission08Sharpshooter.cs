@@ -50,9 +50,15 @@ public static class Mission08Sharpshooter
         site.AddEnemy(new(28, 0, -42), 200, 0.6f, null, new(28, 0, -42), new(14, 0, -30));
         site.AddEnemy(new(-28, 0, -36), 160, 0.6f, null, new(-28, 0, -36), new(-14, 0, -26));
         // The near pair are sentries, slow to spot the perch and loose in their aim: a warning, not a wall.
-        site.EnemyProfile = Shooter.EnemyProfile.Recruit;
+        // On Hard they are riflemen, and two marksmen across the valley (one on the camp's tower) duel the perch.
+        site.EnemyProfile = site.Hard ? Shooter.EnemyProfile.Rifleman : Shooter.EnemyProfile.Recruit;
         site.AddEnemy(new(-8, 0, 40), 180, 0.5f, null, new(-8, 0, 40), new(-8, 0, 20));
         site.AddEnemy(new(8, 0, 42), 180, 0.5f, null, new(8, 0, 42), new(8, 0, 22));
+        if (site.Hard)
+        {
+            site.AddPostedMarksman(new(30, 5.6f, -46), 200, sight: 115f, accuracy: 0.85f);
+            site.AddPostedMarksman(new(-22, 0, -36), 170, sight: 110f, accuracy: 0.85f);
+        }
         return site;
     }
 }

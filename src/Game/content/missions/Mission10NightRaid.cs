@@ -60,7 +60,9 @@ public static class Mission10NightRaid
 
         site.AddPlayer(new Vector3(0, 0, 30), 0, first: LevelModel.Weapons.MP5);
         // Night: the guards see no farther than the lamps light, and not round their shoulders.
-        site.EnemyProfile = Shooter.EnemyProfile.Recruit with { SightRange = 30f, FieldOfView = 110f, Strafes = true };
+        // Hard: sentries awake on their watch (quicker to raise the rifle, a steadier aim), under the same dark.
+        var night = Shooter.EnemyProfile.Recruit with { SightRange = 30f, FieldOfView = 110f, Strafes = true };
+        site.EnemyProfile = site.Hard ? night with { Reaction = 0.8f, ConeEnd = 4f, BurstBonus = 0 } : night;
         site.AddPickup("Health", new(-20, 0, -12));
         site.AddPickup("Health", new(20, 0, -32));
 

@@ -37,6 +37,7 @@ public sealed class MissionSite
         Model.Environment = Environment;
         Model.Enemies = Enemies;
         Enemies.AddComponent<LastEnemiesHunt>();
+        Difficulty = DifficultySetting.Read(world.Prefs);
         PendingHuds.TryGetValue(world, out var hud);
         HeadShotText = hud?.headShotText;
         WarningText = hud?.WarningTextBox;
@@ -56,6 +57,12 @@ public sealed class MissionSite
     public SceneryBatch Scenery { get; } = new();
     public MissionPlayer? Player { get; private set; }
     public IReadOnlyList<Enemy> EnemyList => _enemies;
+
+    /// <summary>The difficulty the mission is built for, from the store as the mission loads.</summary>
+    public Difficulty Difficulty { get; }
+
+    /// <summary>Whether the mission is built for Hard: some missions post extra guards then.</summary>
+    public bool Hard => Difficulty == Difficulty.Hard;
 
     /// <summary>Starts level root "Level <paramref name="number"/>" (inactive) under <paramref name="parent"/>.</summary>
     public static MissionSite Begin(World world, int number, PlacePalette place, Transform? parent = null)
@@ -438,6 +445,34 @@ public sealed class MissionSite
     }
 
     private int _ambushers;
+
+    /// <summary>
+    /// A sentry outside the kill count, on duty from the start: a guard the objective does not ask
+    /// to kill (Hard's extra guards at the landing, the caches, the perch).
+    /// </summary>
+    public Enemy AddSentry(Vector3 position, float yaw, EnemyProfile profile, params Vector3[] patrol)
+    {
+        var enemy = EnemySoldier.Build(World, Model, Enemies.Transform, $"Sentry{_sentries++}", position, yaw, 0.5f, HeadShotText, HeadShotSlowMotionChance, counted: false);
+        enemy.Profile = profile;
+        foreach (var p in patrol) enemy.Waypoints.Add(p);
+        Enemies.GetComponent<LastEnemiesHunt>()?.Posted.Add(enemy);
+        return enemy;
+    }
+
+    private int _sentries;
+
+    /// <summary>
+    /// A marksman at a fixed post (a tower's platform, outside the kill count): he turns, aims and
+    /// fires from there but never leaves it, seeing <paramref name="sight"/> metres, his cone
+    /// scaled by <paramref name="accuracy"/> (below 1 a better shot).
+    /// </summary>
+    public Enemy AddPostedMarksman(Vector3 position, float yaw, float sight = 80f, float accuracy = 1f)
+    {
+        var marksman = AddSentry(position, yaw, EnemyProfile.Marksman with { SightRange = sight, MaxRange = sight + 15f, FieldOfView = 90f, Accuracy = accuracy });
+        marksman.WalkSpeed = 0;
+        marksman.RunSpeed = 0;
+        return marksman;
+    }
 
     /// <summary>A lit lamp post (its bulb glows, its light falls on the ground around it).</summary>
     public GameObject Lamp(Vector3 position, float yaw, float range = 14f, float intensity = 1.4f)
