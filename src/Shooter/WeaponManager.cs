@@ -156,6 +156,19 @@ public sealed class WeaponManager : Component
     /// <summary>Muzzle position relative to the view model of a slot.</summary>
     public Func<int, Vector3>? MuzzleOf { get; set; }
 
+    /// <summary>
+    /// The point of a slot's iron sights, in its view model's frame, that aiming brings onto the
+    /// line of sight (null: the model is centred below the view, as for a scoped weapon).
+    /// </summary>
+    public Func<int, Vector3?>? SightOf { get; set; }
+
+    /// <summary>Distance, metres, of the view model's grip ahead of the eye when fully aimed.</summary>
+    public float AimDepth { get; set; } = 0.36f;
+
+    /// <summary>Where the view model of <paramref name="slot"/> sits, relative to the camera, fully aimed.</summary>
+    public Vector3 AimedOffset(int slot) =>
+        SightOf?.Invoke(slot) is { } sight ? new Vector3(-sight.X, -sight.Y, -AimDepth) : new Vector3(0, -0.12f, -AimDepth);
+
     public AudioClip? HitSound { get; set; }
     public AudioClip? HeadShotSound { get; set; }
     public AudioClip? KillSound { get; set; }
@@ -564,10 +577,11 @@ public sealed class WeaponManager : Component
         // Kick: pull back and tilt up, fast out and slow return; sway and bob with the walk.
         float k = _viewKick * _viewKick;
         float crouch = p is not null && p.IsCrouching ? 0.6f : 1f;
-        var sway = p is null ? Vector3.Zero : new Vector3(p.HeadSway * 0.5f, p.HeadOffset * 0.5f, 0);
+        // Aimed, the sights stay on the line: most of the sway and bob goes.
+        var sway = p is null ? Vector3.Zero : new Vector3(p.HeadSway * 0.5f, p.HeadOffset * 0.5f, 0) * (1f - 0.85f * _aim);
         float switching = IsSwitching ? (float)((_switchEnd - World.Time.Time) / 0.4) : 0f;
         float reload = IsReloading ? 0.12f : 0f;
-        var aimOffset = Vector3.Lerp(ViewModelOffset, new Vector3(0, -0.12f, -0.32f), _aim);
+        var aimOffset = Vector3.Lerp(ViewModelOffset, AimedOffset(_current), _aim);
         vm.Transform.LocalPosition = aimOffset + sway + new Vector3(0, -0.25f * switching - reload, 0.06f * k * crouch);
         vm.Transform.LocalEulerAngles = new Vector3(8f * k * crouch + 25f * reload / 0.12f * (IsReloading ? 1 : 0), 0, 0);
     }
