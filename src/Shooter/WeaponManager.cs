@@ -127,7 +127,10 @@ public sealed class WeaponManager : Component
     public float FieldOfView => MathUtil.Lerp(BaseFieldOfView, Current?.AimFieldOfView ?? BaseFieldOfView, _aim);
 
     /// <summary>Time constant, seconds, of the aim settling back after the recoil lifted it.</summary>
-    public float RecoilSettleSeconds { get; set; } = 0.08f;
+    public float RecoilSettleSeconds { get; set; } = 0.12f;
+
+    /// <summary>Share of the recoil felt when aiming along iron sights.</summary>
+    public float AimedRecoil { get; set; } = 0.65f;
 
     /// <summary>Degrees the recoil has lifted the aim that are still to settle back.</summary>
     public float RecoilClimb => _climb;
@@ -454,7 +457,8 @@ public sealed class WeaponManager : Component
         // the rest is a brief kick of the view. Growth in a burst is capped at half the settled kick,
         // so a held trigger climbs to a plateau instead of up the sky.
         float crouch = p.IsCrouching ? 0.7f : 1f;
-        float scoped = w.Kind == WeaponKind.Scoped && _aim > 0.9f ? 1f / 3f : 1f;
+        // Braced at the shoulder it kicks less: a third through the scope, two thirds along the irons.
+        float scoped = w.Kind == WeaponKind.Scoped && _aim > 0.9f ? 1f / 3f : _aim > 0.5f ? AimedRecoil : 1f;
         float growth = MathF.Min(w.KickGrowth * (_burst - 1), w.KickSettled * 0.5f);
         float peak = (w.KickPeak + growth) * crouch * scoped;
         float settled = MathF.Min(peak, (w.KickSettled + growth) * crouch * scoped);
