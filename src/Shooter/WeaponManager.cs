@@ -567,6 +567,9 @@ public sealed class WeaponManager : Component
             var vm = _viewModels[i];
             if (vm is not null && !vm.IsDestroyed && vm.ActiveSelf != show) vm.SetActive(show);
         }
+        // Posed at once: a model taken out between two updates (a switch from a key, the console or
+        // an empty magazine) is drawn where it belongs, not for a frame at the eye or at its old pose.
+        PoseViewModel();
     }
 
     private void PoseViewModel()
