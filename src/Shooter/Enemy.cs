@@ -21,6 +21,8 @@ public sealed class Enemy : Component
     private float _fallAngle;
     private string? _playing;
     private int _index;
+    private Transform? _aimJoint;
+    private float _aimPitch;
 
     public Enemy()
     {
@@ -153,7 +155,7 @@ public sealed class Enemy : Component
     public float EyeHeight { get; set; } = 1.6f;
 
     /// <summary>Where the shots come from, relative to the feet in the enemy's frame.</summary>
-    public Vector3 MuzzleOffset { get; set; } = new(0.2f, 1.4f, -0.5f);
+    public Vector3 MuzzleOffset { get; set; } = new(0.1f, 1.5f, -0.9f);
 
     public AudioClip? ShotSound { get; set; }
     public AudioClip? AlertSound { get; set; }
@@ -166,6 +168,12 @@ public sealed class Enemy : Component
     public string RunClip { get; set; } = "run";
     public string AimClip { get; set; } = "aim";
     public string FallClip { get; set; } = "fall";
+
+    /// <summary>The joint bent up or down so the shouldered rifle points at a player above or below.</summary>
+    public string AimJoint { get; set; } = "Spine";
+
+    /// <summary>Degrees the aim joint is bent now (positive: the rifle points up).</summary>
+    public float AimPitch => _aimPitch;
 
     /// <summary>The player this enemy fights; by default the world's player.</summary>
     public FpsPlayer? Target { get; set; }
@@ -420,6 +428,26 @@ public sealed class Enemy : Component
         if (Senses.SeesTarget && Brain.State is EnemyState.Patrol or EnemyState.Search)
             Notice(Senses.LastKnown, callAllies: true);
         Brain.Tick(player, dt, now);
+    }
+
+    protected override void LateUpdate()
+    {
+        float dt = World.Time.DeltaTime;
+        var player = CurrentTarget;
+        float want = 0f;
+        if (!_dead && ReferenceEquals(_playing, AimClip) && player is not null)
+        {
+            var to = player.Transform.Position + new Vector3(0, player.CurrentEyeHeight * 0.7f, 0) - EyePosition;
+            float flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+            want = Math.Clamp(MathF.Atan2(to.Y, MathF.Max(flat, 0.5f)) * MathUtil.Rad2Deg, -40f, 40f);
+        }
+        // Eased, so raising and lowering the rifle does not snap.
+        _aimPitch += (want - _aimPitch) * MathUtil.Clamp01(dt * 8f);
+        if (MathF.Abs(_aimPitch) < 0.05f) return;
+        _aimJoint ??= _animator?.FindJoint(AimJoint);
+        if (_aimJoint is null) return;
+        // Bent about the body's own side axis (the joint's parent frame): +pitch lifts the muzzle.
+        _aimJoint.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _aimPitch * MathUtil.Deg2Rad) * _aimJoint.LocalRotation;
     }
 
     // ---- movement -----------------------------------------------------------------------------

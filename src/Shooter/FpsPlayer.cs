@@ -98,6 +98,9 @@ public sealed class FpsPlayer : Component
     /// <summary>Keyboard and mouse are read (off: only the virtual inputs below drive the player).</summary>
     public bool ReadDevices { get; set; } = true;
 
+    /// <summary>The mouse turns the view (off while the pointer is free to press something on screen).</summary>
+    public bool MouseLook { get; set; } = true;
+
     /// <summary>On-screen controls: a move stick (x right, y forward, −1..1) and buttons.</summary>
     public Vector2 VirtualMove { get; set; }
     public bool VirtualSprint { get; set; }
@@ -371,7 +374,7 @@ public sealed class FpsPlayer : Component
             _crouchHeld |= input.GetAction(InputAction.Crouch);
             if (input.GetActionDown(InputAction.Jump)) Jump();
             float sens = MouseSensitivity * LookScale;
-            var look = input.LookDelta;
+            var look = MouseLook ? input.LookDelta : Vector2.Zero;
             _yaw = MathUtil.Repeat360(_yaw - look.X * sens);
             _pitch = Math.Clamp(_pitch + (InvertY ? look.Y : -look.Y) * sens, -85f, 85f);
             WriteRotation();

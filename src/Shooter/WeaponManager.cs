@@ -127,7 +127,10 @@ public sealed class WeaponManager : Component
     public float FieldOfView => MathUtil.Lerp(BaseFieldOfView, Current?.AimFieldOfView ?? BaseFieldOfView, _aim);
 
     /// <summary>Time constant, seconds, of the aim settling back after the recoil lifted it.</summary>
-    public float RecoilSettleSeconds { get; set; } = 0.08f;
+    public float RecoilSettleSeconds { get; set; } = 0.12f;
+
+    /// <summary>Share of the recoil felt when aiming along iron sights.</summary>
+    public float AimedRecoil { get; set; } = 0.65f;
 
     /// <summary>Degrees the recoil has lifted the aim that are still to settle back.</summary>
     public float RecoilClimb => _climb;
@@ -155,6 +158,19 @@ public sealed class WeaponManager : Component
 
     /// <summary>Muzzle position relative to the view model of a slot.</summary>
     public Func<int, Vector3>? MuzzleOf { get; set; }
+
+    /// <summary>
+    /// The point of a slot's iron sights, in its view model's frame, that aiming brings onto the
+    /// line of sight (null: the model is centred below the view, as for a scoped weapon).
+    /// </summary>
+    public Func<int, Vector3?>? SightOf { get; set; }
+
+    /// <summary>Distance, metres, of the view model's grip ahead of the eye when fully aimed.</summary>
+    public float AimDepth { get; set; } = 0.36f;
+
+    /// <summary>Where the view model of <paramref name="slot"/> sits, relative to the camera, fully aimed.</summary>
+    public Vector3 AimedOffset(int slot) =>
+        SightOf?.Invoke(slot) is { } sight ? new Vector3(-sight.X, -sight.Y, -AimDepth) : new Vector3(0, -0.12f, -AimDepth);
 
     public AudioClip? HitSound { get; set; }
     public AudioClip? HeadShotSound { get; set; }
@@ -441,7 +457,8 @@ public sealed class WeaponManager : Component
         // the rest is a brief kick of the view. Growth in a burst is capped at half the settled kick,
         // so a held trigger climbs to a plateau instead of up the sky.
         float crouch = p.IsCrouching ? 0.7f : 1f;
-        float scoped = w.Kind == WeaponKind.Scoped && _aim > 0.9f ? 1f / 3f : 1f;
+        // Braced at the shoulder it kicks less: a third through the scope, two thirds along the irons.
+        float scoped = w.Kind == WeaponKind.Scoped && _aim > 0.9f ? 1f / 3f : _aim > 0.5f ? AimedRecoil : 1f;
         float growth = MathF.Min(w.KickGrowth * (_burst - 1), w.KickSettled * 0.5f);
         float peak = (w.KickPeak + growth) * crouch * scoped;
         float settled = MathF.Min(peak, (w.KickSettled + growth) * crouch * scoped);
@@ -550,6 +567,9 @@ public sealed class WeaponManager : Component
             var vm = _viewModels[i];
             if (vm is not null && !vm.IsDestroyed && vm.ActiveSelf != show) vm.SetActive(show);
         }
+        // Posed at once: a model taken out between two updates (a switch from a key, the console or
+        // an empty magazine) is drawn where it belongs, not for a frame at the eye or at its old pose.
+        PoseViewModel();
     }
 
     private void PoseViewModel()
@@ -564,10 +584,11 @@ public sealed class WeaponManager : Component
         // Kick: pull back and tilt up, fast out and slow return; sway and bob with the walk.
         float k = _viewKick * _viewKick;
         float crouch = p is not null && p.IsCrouching ? 0.6f : 1f;
-        var sway = p is null ? Vector3.Zero : new Vector3(p.HeadSway * 0.5f, p.HeadOffset * 0.5f, 0);
+        // Aimed, the sights stay on the line: most of the sway and bob goes.
+        var sway = p is null ? Vector3.Zero : new Vector3(p.HeadSway * 0.5f, p.HeadOffset * 0.5f, 0) * (1f - 0.85f * _aim);
         float switching = IsSwitching ? (float)((_switchEnd - World.Time.Time) / 0.4) : 0f;
         float reload = IsReloading ? 0.12f : 0f;
-        var aimOffset = Vector3.Lerp(ViewModelOffset, new Vector3(0, -0.12f, -0.32f), _aim);
+        var aimOffset = Vector3.Lerp(ViewModelOffset, AimedOffset(_current), _aim);
         vm.Transform.LocalPosition = aimOffset + sway + new Vector3(0, -0.25f * switching - reload, 0.06f * k * crouch);
         vm.Transform.LocalEulerAngles = new Vector3(8f * k * crouch + 25f * reload / 0.12f * (IsReloading ? 1 : 0), 0, 0);
     }

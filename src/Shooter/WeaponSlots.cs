@@ -23,8 +23,8 @@ public static class WeaponSlots
             MachineGun => new Weapon(slot, "MachineGun", WeaponKind.Hitscan)
             {
                 Damage = 24, Interval = 0.09f, Automatic = true, ReloadTime = 3.2f, MagazineSize = 100,
-                Reserve = 300, MaxReserve = 600, SpreadMin = 1.2f, SpreadMax = 2.6f, KickPeak = 1.4f,
-                KickSettled = 0.45f, KickGrowth = 0.05f, AimFieldOfView = 60,
+                Reserve = 300, MaxReserve = 600, SpreadMin = 1.2f, SpreadMax = 2.6f, KickPeak = 0.7f,
+                KickSettled = 0.22f, KickGrowth = 0.02f, AimFieldOfView = 60,
             },
             Knife => new Weapon(slot, "Knife", WeaponKind.Melee)
             {
@@ -45,20 +45,20 @@ public static class WeaponSlots
             MP5 => new Weapon(slot, "MP5", WeaponKind.Hitscan)
             {
                 Damage = 16, Interval = 0.08f, Automatic = true, ReloadTime = 1.65f, MagazineSize = 30, Reserve = 150,
-                MaxReserve = 300, SpreadMin = 1.3f, SpreadMax = 2.0f, KickPeak = 1.6f, KickSettled = 0.4f,
-                KickGrowth = 0.05f, AimFieldOfView = 58,
+                MaxReserve = 300, SpreadMin = 1.3f, SpreadMax = 2.0f, KickPeak = 0.6f, KickSettled = 0.16f,
+                KickGrowth = 0.02f, AimFieldOfView = 58,
             },
             AK47 => new Weapon(slot, "AK47", WeaponKind.Hitscan)
             {
                 Damage = 24, Interval = 0.12f, Automatic = true, ReloadTime = 2.2f, MagazineSize = 30, Reserve = 120,
-                MaxReserve = 300, SpreadMin = 0.7f, SpreadMax = 1.8f, KickPeak = 2.6f, KickSettled = 0.9f,
-                KickGrowth = 0.1f, AimFieldOfView = 55,
+                MaxReserve = 300, SpreadMin = 0.7f, SpreadMax = 1.8f, KickPeak = 0.9f, KickSettled = 0.3f,
+                KickGrowth = 0.03f, AimFieldOfView = 55,
             },
             M4 => new Weapon(slot, "M4", WeaponKind.Hitscan)
             {
                 Damage = 22, Interval = 0.11f, Automatic = true, ReloadTime = 2.0f, MagazineSize = 30, Reserve = 120,
-                MaxReserve = 300, SpreadMin = 0.5f, SpreadMax = 1.6f, KickPeak = 2.2f, KickSettled = 0.7f,
-                KickGrowth = 0.08f, AimFieldOfView = 55,
+                MaxReserve = 300, SpreadMin = 0.5f, SpreadMax = 1.6f, KickPeak = 0.75f, KickSettled = 0.25f,
+                KickGrowth = 0.025f, AimFieldOfView = 55,
             },
             Sniper => new Weapon(slot, "Sniper", WeaponKind.Scoped)
             {

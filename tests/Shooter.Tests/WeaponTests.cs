@@ -152,6 +152,23 @@ public sealed class WeaponTests : IDisposable
     }
 
     [Fact]
+    public void A_weapon_taken_out_between_updates_is_drawn_in_the_hand_at_once_not_at_the_eye()
+    {
+        W.ViewModelFactory = slot => new GameObject(_arena.World, $"model{slot}");
+        W.SetOwned(WeaponSlots.M4);
+        W.Current!.Magazine = 0;
+        W.Reload();
+        _arena.RunSeconds(2.5f);
+        // A switch from outside the weapons' update (a key handled elsewhere, the console, a script):
+        // the model made for it is posed before the frame is drawn.
+        W.SelectSlot(WeaponSlots.M4);
+        var model = W.ViewModel(WeaponSlots.M4)!;
+        Assert.True(model.ActiveSelf);
+        var at = model.Transform.LocalPosition;
+        Assert.True(Vector3.Distance(at, W.ViewModelOffset) < 0.3f && at.Z < -0.3f, $"the new model sits at {at}");
+    }
+
+    [Fact]
     public void The_sniper_scope_narrows_the_view_and_slows_the_look()
     {
         W.SetOwned(WeaponSlots.Sniper);

@@ -26,4 +26,6 @@ public enum InputAction
     PreviousWeapon,
     Pause,
     Console,
+    /// <summary>Takes the offer on screen in a mission (the out-of-ammunition video).</summary>
+    TakeOffer,
 }

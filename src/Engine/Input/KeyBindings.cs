@@ -38,6 +38,7 @@ public sealed class KeyBindings
         InputAction.PreviousWeapon => InputBinding.Of(Key.Q),
         InputAction.Pause => InputBinding.Of(Key.Escape),
         InputAction.Console => InputBinding.Of(Key.Grave),
+        InputAction.TakeOffer => InputBinding.Of(Key.F),
         _ => default,
     };
 

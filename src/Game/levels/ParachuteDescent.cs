@@ -1,5 +1,6 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Content.Models;
 using TalonOps.Game.Mission;
 
 namespace TalonOps.Game.Levels;
@@ -7,8 +8,8 @@ namespace TalonOps.Game.Levels;
 /// <summary>
 /// The playable parachute landing: the body (tagged "Heli" by the level) sinks at
 /// <see cref="SinkSpeed"/> and is steered with the movement keys; on the ground it can still
-/// shuffle into the marked area. When the landing ends (its object is switched off), the player
-/// steps out where it came down.
+/// walk into the marked area, a pointer over it showing the way. When the landing ends (its
+/// object is switched off), the player steps out where it came down.
 /// </summary>
 public sealed class ParachuteDescent : Component
 {
@@ -21,6 +22,12 @@ public sealed class ParachuteDescent : Component
 
     /// <summary>The canopy, folded away on touchdown.</summary>
     public GameObject? Canopy;
+
+    /// <summary>A pointer over the body turned to the landing area, shown while down outside it.</summary>
+    public LookAtTargetController? Guide;
+
+    /// <summary>Metres from the landing area's centre within which the body counts as in it.</summary>
+    public float ZoneRadius = 6f;
 
     private RigidBody? _body;
     private float _yaw;
@@ -58,10 +65,33 @@ public sealed class ParachuteDescent : Component
         v.Y = _landed ? 0 : -SinkSpeed;
         _body.Velocity = v;
         if (_landed && Canopy is { ActiveSelf: true }) Canopy.SetActive(false);
-        if (_landed) RemindOfTheZone();
+        if (_landed) StandOnTheGround(forward != 0 || side != 0);
+        bool outside = _landed && OutsideZone();
+        if (Guide is not null && Guide.GameObject.ActiveSelf != outside) Guide.GameObject.SetActive(outside);
+        if (outside) RemindOfTheZone();
     }
 
     private double _nextReminder = -1;
+    private DestinationTriggered? _zone;
+    private PoseAnimator? _figure;
+
+    // On the ground the character stops hanging from the lines: it stands, or walks while steered.
+    private void StandOnTheGround(bool moving)
+    {
+        if (_figure is null || !_figure.GameObject.ActiveInHierarchy) _figure = GetComponentInChildren<PoseAnimator>();
+        if (_figure is null) return;
+        string clip = moving ? FigureClips.Walk : FigureClips.Idle;
+        if (_figure.CurrentClip != clip && _figure.HasClip(clip)) _figure.CrossFade(clip, 0.25f);
+    }
+
+    private bool OutsideZone()
+    {
+        if (_zone is null || _zone.IsDestroyed) _zone = World.FindObjectOfType<DestinationTriggered>();
+        if (_zone is null) return false;
+        if (Guide is not null) Guide.Target = _zone.Transform;
+        var d = _zone.Transform.Position - Transform.Position;
+        return d.X * d.X + d.Z * d.Z >= ZoneRadius * ZoneRadius;
+    }
 
     // Down outside the ring: the canopy is off and the player walks; say where to go, every few seconds.
     private void RemindOfTheZone()
@@ -70,10 +100,6 @@ public sealed class ParachuteDescent : Component
         if (_nextReminder < 0) _nextReminder = now + 1.0;
         if (now < _nextReminder) return;
         _nextReminder = now + 6.0;
-        var zone = World.FindObjectOfType<DestinationTriggered>();
-        if (zone is null) return;
-        var d = zone.Transform.Position - Transform.Position;
-        if (d.X * d.X + d.Z * d.Z < 36f) return;
         if (Ui.Hud.MissionHud.Current?.WarningTextBox is not { } box) return;
         box.Value = LevelTexts.LandedOutsideZone;
         box.GameObject.SetActive(true);

@@ -31,6 +31,9 @@ public sealed partial class Gameplay_Script_Handler
     /// <summary>True once this mission's reward has been added to the balance.</summary>
     public bool RewardCredited { get; private set; }
 
+    /// <summary>True while an offer (the ammunition video) is on screen: the pointer is free to take it.</summary>
+    public bool OfferShown { get; set; }
+
     /// <summary>True while the classic pause holds the enemies.</summary>
     public bool ClassicPaused { get; private set; }
 

@@ -7,8 +7,8 @@ namespace TalonOps.Game.Mission;
 
 /// <summary>
 /// Whether the window should hold the mouse for looking: during play of a mission, but not while
-/// a box (objective, pause, settings, result) or the developer console wants the pointer, nor in
-/// a cutscene or after death.
+/// a box (objective, pause, settings, result), an offer on screen or the developer console wants
+/// the pointer, nor in a cutscene or after death.
 /// </summary>
 public static class MissionCursor
 {
@@ -21,7 +21,8 @@ public static class MissionCursor
             if (world.Input.KeyboardCaptured || world.Scenes.ActiveSceneName != SceneNames.GamePlay) return false;
             var player = Gameplay_Script_Handler.gsh?.CurrentLevel?.player;
             if (player is null || player.IsDestroyed || !player.IsActiveAndEnabled || player.IsDead || player.IsHeld) return false;
-            if (Gameplay_Script_Handler.gsh!.level_complete_or_fail_event || ClassicPaused) return false;
+            var g = Gameplay_Script_Handler.gsh!;
+            if (g.level_complete_or_fail_event || ClassicPaused || g.OfferShown) return false;
             return !UIManager.AnyModalOpen();
         }
     }

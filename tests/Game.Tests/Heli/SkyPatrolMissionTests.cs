@@ -110,6 +110,33 @@ public class SkyPatrolMissionTests
     }
 
     [Fact]
+    public void The_rider_in_the_cabin_keeps_every_limb_inside_the_hull_none_hangs_under_it()
+    {
+        using var g = MissionGame.Start(Mission06SkyPatrol.Number);
+        g.Frames(3);
+        var rider = g.World.Objects.First(o => o.Name == "ParaTrooper" && !o.IsDestroyed);
+        var model = rider.Transform.Parent!;
+        Matrix4x4.Invert(model.WorldMatrix, out var toHull);
+        var renderers = new List<MeshRenderer>();
+        rider.GetComponentsInChildren(renderers);
+        float lowest = float.MaxValue, widest = 0;
+        foreach (var r in renderers)
+        {
+            if (r.Mesh is null || !r.GameObject.ActiveInHierarchy) continue;
+            var m = r.Transform.WorldMatrix * toHull;
+            foreach (var p in r.Mesh.Positions)
+            {
+                var h = Vector3.Transform(p, m);
+                lowest = MathF.Min(lowest, h.Y);
+                // The cabin's floor is 0.65 m up and its lower edges are rounded 0.35 m in.
+                if (h.Y < 1.0f) widest = MathF.Max(widest, MathF.Abs(h.X) - (h.Y - 0.65f));
+            }
+        }
+        Assert.True(lowest >= 0.66f, $"the rider reaches {lowest} m, under the cabin floor");
+        Assert.True(widest <= 0.8f, $"low down the rider reaches {widest} m out, through the rounded hull");
+    }
+
+    [Fact]
     public void A_gentle_touchdown_does_no_harm()
     {
         using var g = Boarded(out var seq);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Content.Missions;
+using TalonOps.Game.Content.Models;
 using TalonOps.Game.Levels;
 using TalonOps.Game.Mission;
 using TalonOps.Game.State;
@@ -68,6 +69,46 @@ public sealed class CutsceneTests
         var p = g.Player.Transform.Position;
         Assert.InRange(Vector3.Distance(new Vector3(p.X, 0, p.Z), Mission01DropZone.LandingZone), 0f, 1f);
         Assert.Same(g.Player.GetComponentInChildren<Shooter.CameraControl>()!.GetComponent<Camera>(), g.World.MainCamera);
+    }
+
+    [Fact]
+    public void Down_outside_the_marked_area_a_pointer_turns_to_it_and_walking_in_ends_the_landing()
+    {
+        using var g = MissionGame.Start(1);
+        g.Frames(2);
+        g.Level.cutSceneObj!.GetComponent<CuTsceneHeli>()!.OKObjective();
+        g.Seconds(4.7f);
+        var input = new Support.KeyInput();
+        g.World.InputSource = input;
+        var body = g.Level.LandSceneObj!;
+        var descent = body.GetComponent<ParachuteDescent>()!;
+        var guide = descent.Guide!.GameObject;
+        Assert.False(guide.ActiveSelf);
+        // Down 16 m behind the ring's centre, facing it.
+        var ahead = body.Transform.Forward with { Y = 0 };
+        ahead = Vector3.Normalize(ahead);
+        descent.Teleport(Mission01DropZone.LandingZone - ahead * 16f + new Vector3(0, 3f, 0));
+        g.Seconds(2f);
+        Assert.True(descent.Landed);
+        Assert.True(body.ActiveSelf);
+        Assert.True(guide.ActiveInHierarchy);
+        var to = Vector3.Normalize((Mission01DropZone.LandingZone - guide.Transform.Position) with { Y = 0 });
+        var points = Vector3.Normalize(guide.Transform.Forward with { Y = 0 });
+        Assert.True(Vector3.Dot(points, to) > 0.95f, $"the pointer shows {points}, the ring is {to}");
+        Assert.Equal(LevelTexts.LandedOutsideZone.En, g.Hud.WarningTextBox!.Value);
+        // Standing on the ground, no longer hanging from the lines; walking when steered.
+        var figure = body.GetComponentInChildren<PoseAnimator>()!;
+        Assert.Equal(FigureClips.Idle, figure.CurrentClip);
+
+        input.Down(Key.W);
+        g.Seconds(0.5f);
+        Assert.Equal(FigureClips.Walk, figure.CurrentClip);
+        g.Seconds(5.5f);
+        Assert.False(body.ActiveSelf);
+        Assert.True(g.Gsh.showingPrimaryObjectives);
+        // The player steps out at the edge of the marked area (its trigger is a 12 m square, the body 0.8 m wide).
+        var d = g.Player.Transform.Position - Mission01DropZone.LandingZone;
+        Assert.InRange(MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Z)), 4f, 6.8f);
     }
 
     [Fact]

@@ -11,7 +11,12 @@ public sealed class KeyInput : IInputSource
     {
         Array.Clear(frame.Keys);
         foreach (var k in _held) frame.Keys[(int)k] = true;
+        frame.LookDelta = Look;
+        Look = default;
     }
+
+    /// <summary>Mouse movement in pixels for the next frame only.</summary>
+    public System.Numerics.Vector2 Look { get; set; }
 
     public void Down(Key k) => _held.Add(k);
     public void Up(Key k) => _held.Remove(k);

@@ -144,6 +144,15 @@ public static class Mission01DropZone
         var canopy = new GameObject(world, "canopy", body.Transform);
         canopy.AddComponent<MeshRenderer>().Mesh = PickupMeshes.Canopy();
         descent.Canopy = canopy;
+        // Down outside the ring, a pointer over the character's head turns to it.
+        var guide = new GameObject(world, "zoneGuide", body.Transform);
+        guide.Transform.LocalPosition = new Vector3(0, 2.7f, -0.6f);
+        guide.Transform.LocalScale = new Vector3(1.3f);
+        var pointer = guide.AddComponent<MeshRenderer>();
+        pointer.Mesh = PickupMeshes.Pointer();
+        pointer.Unlit = true;
+        descent.Guide = guide.AddComponent<LookAtTargetController>();
+        guide.SetActive(false);
 
         var handler = body.AddComponent<CutSceneCharacterHandler>();
         handler.LandingChars = new GameObject[CharacterIndex.Count];

@@ -141,7 +141,8 @@ public static class Mission06SkyPatrol
 
         rider = FigureBuilder.BuildParatrooper(world, model.Transform);
         rider.Name = "ParaTrooper";
-        rider.Transform.LocalPosition = new Vector3(-0.55f, 0.62f, 0.35f);
+        // Seated on the cabin floor with the feet on it: nothing hangs out under the hull.
+        rider.Transform.LocalPosition = new Vector3(-0.22f, 0.72f, 0.35f);
         rider.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
         var fig = rider.GetComponent<Figure>();
         fig?.Parachute?.SetActive(false);

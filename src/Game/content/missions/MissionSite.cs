@@ -227,6 +227,7 @@ public sealed class MissionSite
         var res = World.Resources;
         var weapons = rig.Weapons;
         weapons.ViewModelFactory = ViewModels.For;
+        weapons.SightOf = ViewModels.SightOf;
         weapons.HitSound = res.Load<AudioClip>("Sounds/HitMarker");
         weapons.HeadShotSound = res.Load<AudioClip>("Sounds/HitMarker");
         weapons.KillSound = res.Load<AudioClip>("Sounds/HitMarker");

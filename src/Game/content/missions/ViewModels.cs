@@ -23,6 +23,10 @@ public static class ViewModels
         return ModelKit.Spawn(GameServices.World, Kinds[slot]);
     }
 
+    /// <summary>The iron-sight point of a slot's model that aiming puts on the line of sight (null: none).</summary>
+    public static Vector3? SightOf(int slot) =>
+        slot < 0 || slot >= Kinds.Length ? null : WeaponMeshes.SightLine(Kinds[slot]);
+
     public static string ShotSound(int slot) => slot switch
     {
         WeaponSlots.MachineGun => "Sounds/Shot/MachineGun",

@@ -99,26 +99,29 @@ public static class FigureClips
 
     private static PoseClip CreateAim()
     {
+        // The rifle at the shoulder: the torso turns the left shoulder forward, the butt sits in the
+        // right shoulder pocket, the right elbow is out, the left hand holds the fore-end and the head
+        // leans down and over so the right eye is on the sight line. The arm angles were solved for
+        // the grip at the socket with the barrel straight ahead (−Z) and level.
         var c = new PoseClip(Aim, 2f);
         foreach (float t in new[] { 0f, 1f })
         {
             float b = t > 0 ? 1f : 0f;
             c.Euler(J.Pelvis, t, Vector3.Zero, Hip(PelvisHeight - 0.02f));
-            c.Euler(J.Spine, t, -4f - b);
-            c.Euler(J.Chest, t, 0, -8f);
-            c.Euler(J.Head, t, -4f, 8f);
-            // Right hand at the grip in front of the shoulder; the arm chain sums to 90° so the
-            // socket's −Z points ahead.
-            c.Euler(J.UpperArmR, t, 62f, 18f, 4f);
-            c.Euler(J.LowerArmR, t, 28f);
-            c.Euler(J.HandR, t, 0, 0, 0);
-            // Left hand forward under the fore-end.
-            c.Euler(J.UpperArmL, t, 68f + b, -32f, -4f);
-            c.Euler(J.LowerArmL, t, 38f);
-            c.Euler(J.UpperLegL, t, 12f, 0, -3f);
-            c.Euler(J.LowerLegL, t, -14f);
+            c.Euler(J.Spine, t, -12f - 0.6f * b, -14f);
+            c.Euler(J.Chest, t, 0, -16f);
+            c.Euler(J.Head, t, -22f + 0.6f * b, 28f, -24f);
+            c.Euler(J.UpperArmR, t, 20.4f, 83.3f, 74.4f);
+            c.Euler(J.LowerArmR, t, 121f);
+            c.Euler(J.HandR, t, -27.2f, -74.2f, 80f);
+            c.Euler(J.UpperArmL, t, 62.3f, -31.9f, -32f);
+            c.Euler(J.LowerArmL, t, 78.1f);
+            c.Euler(J.HandL, t, -23.7f, 25.3f, -32.6f);
+            // A bladed stance: left foot ahead, weight a little forward.
+            c.Euler(J.UpperLegL, t, 14f, 0, -4f);
+            c.Euler(J.LowerLegL, t, -16f);
             c.Euler(J.FootL, t, 2f);
-            c.Euler(J.UpperLegR, t, -8f, 0, 4f);
+            c.Euler(J.UpperLegR, t, -10f, 0, 5f);
             c.Euler(J.LowerLegR, t, -6f);
         }
         return c;

@@ -32,6 +32,58 @@ public static class WeaponMeshes
         _ => throw new ArgumentException($"'{kind}' is not a weapon", nameof(kind)),
     };
 
+    /// <summary>
+    /// The point of the iron sights that aiming puts on the line of sight, in the model's frame: the
+    /// height of the clear line through the rear notch (or aperture) and over the front post, at the
+    /// front post. Null for weapons not aimed along irons (knife, grenade, the scoped sniper).
+    /// </summary>
+    public static Vector3? SightLine(string kind) => kind switch
+    {
+        ModelKinds.Pistol => new(0, PistolSight, -0.145f),
+        ModelKinds.Shotgun => new(0, ShotgunSight, -0.66f),
+        ModelKinds.Smg => new(0, SmgSight, -0.2f),
+        ModelKinds.RifleAk => new(0, AkSight, -0.49f),
+        ModelKinds.RifleM4 => new(0, M4Sight, -0.4f),
+        ModelKinds.MachineGun => new(0, MachineGunSight, -0.74f),
+        _ => null,
+    };
+
+    // Sight-line heights above the grip, metres; each front post's tip sits a hair below its line.
+    private const float PistolSight = 0.09f;
+    private const float ShotgunSight = 0.0915f;
+    private const float SmgSight = 0.106f;
+    private const float AkSight = 0.113f;
+    private const float M4Sight = 0.12f;
+    private const float MachineGunSight = 0.136f;
+    private const float Hair = 0.0015f;
+
+    /// <summary>A rear notch: a base below the line and two ears either side of a gap, centred on the line.</summary>
+    private static void Notch(MeshBuilder b, float line, float z, float width, float gap, float depth, Color c)
+    {
+        float ear = (width - gap) / 2f;
+        // Ears flush with the line, so everything above the front post's tip stays in view.
+        b.Box(new(0, line - 0.008f, z), new(width, 0.008f, depth), c);
+        b.Box(new(-(gap + ear) / 2f, line - 0.002f, z), new(ear, 0.008f, depth), c);
+        b.Box(new((gap + ear) / 2f, line - 0.002f, z), new(ear, 0.008f, depth), c);
+    }
+
+    /// <summary>A rear aperture: a square ring round a hole of <paramref name="hole"/> centred on the line.</summary>
+    private static void Aperture(MeshBuilder b, float line, float z, float outer, float hole, float depth, Color c)
+    {
+        float rim = (outer - hole) / 2f;
+        b.Box(new(0, line + (hole + rim) / 2f, z), new(outer, rim, depth), c);
+        b.Box(new(0, line - (hole + rim) / 2f, z), new(outer, rim, depth), c);
+        b.Box(new(-(hole + rim) / 2f, line, z), new(rim, hole, depth), c);
+        b.Box(new((hole + rim) / 2f, line, z), new(rim, hole, depth), c);
+    }
+
+    /// <summary>A front post from <paramref name="bottom"/> up to a hair under the line.</summary>
+    private static void Post(MeshBuilder b, float line, float bottom, float z, float width, float depth, Color c)
+    {
+        float top = line - Hair;
+        b.Box(new(0, (top + bottom) / 2f, z), new(width, top - bottom, depth), c);
+    }
+
     /// <summary>Where the eye sits to look through the sniper scope, in the model's frame.</summary>
     public static Vector3 ScopeEye => new(0, 0.135f, 0.02f);
 
@@ -52,8 +104,8 @@ public static class WeaponMeshes
         b.Push(new Vector3(0, -0.01f, 0.012f), 0, -12).BevelBox(new(0, -0.02f, 0), new(0.03f, 0.11f, 0.045f), 0.008f, Black).Pop();
         b.Box(new(0, 0.02f, -0.045f), new(0.006f, 0.02f, 0.04f), Black);                   // trigger guard
         b.Box(new(0, 0.006f, -0.06f), new(0.024f, 0.006f, 0.05f), Black);
-        b.Box(new(0, 0.085f, -0.145f), new(0.006f, 0.008f, 0.008f), Black);                // sights
-        b.Box(new(0, 0.085f, 0.035f), new(0.02f, 0.008f, 0.008f), Black);
+        Post(b, PistolSight, 0.081f, -0.145f, 0.006f, 0.008f, Black);                      // sights
+        Notch(b, PistolSight, 0.035f, 0.024f, 0.01f, 0.008f, Black);
         b.Cylinder(new(0, 0.064f, -0.158f), 0.007f, 0.008f, 6, Black);
     });
 
@@ -67,7 +119,7 @@ public static class WeaponMeshes
         b.Push(new Vector3(0, 0.01f, 0.09f), 0, -20).BevelBox(new(0, -0.03f, 0), new(0.035f, 0.09f, 0.045f), 0.01f, Wood).Pop();
         b.Push(new Vector3(0, 0.04f, 0.22f), 0, 6).BevelBox(new(0, -0.005f, 0.07f), new(0.04f, 0.075f, 0.26f), 0.012f, Wood).Pop();
         b.Box(new(0, 0.015f, 0.37f), new(0.042f, 0.11f, 0.02f), Black);                    // butt pad
-        b.Box(new(0, 0.086f, -0.66f), new(0.006f, 0.008f, 0.01f), Palette.Brass);          // bead sight
+        Post(b, ShotgunSight, 0.082f, -0.66f, 0.006f, 0.01f, Palette.Brass);              // bead sight
     });
 
     public static MeshData Smg() => M("smg", b =>
@@ -82,8 +134,9 @@ public static class WeaponMeshes
         b.BeamBetween(new(-0.018f, 0.07f, 0.07f), new(-0.018f, 0.06f, 0.24f), 0.008f, Metal);
         b.BeamBetween(new(0.018f, 0.07f, 0.07f), new(0.018f, 0.06f, 0.24f), 0.008f, Metal);
         b.Box(new(0, 0.04f, 0.245f), new(0.045f, 0.07f, 0.012f), Black);
-        b.Box(new(0, 0.1f, -0.02f), new(0.03f, 0.02f, 0.03f), Black);                      // sight drum
-        b.Box(new(0, 0.1f, -0.2f), new(0.008f, 0.02f, 0.01f), Black);
+        Aperture(b, SmgSight, -0.02f, 0.03f, 0.022f, 0.03f, Black);                        // sight drum
+        b.Box(new(0, 0.092f, -0.02f), new(0.03f, 0.006f, 0.03f), Black);
+        Post(b, SmgSight, 0.09f, -0.2f, 0.008f, 0.01f, Black);
     });
 
     public static MeshData RifleAk() => M("rifle.ak", b =>
@@ -93,8 +146,9 @@ public static class WeaponMeshes
         b.BevelBox(new(0, 0.045f, -0.29f), new(0.05f, 0.05f, 0.2f), 0.014f, Wood);         // lower handguard
         b.BevelBox(new(0, 0.085f, -0.27f), new(0.036f, 0.03f, 0.16f), 0.01f, Wood);        // gas tube cover
         b.CylinderBetween(new(0, 0.06f, -0.38f), new(0, 0.06f, -0.6f), 0.009f, 8, Metal);
-        b.Box(new(0, 0.1f, -0.49f), new(0.008f, 0.04f, 0.012f), Metal);                    // front sight
-        b.Box(new(0, 0.1f, -0.16f), new(0.03f, 0.016f, 0.04f), Metal);                     // rear sight
+        Post(b, AkSight, 0.08f, -0.49f, 0.008f, 0.012f, Metal);                             // front sight
+        b.Box(new(0, 0.098f, -0.16f), new(0.03f, 0.012f, 0.04f), Metal);                   // rear sight
+        Notch(b, AkSight, -0.16f, 0.03f, 0.014f, 0.012f, Metal);
         // The curved magazine, in three angled segments.
         var top = new Vector3(0, 0.03f, -0.12f);
         for (int i = 0; i < 3; i++)
@@ -117,8 +171,9 @@ public static class WeaponMeshes
         b.CylinderBetween(new(0, 0.062f, -0.17f), new(0, 0.062f, -0.37f), 0.027f, 8, Poly); // handguard
         b.CylinderBetween(new(0, 0.065f, -0.37f), new(0, 0.065f, -0.56f), 0.009f, 8, Black);
         b.CylinderBetween(new(0, 0.065f, -0.52f), new(0, 0.065f, -0.56f), 0.013f, 6, Black); // flash hider
-        b.Box(new(0, 0.11f, -0.4f), new(0.012f, 0.06f, 0.02f), Black);                     // front sight post
-        b.Box(new(0, 0.112f, -0.02f), new(0.03f, 0.025f, 0.05f), Black);                   // rear sight
+        Post(b, M4Sight, 0.08f, -0.4f, 0.008f, 0.02f, Black);                               // front sight post
+        b.Box(new(0, 0.1f, -0.02f), new(0.026f, 0.008f, 0.05f), Black);                    // rear sight
+        Aperture(b, M4Sight, -0.01f, 0.03f, 0.022f, 0.01f, Black);
         b.Push(new Vector3(0, 0.02f, -0.1f), 0, 6).Box(new(0, -0.055f, 0), new(0.028f, 0.12f, 0.065f), Metal).Pop(); // straight magazine
         b.Push(new Vector3(0, 0.02f, 0.04f), 0, -18).BevelBox(new(0, -0.04f, 0), new(0.03f, 0.09f, 0.04f), 0.008f, Poly).Pop();
         b.Box(new(0, 0.01f, -0.01f), new(0.006f, 0.02f, 0.06f), Black);
@@ -160,9 +215,12 @@ public static class WeaponMeshes
         b.CylinderBetween(new(0, 0.07f, -0.19f), new(0, 0.07f, -0.5f), 0.026f, 8, Black);   // barrel shroud
         b.CylinderBetween(new(0, 0.07f, -0.5f), new(0, 0.07f, -0.78f), 0.012f, 8, Metal);
         b.CylinderBetween(new(0, 0.07f, -0.74f), new(0, 0.07f, -0.78f), 0.017f, 6, Black);
-        b.BeamBetween(new(0, 0.11f, -0.05f), new(0, 0.13f, -0.12f), 0.012f, Black);         // carry handle
-        b.BeamBetween(new(0, 0.13f, -0.12f), new(0, 0.13f, -0.24f), 0.012f, Black);
-        b.BeamBetween(new(0, 0.13f, -0.24f), new(0, 0.1f, -0.28f), 0.012f, Black);
+        // Carry handle on the left, clear of the sight line.
+        b.BeamBetween(new(-0.032f, 0.1f, -0.05f), new(-0.05f, 0.12f, -0.12f), 0.012f, Black);
+        b.BeamBetween(new(-0.05f, 0.12f, -0.12f), new(-0.05f, 0.12f, -0.24f), 0.012f, Black);
+        b.BeamBetween(new(-0.05f, 0.12f, -0.24f), new(-0.028f, 0.09f, -0.28f), 0.012f, Black);
+        b.Box(new(0, 0.119f, 0.02f), new(0.03f, 0.014f, 0.012f), Black);                    // rear sight
+        Notch(b, MachineGunSight, 0.02f, 0.03f, 0.015f, 0.012f, Black);
         b.BevelBox(new(0.0f, -0.04f, -0.08f), new(0.09f, 0.12f, 0.14f), 0.012f, Palette.OliveDark); // ammo box
         b.Box(new(-0.05f, 0.06f, -0.08f), new(0.03f, 0.02f, 0.1f), Palette.Brass);          // belt
         b.Push(new Vector3(0, 0.02f, 0.08f), 0, -16).BevelBox(new(0, -0.04f, 0), new(0.035f, 0.09f, 0.045f), 0.01f, Poly).Pop();
@@ -171,7 +229,7 @@ public static class WeaponMeshes
         // Bipod legs folded along the barrel.
         b.BeamBetween(new(-0.02f, 0.045f, -0.52f), new(-0.025f, 0.04f, -0.72f), 0.01f, Metal);
         b.BeamBetween(new(0.02f, 0.045f, -0.52f), new(0.025f, 0.04f, -0.72f), 0.01f, Metal);
-        b.Box(new(0, 0.11f, -0.74f), new(0.01f, 0.04f, 0.012f), Black);
+        Post(b, MachineGunSight, 0.085f, -0.74f, 0.008f, 0.012f, Black);                  // front sight
     });
 
     public static MeshData Grenade() => M("grenade", b =>

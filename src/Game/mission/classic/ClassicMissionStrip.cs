@@ -18,6 +18,7 @@ public sealed class ClassicMissionStrip : Component
     public GameObject? pauseButton;
     public GameObject? pauseCard;
     public GameObject? ammoOffer;
+    public Text? ammoOfferLabel;
     public GameObject? winStrip;
     public GameObject? lostStrip;
     public GameObject? doubleCoinsButton;
@@ -32,6 +33,8 @@ public sealed class ClassicMissionStrip : Component
 
     private Phase _phase = Phase.Play;
     private Gameplay_Script_Handler? _bound;
+    private InputBinding _labelKey;
+    private string? _labelText;
 
     private Gameplay_Script_Handler? Controller => _bound is { } g && g != null ? g : null;
 
@@ -80,7 +83,16 @@ public sealed class ClassicMissionStrip : Component
         winStrip?.SetActive(phase == Phase.Won && !covered);
         lostStrip?.SetActive(phase == Phase.Lost && !covered);
         pauseButton?.SetActive(phase == Phase.Play && !card && !covered);
-        ammoOffer?.SetActive(phase == Phase.Play && g.CurrentWeaponAmmo() == 0 && !card && !covered);
+        bool offer = phase == Phase.Play && g.CurrentWeaponAmmo() == 0 && !card && !covered;
+        ammoOffer?.SetActive(offer);
+        g.OfferShown = offer && ammoOffer is not null;
+        // The pointer is free while the offer is up: moving it to the button must not turn the view.
+        if (g.CurrentLevel?.player is { } player && player != null) player.Fps.MouseLook = !g.OfferShown;
+        if (g.OfferShown)
+        {
+            ShowOfferKey();
+            if (World.Input.GetActionDown(InputAction.TakeOffer)) AmmoVideo();
+        }
         if (phase == Phase.Lost)
         {
             bool enough = ClassicWallet.EnergyBars >= Menus_Script_Handler.BarsToLaunch;
@@ -107,10 +119,23 @@ public sealed class ClassicMissionStrip : Component
         Controller?.resume_game_play();
     }
 
+    // The button names the key that takes the offer, as bound now ("[F] Out of ammo! ...").
+    private void ShowOfferKey()
+    {
+        if (ammoOfferLabel is null) return;
+        var key = World.Input.Bindings[InputAction.TakeOffer];
+        string text = ClassicTexts.AmmoVideo;
+        if (key == _labelKey && ReferenceEquals(text, _labelText)) return;
+        _labelKey = key;
+        _labelText = text;
+        ammoOfferLabel.Value = "[" + OptionsTexts.BindingName(key) + "] " + text;
+    }
+
     public void AmmoVideo()
     {
         var g = Controller;
-        if (g is null) return;
+        // One video at a time: a second press while one is on its way asks for nothing more.
+        if (g is null || g.give30ammos) return;
         ClassicSound.Click();
         g.RewardedVideoShow();
         g.RequestClassicVideo("ammo");

@@ -69,6 +69,7 @@ public static class OptionsTexts
         new("武器1", "Weapon 1"), new("武器2", "Weapon 2"), new("武器3", "Weapon 3"), new("武器4", "Weapon 4"),
         new("武器5", "Weapon 5"), new("武器6", "Weapon 6"), new("武器7", "Weapon 7"), new("武器8", "Weapon 8"),
         new("下一把武器", "Next weapon"), new("上一把武器", "Previous weapon"), new("暂停", "Pause"), new("控制台", "Console"),
+        new("接受奖励", "Take offer"),
     };
 
     /// <summary>How a binding reads on its button ("Left Shift", "Mouse left").</summary>

@@ -143,19 +143,31 @@ public class FigureBuilderTests
     }
 
     [Fact]
-    public void in_the_aim_pose_a_held_rifle_points_ahead_at_chest_height()
+    public void in_the_aim_pose_the_rifle_is_shouldered_level_and_the_right_eye_is_on_its_sights()
     {
         var world = NewWorld();
-        var fig = FigureBuilder.BuildCharacter(world, 3).GetComponent<Figure>()!;
-        var rifle = ModelKit.Spawn(world, ModelKinds.RifleM4);
+        var fig = FigureBuilder.BuildEnemy(world).GetComponent<Figure>()!;
+        var rifle = ModelKit.Spawn(world, ModelKinds.RifleAk);
         fig.Hold(rifle);
         fig.Animator.Play(FigureClips.Aim);
         world.Frame(1f / 60f);
         var forward = rifle.Transform.Forward;
-        Assert.True(forward.Z < -0.85f, $"rifle points {forward}");
-        var muzzle = rifle.Transform.Find("Muzzle")!.Position;
-        Assert.InRange(muzzle.Y, 1.1f, 1.6f);
-        Assert.True(muzzle.Z < -0.5f, $"muzzle at {muzzle}");
+        Assert.True(forward.Z < -0.99f && MathF.Abs(forward.Y) < 0.05f, $"rifle points {forward}");
+        var m = rifle.Transform.WorldMatrix;
+        // The butt is in the right shoulder, not held in front of the belly.
+        var butt = Vector3.Transform(new Vector3(0, 0.005f, 0.27f), m);
+        var shoulder = fig.Joint(FigureJoints.UpperArmR).Position;
+        Assert.True(Vector3.Distance(butt, shoulder) < 0.14f, $"butt {butt}, shoulder {shoulder}");
+        // Head down to the sight: the right eye sits just above the rear sight and behind it.
+        var eye = Vector3.Transform(new Vector3(0.042f, 0.12f, -0.1f), fig.Joint(FigureJoints.Head).WorldMatrix);
+        var rear = Vector3.Transform(new Vector3(0, 0.1f, -0.16f), m);
+        Assert.InRange(eye.Y - rear.Y, -0.01f, 0.05f);
+        Assert.InRange(MathF.Abs(eye.X - rear.X), 0f, 0.04f);
+        Assert.InRange(eye.Z - rear.Z, 0.1f, 0.3f);
+        // Both hands on the rifle: the left one under the fore-end.
+        var fore = Vector3.Transform(new Vector3(0, 0.02f, -0.25f), m);
+        Assert.True(Vector3.Distance(fig.Joint(FigureJoints.HandL).Position, fore) < 0.08f, $"left hand {fig.Joint(FigureJoints.HandL).Position}, fore-end {fore}");
+        Assert.InRange(rifle.Transform.Find("Muzzle")!.Position.Y, 1.4f, 1.6f);
     }
 
     [Fact]

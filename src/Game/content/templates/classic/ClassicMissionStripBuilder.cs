@@ -78,7 +78,7 @@ public static class ClassicMissionStripBuilder
             Name = "RewardedVideoShow",
             Anchor = UiKit.Bottom,
             Position = new Vector2(0, 150),
-            Size = new Vector2(420, 60),
+            Size = new Vector2(480, 60),
             Text = ClassicTexts.AmmoVideo,
             Icon = ImageShape.Play,
             Style = UiKit.ButtonStyle.Success,
@@ -204,6 +204,7 @@ public static class ClassicMissionStripBuilder
         s.pauseButton = pause.GameObject;
         s.pauseCard = card;
         s.ammoOffer = ammo;
+        s.ammoOfferLabel = ammo.Transform.Find("label")?.GameObject.GetComponent<Text>();
         s.winStrip = win;
         s.lostStrip = lost;
         s.doubleCoinsButton = dbl;
