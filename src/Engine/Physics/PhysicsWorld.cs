@@ -235,11 +235,20 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable, IBroadPhaseFilter
         var t = c.Transform;
         var p = t.Position;
         var r = t.Rotation;
-        if (!force && p == c.SyncedPosition && r == c.SyncedRotation) return;
+        bool moved = force || p != c.SyncedPosition;
+        bool turned = force || r != c.SyncedRotation;
+        if (!moved && !turned) return;
         c.SyncedPosition = p;
         c.SyncedRotation = r;
-        body.Position = J(p);
-        body.Orientation = JQ(r);
+        // Each pose setter re-files the shape in the broad phase: a part that both moved and
+        // turned (every animated hit box, every step) takes its new place first and is re-filed once.
+        if (moved && turned)
+        {
+            body.Data.Position = J(p);
+            body.Orientation = JQ(r);
+        }
+        else if (moved) body.Position = J(p);
+        else body.Orientation = JQ(r);
     }
 
     private static void PushPose(RigidBody rb)
