@@ -4,10 +4,10 @@ namespace TalonOps.Engine;
 
 /// <summary>
 /// Position, rotation and scale of an object relative to its parent, and the parent/child links.
-/// System.Numerics conventions: row vectors, world = local × parent world. The world matrix is
-/// kept from its last reading while nothing in the world has moved since (any transform's change
-/// moves the world's <see cref="PoseClock"/> on), so a frame's many readings of one deep chain —
-/// the renderer's and the physics' of every part of a figure — work it out once.
+/// System.Numerics conventions: row vectors, world = local × parent world. The world matrix and
+/// rotation are kept from their last reading while nothing in the world has moved since (any
+/// transform's change moves the world's <see cref="PoseClock"/> on), so a frame's many readings of
+/// one deep chain — the renderer's and the physics' of every part of a figure — work it out once.
 /// </summary>
 public class Transform : Component
 {
@@ -19,6 +19,8 @@ public class Transform : Component
     private PoseClock? _clock;
     private Matrix4x4 _world;
     private long _worldAt = -1;
+    private Quaternion _rotation;
+    private long _rotationAt = -1;
 
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
@@ -71,7 +73,19 @@ public class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Concatenate(_localRotation, Parent.Rotation);
+        get
+        {
+            if (Parent is null) return _localRotation;
+            var clock = _clock;
+            if (clock is not null && _rotationAt == clock.Now) return _rotation;
+            var q = Quaternion.Concatenate(_localRotation, Parent.Rotation);
+            if (clock is not null)
+            {
+                _rotation = q;
+                _rotationAt = clock.Now;
+            }
+            return q;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 

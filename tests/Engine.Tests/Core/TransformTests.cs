@@ -22,6 +22,9 @@ public sealed class TransformTests
     /// <summary>The world matrix worked out from scratch, level by level.</summary>
     private static Matrix4x4 Fresh(Transform t) => t.Parent is null ? t.LocalMatrix : t.LocalMatrix * Fresh(t.Parent);
 
+    private static Quaternion FreshRotation(Transform t) =>
+        t.Parent is null ? t.LocalRotation : Quaternion.Concatenate(t.LocalRotation, FreshRotation(t.Parent));
+
     public static TheoryData<string> Changes => new()
     {
         "root local position", "root world position", "root rotation", "root euler", "root scale",
@@ -38,6 +41,7 @@ public sealed class TransformTests
         other.LocalPosition = new Vector3(-4, 0, 7);
         other.LocalScale = new Vector3(2, 2, 2);
         _ = hand.WorldMatrix;
+        _ = hand.Rotation;
         var before = hand.WorldMatrix;
         switch (change)
         {
@@ -57,6 +61,7 @@ public sealed class TransformTests
         Assert.NotEqual(before, hand.WorldMatrix);
         Assert.Equal(Fresh(hand), hand.WorldMatrix);
         Assert.Equal(Vector3.Transform(Vector3.Zero, Fresh(hand)), hand.Position);
+        Assert.Equal(FreshRotation(hand), hand.Rotation);
         // The change reaches a sibling chain's readers no more than it should: the other stays put.
         Assert.Equal(Fresh(other), other.WorldMatrix);
     }
