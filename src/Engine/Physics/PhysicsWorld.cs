@@ -240,8 +240,21 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable, IBroadPhaseFilter
         if (!moved && !turned) return;
         c.SyncedPosition = p;
         c.SyncedRotation = r;
-        // Each pose setter re-files the shape in the broad phase: a part that both moved and
-        // turned (every animated hit box, every step) takes its new place first and is re-filed once.
+        if (!force && c.Shape is IDynamicTreeProxy { NodePtr: >= 0 } proxy && body.Contacts.Count == 0 && body.Connections.Count == 0)
+        {
+            // Touching nothing (an animated hit box in the open), the shape takes its new pose and
+            // is re-filed in the broad phase only once it leaves the margin it was filed with, as a
+            // moving body is: a limb swinging a few centimetres a step re-files every few steps.
+            body.Data.Position = J(p);
+            body.Data.Orientation = JQ(r);
+            c.Shape.UpdateWorldBoundingBox(0);
+            var tree = _jitter.DynamicTree;
+            var box = new TreeBox(proxy.WorldBoundingBox);
+            if (!tree.Nodes[proxy.NodePtr].ExpandedBox.Contains(in box)) tree.Update(c.Shape);
+            return;
+        }
+        // Each pose setter re-files the shape in the broad phase (and wakes what rests on it): a
+        // part that both moved and turned takes its new place first and is re-filed once.
         if (moved && turned)
         {
             body.Data.Position = J(p);

@@ -207,6 +207,25 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void A_body_asleep_on_a_moving_collider_wakes_and_falls_when_it_moves_away()
+    {
+        var platform = Box("platform", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
+        platform.GetComponent<BoxCollider>()!.Moves = true;
+        var ball = Ball("ball", new Vector3(0, 1, 0), 0.5f);
+        _world.Run(300); // settles and falls asleep
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 1);
+
+        // The platform slides out from under it a little at a time, as an animated part would.
+        for (int i = 1; i <= 60; i++)
+        {
+            platform.Transform.Position = new Vector3(i * 0.1f, -0.5f, 0);
+            _world.Run(1);
+        }
+        _world.Run(60);
+        Assert.True(ball.Transform.Position.Y < -1f, $"the ball stayed at {ball.Transform.Position}");
+    }
+
+    [Fact]
     public void A_dynamic_body_falls_and_rests_on_the_ground_and_moving_its_transform_teleports_it()
     {
         Box("ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
