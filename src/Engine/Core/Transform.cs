@@ -4,7 +4,10 @@ namespace TalonOps.Engine;
 
 /// <summary>
 /// Position, rotation and scale of an object relative to its parent, and the parent/child links.
-/// System.Numerics conventions: row vectors, world = local × parent world.
+/// System.Numerics conventions: row vectors, world = local × parent world. The world matrix and
+/// rotation are kept from their last reading while nothing in the world has moved since (any
+/// transform's change moves the world's <see cref="PoseClock"/> on), so a frame's many readings of
+/// one deep chain — the renderer's and the physics' of every part of a figure — work it out once.
 /// </summary>
 public class Transform : Component
 {
@@ -13,37 +16,76 @@ public class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localEuler;
     private Vector3 _localScale = Vector3.One;
+    private PoseClock? _clock;
+    private Matrix4x4 _world;
+    private long _worldAt = -1;
+    private Quaternion _rotation;
+    private long _rotationAt = -1;
 
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; Moved(); }
+    }
 
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; Moved(); }
+    }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; _localEuler = MathUtil.ToEulerDegrees(value); }
+        set { _localRotation = value; _localEuler = MathUtil.ToEulerDegrees(value); Moved(); }
     }
 
     /// <summary>Rotation in degrees about X, then Y, then Z (applied Z, X, Y as in common engines).</summary>
     public Vector3 LocalEulerAngles
     {
         get => _localEuler;
-        set { _localEuler = value; _localRotation = MathUtil.FromEulerDegrees(value); }
+        set { _localEuler = value; _localRotation = MathUtil.FromEulerDegrees(value); Moved(); }
     }
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public virtual Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public virtual Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            var clock = _clock;
+            if (clock is not null && _worldAt == clock.Now) return _world;
+            var m = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+            if (clock is not null)
+            {
+                _world = m;
+                _worldAt = clock.Now;
+            }
+            return m;
+        }
+    }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Concatenate(_localRotation, Parent.Rotation);
+        get
+        {
+            if (Parent is null) return _localRotation;
+            var clock = _clock;
+            if (clock is not null && _rotationAt == clock.Now) return _rotation;
+            var q = Quaternion.Concatenate(_localRotation, Parent.Rotation);
+            if (clock is not null)
+            {
+                _rotation = q;
+                _rotationAt = clock.Now;
+            }
+            return q;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
@@ -52,10 +94,23 @@ public class Transform : Component
         get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.WorldMatrix);
         set
         {
-            if (Parent is null) { _localPosition = value; return; }
+            if (Parent is null) { _localPosition = value; Moved(); return; }
             Matrix4x4.Invert(Parent.WorldMatrix, out var inv);
             _localPosition = Vector3.Transform(value, inv);
+            Moved();
         }
+    }
+
+    internal override void Attach(GameObject go)
+    {
+        base.Attach(go);
+        _clock = go.World.Poses;
+    }
+
+    /// <summary>Every kept world matrix in this world is out of date from now on.</summary>
+    private void Moved()
+    {
+        if (_clock is not null) _clock.Now++;
     }
 
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);
@@ -79,6 +134,7 @@ public class Transform : Component
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Moved();
         if (keepWorld) { Position = worldPos; Rotation = worldRot; }
         World.ParentChanged(GameObject);
         bool nowActive = GameObject.ActiveInHierarchy;

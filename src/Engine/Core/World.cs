@@ -44,6 +44,9 @@ public sealed class World
 
     public GameLog Log { get; }
     public GameTime Time { get; } = new();
+
+    /// <summary>Moves on whenever a transform in this world changes (kept world matrices go stale).</summary>
+    public PoseClock Poses { get; } = new();
     public WallClock Clock { get; }
     public GameRandom Random { get; }
     public InputState Input { get; }

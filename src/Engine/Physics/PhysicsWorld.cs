@@ -235,11 +235,33 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable, IBroadPhaseFilter
         var t = c.Transform;
         var p = t.Position;
         var r = t.Rotation;
-        if (!force && p == c.SyncedPosition && r == c.SyncedRotation) return;
+        bool moved = force || p != c.SyncedPosition;
+        bool turned = force || r != c.SyncedRotation;
+        if (!moved && !turned) return;
         c.SyncedPosition = p;
         c.SyncedRotation = r;
-        body.Position = J(p);
-        body.Orientation = JQ(r);
+        if (!force && c.Shape is IDynamicTreeProxy { NodePtr: >= 0 } proxy && body.Contacts.Count == 0 && body.Connections.Count == 0)
+        {
+            // Touching nothing (an animated hit box in the open), the shape takes its new pose and
+            // is re-filed in the broad phase only once it leaves the margin it was filed with, as a
+            // moving body is: a limb swinging a few centimetres a step re-files every few steps.
+            body.Data.Position = J(p);
+            body.Data.Orientation = JQ(r);
+            c.Shape.UpdateWorldBoundingBox(0);
+            var tree = _jitter.DynamicTree;
+            var box = new TreeBox(proxy.WorldBoundingBox);
+            if (!tree.Nodes[proxy.NodePtr].ExpandedBox.Contains(in box)) tree.Update(c.Shape);
+            return;
+        }
+        // Each pose setter re-files the shape in the broad phase (and wakes what rests on it): a
+        // part that both moved and turned takes its new place first and is re-filed once.
+        if (moved && turned)
+        {
+            body.Data.Position = J(p);
+            body.Orientation = JQ(r);
+        }
+        else if (moved) body.Position = J(p);
+        else body.Orientation = JQ(r);
     }
 
     private static void PushPose(RigidBody rb)

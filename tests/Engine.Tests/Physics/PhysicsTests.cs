@@ -172,6 +172,59 @@ public sealed class PhysicsTests : IDisposable
         Assert.True(_physics.Raycast(new Vector3(20, 0, 0), -Vector3.UnitZ, 10, out hit));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_moving_collider_on_a_joint_is_found_where_the_joint_last_put_it(bool moves, bool turns)
+    {
+        // A long thin hit box on a joint, like an animated limb: each step the joint moves and/or turns.
+        var joint = new GameObject(_world, "joint");
+        var limb = new GameObject(_world, "limb", joint.Transform);
+        var box = limb.AddComponent<BoxCollider>();
+        box.Size = new Vector3(4, 0.2f, 0.2f);
+        box.Moves = true;
+        for (int i = 0; i < 40; i++) Box("post" + i, new Vector3(i % 8 * 5 + 40, 0, i / 8 * 5 - 10), new Vector3(0.3f, 0.3f, 0.3f));
+        _world.Run(1);
+        var place = Vector3.Zero;
+        float yaw = 0;
+        for (int step = 1; step <= 6; step++)
+        {
+            if (moves) place = new Vector3(3 * step, 0, 0);
+            if (turns) yaw = step % 2 == 1 ? 90 : 0;
+            joint.Transform.Position = place;
+            joint.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180);
+            _world.Run(2); // at least one fixed step
+            // Along the box's length from its centre, wherever it points now; its old place is empty.
+            var along = yaw == 0 ? Vector3.UnitX : -Vector3.UnitZ;
+            Assert.True(_physics.Raycast(place + along * 1.5f + Vector3.UnitY * 5, -Vector3.UnitY, 10, out var hit));
+            Assert.Equal("limb", hit.Collider.Name);
+            Assert.Equal(4.9f, hit.Distance, 2);
+            var across = yaw == 0 ? -Vector3.UnitZ : Vector3.UnitX;
+            Assert.False(_physics.Raycast(place + across * 1.5f + Vector3.UnitY * 5, -Vector3.UnitY, 10, out _));
+            if (moves) Assert.False(_physics.Raycast(place - new Vector3(3, 0, 0) + Vector3.UnitY * 5, -Vector3.UnitY, 10, out _));
+        }
+    }
+
+    [Fact]
+    public void A_body_asleep_on_a_moving_collider_wakes_and_falls_when_it_moves_away()
+    {
+        var platform = Box("platform", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
+        platform.GetComponent<BoxCollider>()!.Moves = true;
+        var ball = Ball("ball", new Vector3(0, 1, 0), 0.5f);
+        _world.Run(300); // settles and falls asleep
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 1);
+
+        // The platform slides out from under it a little at a time, as an animated part would.
+        for (int i = 1; i <= 60; i++)
+        {
+            platform.Transform.Position = new Vector3(i * 0.1f, -0.5f, 0);
+            _world.Run(1);
+        }
+        _world.Run(60);
+        Assert.True(ball.Transform.Position.Y < -1f, $"the ball stayed at {ball.Transform.Position}");
+    }
+
     [Fact]
     public void A_dynamic_body_falls_and_rests_on_the_ground_and_moving_its_transform_teleports_it()
     {

@@ -37,6 +37,16 @@ public sealed class MeshBuilder
     /// </summary>
     public bool Coarse { get; set; }
 
+    /// <summary>
+    /// Builds the far stand-in (with <see cref="Coarse"/>): every round shape comes out as the box
+    /// around it, and a box under <see cref="FarSmallest"/> on every side (smaller than a pixel
+    /// where the far stand-in is drawn) is left out.
+    /// </summary>
+    public bool Far { get; set; }
+
+    /// <summary>Metres: the far stand-in leaves out boxes smaller than this on every side (a sight, a trigger).</summary>
+    public const float FarSmallest = 0.05f;
+
     /// <summary>The transform shapes are placed with (row vectors: local × this).</summary>
     public Matrix4x4 Transform
     {
@@ -143,6 +153,7 @@ public sealed class MeshBuilder
     public MeshBuilder Box(Vector3 center, Vector3 size, Color sides, Color top)
     {
         var h = size / 2f;
+        if (Far && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < FarSmallest) return this;
         Span<Vector3> p = stackalloc Vector3[8];
         for (int i = 0; i < 8; i++)
             p[i] = center + new Vector3((i & 1) != 0 ? h.X : -h.X, (i & 2) != 0 ? h.Y : -h.Y, (i & 4) != 0 ? h.Z : -h.Z);
@@ -164,7 +175,7 @@ public sealed class MeshBuilder
         var h = size / 2f;
         float minHalf = MathF.Min(h.X, MathF.Min(h.Y, h.Z));
         bevel = Math.Clamp(bevel, 0, minHalf * 0.95f);
-        if (bevel <= 0 || Coarse) return Box(center, size, color);
+        if (bevel <= 0 || Coarse || Far) return Box(center, size, color);
         // The point on the face across axis a (side sa) with the other two axes at signs su, sv.
         Vector3 P(int a, float sa, float su, float sv)
         {
@@ -207,9 +218,14 @@ public sealed class MeshBuilder
     public MeshBuilder Cylinder(Vector3 baseCenter, float radius, float height, int sides, Color color,
         float topRadius = -1, bool caps = true)
     {
+        if (topRadius < 0) topRadius = radius;
+        if (Far)
+        {
+            float r = MathF.Max(radius, topRadius);
+            return Box(baseCenter + new Vector3(0, height / 2f, 0), new Vector3(2 * r, height, 2 * r), color);
+        }
         // Coarse: half the sides, but at least six so round parts keep their width.
         sides = Math.Max(3, Coarse ? Math.Min(sides, Math.Max(6, sides / 2)) : sides);
-        if (topRadius < 0) topRadius = radius;
         var top = baseCenter + new Vector3(0, height, 0);
         var inside = baseCenter + new Vector3(0, height / 2f, 0);
         float offset = MathF.PI / sides;
@@ -274,6 +290,7 @@ public sealed class MeshBuilder
     /// </summary>
     public MeshBuilder Sphere(Vector3 center, Vector3 radii, int detail, Color color, float bump = 0, int seed = 0)
     {
+        if (Far) return Box(center, 2 * radii, color);
         detail = Math.Clamp(Coarse ? detail - 1 : detail, 0, 3);
         float t = (1f + MathF.Sqrt(5f)) / 2f;
         Span<Vector3> v = stackalloc Vector3[]
@@ -324,6 +341,7 @@ public sealed class MeshBuilder
     /// </summary>
     public MeshBuilder Capsule(Vector3 center, float radius, float height, int sides, Color color)
     {
+        if (Far) return Box(center, new Vector3(2 * radius, MathF.Max(height, 2 * radius), 2 * radius), color);
         sides = Math.Max(3, Coarse ? Math.Max(4, sides / 2) : sides);
         float half = MathF.Max(0, height / 2f - radius);
         int rings = Math.Max(2, sides / 4);

@@ -27,9 +27,11 @@ public static class MeshCache
     /// <summary>
     /// Like <see cref="Get(string, Action{MeshBuilder})"/>, and builds the same shapes once more
     /// coarse (see <see cref="MeshBuilder.Coarse"/>) as the mesh's <see cref="MeshData.LowDetail"/>,
-    /// when that saves at least a quarter of the triangles.
+    /// when that saves at least a quarter of the triangles. With <paramref name="far"/> (a weapon a figure carries), the coarse mesh carries a far stand-in
+    /// of its own (see <see cref="MeshBuilder.Far"/>), drawn with the figure's far boxes, when that
+    /// saves an eighth of the coarse triangles.
     /// </summary>
-    public static MeshData GetWithLowDetail(string key, Action<MeshBuilder> build) =>
+    public static MeshData GetWithLowDetail(string key, Action<MeshBuilder> build, bool far = false) =>
         Get(key, () =>
         {
             var b = new MeshBuilder();
@@ -37,8 +39,14 @@ public static class MeshCache
             var mesh = b.ToMesh(key);
             var coarse = new MeshBuilder { Coarse = true };
             build(coarse);
-            if (coarse.TriangleCount > 0 && coarse.TriangleCount <= mesh.TriangleCount * 3 / 4)
-                mesh.LowDetail = coarse.ToMesh(key + ".low");
+            if (coarse.TriangleCount == 0 || coarse.TriangleCount > mesh.TriangleCount * 3 / 4) return mesh;
+            var low = coarse.ToMesh(key + ".low");
+            mesh.LowDetail = low;
+            if (!far) return mesh;
+            var farther = new MeshBuilder { Coarse = true, Far = true };
+            build(farther);
+            if (farther.TriangleCount > 0 && farther.TriangleCount <= low.TriangleCount * 7 / 8)
+                low.LowDetail = farther.ToMesh(key + ".far");
             return mesh;
         });
 

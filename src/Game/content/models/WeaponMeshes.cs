@@ -10,7 +10,7 @@ namespace TalonOps.Game.Content.Models;
 /// </summary>
 public static class WeaponMeshes
 {
-    private static MeshData M(string key, Action<MeshBuilder> build) => MeshCache.GetWithLowDetail("weapon." + key, build);
+    private static MeshData M(string key, Action<MeshBuilder> build) => MeshCache.GetWithLowDetail("weapon." + key, build, far: true);
 
     private static readonly Color Black = Palette.GunBlack;
     private static readonly Color Metal = Palette.Gunmetal;

@@ -1,0 +1,58 @@
+using System.Numerics;
+using TalonOps.Engine;
+using TalonOps.Game.Content.Models;
+
+namespace TalonOps.Game.Tests.Content.Models;
+
+public class WeaponMeshTests
+{
+    public static TheoryData<string> Weapons
+    {
+        get
+        {
+            var data = new TheoryData<string>();
+            foreach (var kind in ModelKinds.Weapons) data.Add(kind);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void far_off_a_carried_weapon_keeps_its_length_inside_its_coarse_shape_with_fewer_triangles(string kind)
+    {
+        var low = WeaponMeshes.For(kind).LowDetail;
+        if (low?.LowDetail is not { } far) return; // too simple to need it: drawn coarse all the way out
+        MeshAssert.WellFormed(far);
+        Assert.True(far.TriangleCount <= low.TriangleCount * 7 / 8, $"{kind}: {far.TriangleCount} of {low.TriangleCount}");
+        // Round parts become the boxes around them (out past them by at most a radius); only parts
+        // under a pixel drop out, so the weapon keeps its length.
+        var slack = new Vector3(0.03f);
+        Assert.True(Vector3.Min(far.BoundsMin, low.BoundsMin - slack) == low.BoundsMin - slack
+            && Vector3.Max(far.BoundsMax, low.BoundsMax + slack) == low.BoundsMax + slack,
+            $"{kind}: {far.BoundsMin}..{far.BoundsMax} against {low.BoundsMin}..{low.BoundsMax}");
+        float length = low.BoundsMax.Z - low.BoundsMin.Z;
+        Assert.InRange(far.BoundsMax.Z - far.BoundsMin.Z, length * 0.9f, length + 0.06f);
+    }
+
+    [Fact]
+    public void the_rifles_enemies_carry_have_a_far_stand_in()
+    {
+        foreach (var kind in new[] { ModelKinds.RifleAk, ModelKinds.RifleM4 })
+            Assert.NotNull(WeaponMeshes.For(kind).LowDetail?.LowDetail);
+    }
+
+    [Fact]
+    public void far_shapes_are_the_boxes_around_round_ones_and_tiny_boxes_drop_out()
+    {
+        var b = new MeshBuilder { Coarse = true, Far = true };
+        b.Cylinder(new Vector3(0, -1, 0), 0.5f, 2, 12, Color.White);
+        b.Sphere(new Vector3(3, 0, 0), new Vector3(0.5f, 1, 0.5f), 2, Color.White);
+        b.Capsule(new Vector3(-3, 0, 0), 0.25f, 2, 8, Color.White);
+        b.Box(new Vector3(0, 5, 0), new Vector3(0.04f, 0.02f, 0.03f), Color.White);
+        var mesh = b.ToMesh("far.test");
+        MeshAssert.WellFormed(mesh);
+        Assert.Equal(36, mesh.TriangleCount);
+        Assert.Equal(new Vector3(-3.25f, -1, -0.5f), mesh.BoundsMin);
+        Assert.Equal(new Vector3(3.5f, 1, 0.5f), mesh.BoundsMax);
+    }
+}
