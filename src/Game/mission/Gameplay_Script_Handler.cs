@@ -79,7 +79,7 @@ public sealed partial class Gameplay_Script_Handler : Component
         if (totalLevels.Count > 1) BrawnManager.Instance.tempLevelId = selectedLevel_Prefs;
         unlockedLevel_Prefs = prefs.GetInt(MyGameConstants.unlockedLevelPref, 1);
         ShooterRegistry.Of(World).Difficulty = DifficultySetting.Read(prefs);
-        MissionOutcome.Of(World).Reset();
+        MissionOutcome.Of(World).Reset(World.Time.Time);
         World.Time.TimeScale = 1;
         prefs.SetInt("ChartBoastPart", 1);
         if (selectedLevel_Prefs < totalLevels.Count) loadNextLevel(selectedLevel_Prefs);
@@ -248,6 +248,8 @@ public sealed partial class Gameplay_Script_Handler : Component
         float health = player is null || player.IsDestroyed || player.MaxHealth <= 0 ? 1f : Math.Clamp(player.Health / player.MaxHealth, 0f, 1f);
         float? timeLeft = Mission?.TimeLimit is > 0 and var limit && clock is not null ? Math.Clamp(clock.TimerVal / limit, 0f, 1f) : null;
         outcome.Stars = MissionOutcome.StarsFor(health, timeLeft, outcome.Cheated || player?.Fps.GodMode == true);
+        outcome.Seconds = (float)Math.Max(0, World.Time.Time - outcome.StartedAt);
+        outcome.HealthLeft = health;
     }
 
     /// <summary>The classic energy penalty of a lost mission: two bars, not bounded below.</summary>

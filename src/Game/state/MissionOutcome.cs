@@ -22,11 +22,23 @@ public sealed class MissionOutcome
     /// <summary>Set when a developer cheat touched the mission (god mode, kills, a forced win).</summary>
     public bool Cheated { get; set; }
 
-    public void Reset()
+    /// <summary>Game time (pauses left out) at the mission's start.</summary>
+    public double StartedAt { get; set; }
+
+    /// <summary>Seconds of play a win took (0 before the end or after a loss).</summary>
+    public float Seconds { get; set; }
+
+    /// <summary>Health left at a win, 0..1 of the maximum.</summary>
+    public float HealthLeft { get; set; }
+
+    public void Reset(double now)
     {
         End = MissionEnd.None;
         Stars = 0;
         Cheated = false;
+        StartedAt = now;
+        Seconds = 0;
+        HealthLeft = 0;
     }
 
     /// <summary>

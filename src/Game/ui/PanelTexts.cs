@@ -24,6 +24,7 @@ public static class PanelTexts
     public static readonly Bi Close = new("关闭", "Close");
     public static readonly Bi Page = new("页", "Page");
     public static readonly Bi Victory = new("任务完成", "MISSION COMPLETE");
+    public static readonly Bi WinSummary = new("用时 {0} · 剩余生命 {1}%", "Time {0} · Health left {1}%");
     public static readonly Bi VictoryBody = new("干得漂亮，士兵！", "Outstanding work, soldier!");
     public static readonly Bi Defeat = new("任务失败", "MISSION FAILED");
     public static readonly Bi DefeatBody = new("重整旗鼓，再试一次。", "Regroup and try again.");

@@ -30,4 +30,27 @@ public sealed class MissionOutcomeTests
         var win = g.H.Panel<Ui.Panels.WinPanel>()!;
         Assert.Equal(lit, win.stars.Count(s => s.Color == Ui.UiStyle.Gold));
     }
+
+    [Fact]
+    public void The_won_panel_says_how_long_the_mission_took_without_the_pauses_and_the_health_left()
+    {
+        using var g = MissionGame.Start(3);
+        g.Ok();
+        g.Seconds(62);
+        g.World.Time.TimeScale = 0; // a pause does not count
+        g.Seconds(30);
+        g.World.Time.TimeScale = 1;
+        g.Seconds(21);
+        float start = g.Player.Health;
+        g.Player.Fps.ApplyDamage(g.Player.MaxHealth * 0.25f, g.Player.Transform.Position + g.Player.Transform.Forward);
+        float expected = Math.Clamp(g.Player.Health / g.Player.MaxHealth, 0, 1);
+        g.Gsh.level_complete_dailoug();
+        g.Frames(3);
+        var win = g.H.Panel<Ui.Panels.WinPanel>()!;
+        var outcome = MissionOutcome.Of(g.World);
+        Assert.InRange(outcome.Seconds, 83f, 86f);
+        Assert.StartsWith("Time 01:2", win.summaryText!.Value);
+        Assert.EndsWith($"Health left {(int)MathF.Round(expected * 100)}%", win.summaryText.Value);
+        Assert.True(start > g.Player.Health);
+    }
 }

@@ -16,6 +16,8 @@ public sealed class WinPanel : BasePanel
     public Button? homeBtn;
     /// <summary>The three stars; those the mission did not earn show dim.</summary>
     public Image[] stars = Array.Empty<Image>();
+    /// <summary>How long the win took and the health left; empty outside a mission.</summary>
+    public Text? summaryText;
 
     public override void Init()
     {
@@ -31,12 +33,23 @@ public sealed class WinPanel : BasePanel
         Music?.PlaySound("Sounds/Win", 4);
         int earned = MissionOutcome.Of(World).Stars;
         if (earned <= 0) earned = 3; // a result shown outside a mission (tests, previews)
+        if (summaryText is not null) summaryText.Value = Summary(MissionOutcome.Of(World));
         for (int i = 0; i < stars.Length; i++)
             if (stars[i] is { } star) star.Color = i < earned ? UiStyle.Gold : new Color(0.35f, 0.38f, 0.45f, 0.6f);
         Bridge.requestOperation(3);
         var store = BrawnManager.Instance;
         if (store.tempLevelId >= store.Levels) store.NextLevel();
         Bridge.showTestNativeAdvert(AdPlacements.Won);
+    }
+
+    /// <summary>"Time 01:23 · Health left 87%" for a mission won; empty when no mission was timed.</summary>
+    public static string Summary(MissionOutcome outcome)
+    {
+        if (outcome.End != MissionEnd.Won) return "";
+        int total = (int)MathF.Round(outcome.Seconds);
+        string time = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{total / 60:00}:{total % 60:00}");
+        string health = ((int)MathF.Round(outcome.HealthLeft * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, PanelTexts.WinSummary.Text, time, health);
     }
 
     public override void HidePanel(Action? callback)
