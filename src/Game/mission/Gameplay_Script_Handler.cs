@@ -173,6 +173,8 @@ public sealed partial class Gameplay_Script_Handler : Component
     public void UpdateTotalKills(int TotalNoEnemies, int RemainingNoEnemies)
     {
         var panel = UIManager.Instance.GetPanel<GamePanel>();
+        // A mission with no kills to count (the drop) shows no "0 / 0".
+        if (TotalNoEnemies <= 0) panel?.targetBg?.SetActive(false);
         if (panel?.targetText is { } text)
             text.Value = (TotalNoEnemies - RemainingNoEnemies).ToString(System.Globalization.CultureInfo.InvariantCulture)
                 + " / " + TotalNoEnemies.ToString(System.Globalization.CultureInfo.InvariantCulture);

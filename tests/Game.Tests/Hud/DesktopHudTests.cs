@@ -54,7 +54,7 @@ public sealed class DesktopHudTests
     }
 
     [Theory]
-    [InlineData(1, false, true)]  // the drop: no enemies, no cross
+    [InlineData(1, false, false)] // the drop: no enemies, no cross, no "0 / 0"
     [InlineData(2, true, false)]  // the supply run: guards, so the cross; caches, so no kill counter
     [InlineData(3, true, true)]
     public void The_cross_shows_where_there_are_enemies_and_the_kill_counter_where_kills_count(int mission, bool cross, bool killCounter)
