@@ -126,6 +126,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Culled = 0;
         Triangles = 0;
         _frame++;
+        UploadNewMeshes(world);
         var atmosphere = world.Render.Atmosphere ?? DefaultAtmosphere;
         var cam = world.MainCamera;
         if (cam is null || !cam.IsActiveAndEnabled)
@@ -222,13 +223,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         while (g < _groupCount) DrawGroup(_active[g++]);
 
-        if (_blended.Count > 0)
-        {
-            _blended.Sort();
-            Rlgl.DisableDepthMask();
-            for (int i = 0; i < _blended.Count; i++) DrawOne(_blended.Tint(i), _blended.Gpu(i), _blended.World(i), _blended.Shading(i));
-            Rlgl.EnableDepthMask();
-        }
+        // Every frame, even with nothing see-through: the first smoke in play then runs no code for the
+        // first time (the runtime's profiling tier allocates when a call there first runs).
+        _blended.Sort();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _blended.Count; i++) DrawOne(_blended.Tint(i), _blended.Gpu(i), _blended.World(i), _blended.Shading(i));
+        Rlgl.EnableDepthMask();
         _visible.Clear();
         _opaque.Clear();
         _blended.Clear();
@@ -443,6 +443,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The stand-ins go up with the mesh, so the first figure to walk off uploads nothing mid-play.
         if (data.LowDetail is { Positions.Length: > 0 } low && !Classic) GpuFor(low);
         return gpu;
+    }
+
+    /// <summary>
+    /// Uploads every mesh the game has given a renderer since the last frame, seen or not (and, the
+    /// first time, every mesh in the world, hidden objects too), so a pooled effect, a wave that wakes
+    /// later or a figure first seen far off uploads (and allocates) nothing in play.
+    /// </summary>
+    private void UploadNewMeshes(World world)
+    {
+        if (world.Render.CollectNewMeshes())
+            foreach (var mr in world.FindObjectsOfType<MeshRenderer>(includeInactive: true))
+                if (mr.Mesh is { } mesh) world.Render.NewMeshes!.Add(mesh);
+        var fresh = world.Render.NewMeshes!;
+        for (int i = 0; i < fresh.Count; i++)
+            if (fresh[i].GpuHandle is null && fresh[i].Positions.Length > 0) GpuFor(fresh[i]);
+        fresh.Clear();
     }
 
     /// <summary>Frees the GPU copies of meshes the game no longer holds (old scenes).</summary>

@@ -18,6 +18,7 @@ public abstract class Component : EngineObject
     internal bool EnabledCalled;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("component not attached");
+    internal GameObject? GameObjectOrNull => _gameObject;
     public Transform Transform => GameObject.Transform;
     public World World => GameObject.World;
     public string Name => GameObject.Name;

@@ -3,7 +3,17 @@ namespace TalonOps.Engine;
 /// <summary>Draws a mesh with the object's world transform, tinted by <see cref="Tint"/>.</summary>
 public sealed class MeshRenderer : Component
 {
-    public MeshData? Mesh { get; set; }
+    private MeshData? _mesh;
+
+    public MeshData? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            _mesh = value;
+            if (value is not null && value.GpuHandle is null && GameObjectOrNull is { } go) go.World.Render.Announce(value);
+        }
+    }
 
     /// <summary>Multiplies the vertex colours (a skin recolours a figure through this).</summary>
     public Color Tint { get; set; } = Color.White;
@@ -22,6 +32,12 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Kept by the renderer: the stand-in's own stand-in (the far one) was drawn last frame.</summary>
     public bool ShowsFarDetail { get; set; }
+
+    internal override void Attach(GameObject go)
+    {
+        base.Attach(go);
+        if (_mesh is { GpuHandle: null } mesh) go.World.Render.Announce(mesh);
+    }
 
     protected internal override void OnEnable() => World.Render.MeshRenderers.Add(this);
 
