@@ -131,7 +131,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var cam = world.MainCamera;
         if (cam is null || !cam.IsActiveAndEnabled)
         {
-            Raylib.ClearBackground(RayMath.ToRaylib(atmosphere.SkyHorizon));
+            DrawNoView(world);
             return;
         }
 
@@ -151,6 +151,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawCollected();
         if (_frame % 600 == 0) SweepDroppedMeshes();
     }
+
+    /// <summary>What a frame without an active camera shows: the sky's horizon colour.</summary>
+    public static void DrawNoView(World world) =>
+        Raylib.ClearBackground(RayMath.ToRaylib((world.Render.Atmosphere ?? DefaultAtmosphere).SkyHorizon));
 
     /// <summary>
     /// Draws only the renderers under <paramref name="stage"/> through <paramref name="camera"/> into

@@ -88,7 +88,7 @@ public static class DesktopWindow
         Func<IEnumerable<string>> glyphTexts, Action<string> log)
     {
         var phases = settings.Bench ? new StartupPhases() : null;
-        // The GL driver's libraries load on a worker while this thread gets to the window.
+        // Started at the top of Main; a second call only returns the same work.
         GlDriverPreload.Start();
         phases?.Mark("main");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -121,13 +121,12 @@ public static class DesktopWindow
             font = glyphs.Upload();
             phases?.Mark("font upload");
             if (settings.Bench) log($"UI font: {font.Description}");
-            scene = new SceneRenderer();
             ui = new UiRenderer(font);
             phases?.Mark("gpu");
             LoopRunning = true;
             while (true)
             {
-                int code = Loop(settings, game, input, audio, scene, ui, log, phases);
+                int code = Loop(settings, game, input, audio, ref scene, ui, log, phases);
                 if (!game.RestartRequested || Raylib.WindowShouldClose()) return code;
                 // Progress was reset: the game starts again from its first scene on the same window.
                 game.Dispose();
@@ -192,7 +191,7 @@ public static class DesktopWindow
     }
 
     private static int Loop(WindowSettings settings, IHostedGame game, RaylibInputSource input, RaylibAudioBackend audio,
-        SceneRenderer scene, UiRenderer ui, Action<string> log, StartupPhases? phases)
+        ref SceneRenderer? scene, UiRenderer ui, Action<string> log, StartupPhases? phases)
     {
         var world = game.World;
         long frames = 0;
@@ -243,7 +242,11 @@ public static class DesktopWindow
             Raylib.BeginDrawing();
             if (!minimised)
             {
-                scene.Draw(world, w, h);
+                // The 3D renderer (its shaders) is made after the first frame unless that frame has a
+                // 3D view, so the start screen shows sooner.
+                if (scene is null && (frames > 0 || world.MainCamera is { IsActiveAndEnabled: true })) scene = new SceneRenderer();
+                if (scene is not null) scene.Draw(world, w, h);
+                else SceneRenderer.DrawNoView(world);
                 if (frames == 0) phases?.Mark("scene");
                 display.DrawBrightness(w, h);
                 ui.Draw(world, w, h);
@@ -271,7 +274,7 @@ public static class DesktopWindow
                     WriteScreenshot(shot, log);
             }
             Raylib.EndDrawing();
-            meter.Frame(minimised ? 0 : scene.Triangles);
+            meter.Frame(minimised || scene is null ? 0 : scene.Triangles);
 
             if (frames == 1)
             {

@@ -15,10 +15,19 @@ public static class GlDriverPreload
         "/usr/lib/x86_64-linux-gnu/dri", "/usr/lib64/dri", "/usr/lib/dri", "/usr/lib/aarch64-linux-gnu/dri",
     };
 
-    public static Task Start() => OperatingSystem.IsLinux() ? Task.Run(Load) : Task.CompletedTask;
+    private static Task? s_started;
+
+    /// <summary>Starts the load once; later calls return the same task.</summary>
+    public static Task Start()
+    {
+        if (!OperatingSystem.IsLinux()) return Task.CompletedTask;
+        lock (DriverFolders) return s_started ??= Task.Run(Load);
+    }
 
     private static void Load()
     {
+        // The dispatch library the window library opens first, then Mesa's and its software driver.
+        NativeLibrary.TryLoad("libGLX.so.0", out _);
         NativeLibrary.TryLoad("libGLX_mesa.so.0", out _);
         if (HasRenderNode()) return;
         foreach (var folder in DriverFolders)

@@ -14,20 +14,21 @@ public sealed class StartupPhases
 {
     // Marks keep only a timestamp: the process's start time (and the local time zone it is given
     // in) are read once in the report, after the first frame, so measuring does not slow start-up.
-    private readonly List<(string Name, long Timestamp, double StepCpuMs)> _marks = new();
-    private readonly Dictionary<int, double> _threadCpuAtLastMark = new();
+    private readonly List<(string Name, long Timestamp, double StepCpuMs, double StepJitMs)> _marks = new();
+    private readonly Dictionary<int, (double Cpu, double Jit)> _threadAtLastMark = new();
 
     /// <summary>Records that <paramref name="name"/> finished now; callable from any thread.</summary>
     public void Mark(string name)
     {
         long now = Stopwatch.GetTimestamp();
         double cpu = ThreadCpuClock.Milliseconds();
+        double jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
         int thread = Environment.CurrentManagedThreadId;
         lock (_marks)
         {
-            double step = cpu - _threadCpuAtLastMark.GetValueOrDefault(thread);
-            _threadCpuAtLastMark[thread] = cpu;
-            _marks.Add((name, now, step));
+            var last = _threadAtLastMark.GetValueOrDefault(thread);
+            _threadAtLastMark[thread] = (cpu, jit);
+            _marks.Add((name, now, cpu - last.Cpu, jit - last.Jit));
         }
     }
 
@@ -35,12 +36,12 @@ public sealed class StartupPhases
     {
         long reportedAt = Stopwatch.GetTimestamp();
         double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        var sb = new StringBuilder("start-up ms (the step's cpu ms on its thread):");
+        var sb = new StringBuilder("start-up ms (the step's cpu ms on its thread, of which compiling code):");
         lock (_marks)
-            foreach (var (name, at, cpu) in _marks)
+            foreach (var (name, at, cpu, jit) in _marks)
             {
                 double ms = sinceStart - (reportedAt - at) * 1000.0 / Stopwatch.Frequency;
-                sb.Append(CultureInfo.InvariantCulture, $" {name}={ms:0}({cpu:0})");
+                sb.Append(CultureInfo.InvariantCulture, $" {name}={ms:0}({cpu:0},{jit:0})");
             }
         log(sb.ToString());
     }
