@@ -43,13 +43,8 @@ public static class Program
             return UsageError;
         }
 
-        if (!options.Headless)
-        {
-            // Before any worker starts: it changes the C library's environment.
-            ComposeCache.Use(Environment.GetEnvironmentVariable);
-            // The GL driver's libraries load on a worker while this thread checks and opens the window.
-            GlDriverPreload.Start();
-        }
+        // Before any worker starts: it changes the C library's environment.
+        if (!options.Headless) ComposeCache.Use(Environment.GetEnvironmentVariable);
         using var output = new LogOutput(options.Verbose, Console.Error);
         _log = output;
         AppDomain.CurrentDomain.UnhandledException += (_, e) => OnUnhandled(e.ExceptionObject as Exception);

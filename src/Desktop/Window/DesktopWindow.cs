@@ -88,7 +88,7 @@ public static class DesktopWindow
         Func<IEnumerable<string>> glyphTexts, Action<string> log)
     {
         var phases = settings.Bench ? new StartupPhases() : null;
-        // Started at the top of Main; a second call only returns the same work.
+        // The GL driver's libraries load on a worker while this thread gets to the window.
         GlDriverPreload.Start();
         phases?.Mark("main");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

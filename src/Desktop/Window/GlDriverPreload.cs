@@ -15,14 +15,7 @@ public static class GlDriverPreload
         "/usr/lib/x86_64-linux-gnu/dri", "/usr/lib64/dri", "/usr/lib/dri", "/usr/lib/aarch64-linux-gnu/dri",
     };
 
-    private static Task? s_started;
-
-    /// <summary>Starts the load once; later calls return the same task.</summary>
-    public static Task Start()
-    {
-        if (!OperatingSystem.IsLinux()) return Task.CompletedTask;
-        lock (DriverFolders) return s_started ??= Task.Run(Load);
-    }
+    public static Task Start() => OperatingSystem.IsLinux() ? Task.Run(Load) : Task.CompletedTask;
 
     private static void Load()
     {
