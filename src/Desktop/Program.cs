@@ -57,6 +57,7 @@ public static class Program
         {
             dataDir = DataFolder.Resolve(options.DataDir);
             _dataDir = dataDir;
+            if (!options.Headless) StartupProfile.Start(dataDir);
         }
         catch (DataFolderException e)
         {

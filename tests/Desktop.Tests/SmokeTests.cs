@@ -54,6 +54,8 @@ public class SmokeTests
             var r = ChildProcess.Run(xvfb!, new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ChildProcess.GameDll,
                 "--data", data, "--host", "script", "--script", script }, timeoutMs: 120_000);
             Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+            // The next start compiles ahead from what this one recorded.
+            Assert.True(File.Exists(Path.Combine(data, TalonOps.Desktop.Platform.StartupProfile.FileName)), "no start-up profile was written");
 
             string[] shots = { "1-start", "2-menu", "3-levels", "4-loading", "5-gameplay", "6-pause" };
             HashSet<int>? previous = null;

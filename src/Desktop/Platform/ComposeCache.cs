@@ -19,14 +19,7 @@ public static partial class ComposeCache
     public static string? Folder(Func<string, string?> env)
     {
         if (!string.IsNullOrEmpty(env(Variable))) return null;
-        var cache = env("XDG_CACHE_HOME");
-        if (string.IsNullOrEmpty(cache) || !Path.IsPathRooted(cache))
-        {
-            var home = env("HOME");
-            if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home)) return null;
-            cache = Path.Combine(home, ".cache");
-        }
-        return Path.Combine(cache, "talon-ops", "compose");
+        return CacheFolder.Resolve(env) is { } cache ? Path.Combine(cache, "compose") : null;
     }
 
     /// <summary>
