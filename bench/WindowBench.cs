@@ -21,18 +21,9 @@ public static class WindowBench
             Console.Error.WriteLine("window figures skipped: build src/Desktop (Release) and install xvfb (apt-get install xvfb xauth libgl1-mesa-dri)");
             yield break;
         }
-        var data = Path.Combine(Path.GetTempPath(), "talon-bench-win-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        Directory.CreateDirectory(data);
-        // A returning player's menu: the first-start questions (consent, the daily-reward welcome)
-        // are answered once headless, so the figure is the menu itself.
-        var seed = Path.Combine(data, "seed.txt");
-        File.WriteAllText(seed, "pref set ConsentValue int 2\npref set IsfirsttimeReward int 1\nframes 5\n");
-        using (var s = Process.Start(new ProcessStartInfo(exe!, new[] { "--headless", "--data", data, "--host", "none", "--script", seed })
-               { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false })!)
-        {
-            s.StandardOutput.ReadToEnd();
-            s.WaitForExit(30_000);
-        }
+        var data = Seed(exe!, "talon-bench-win-");
+        // The published build keeps its own start-up profile, as a player's copy does.
+        var publishedData = Seed(exe!, "talon-bench-win-published-");
         var env = new Dictionary<string, string> { ["TALON_BENCH"] = "1", ["TALON_BENCH_SECONDS"] = "6" };
         var args = new[] { "--data", data, "--host", "none", "--windowed" };
         var best = new Dictionary<string, double>(StringComparer.Ordinal);
@@ -58,12 +49,31 @@ public static class WindowBench
         if (WindowRun.FindPublished() is { } published)
             for (int run = 0; run < Runs; run++)
             {
-                var output = WindowRun.Run(args, "1280x720", classic: false, new Dictionary<string, string> { ["TALON_BENCH"] = "1", ["TALON_BENCH_SECONDS"] = "1" }, exe: published);
+                var output = WindowRun.Run(new[] { "--data", publishedData, "--host", "none", "--windowed" }, "1280x720", classic: false,
+                    new Dictionary<string, string> { ["TALON_BENCH"] = "1", ["TALON_BENCH_SECONDS"] = "1" }, exe: published);
                 if (WindowRun.Value(output, "first_frame_ms") is { } ms)
                     best["first_frame_ms_published"] = best.TryGetValue("first_frame_ms_published", out var old) ? Math.Min(old, ms) : ms;
             }
-        try { Directory.Delete(data, true); } catch (IOException) { }
+        foreach (var dir in new[] { data, publishedData })
+            try { Directory.Delete(dir, true); } catch (IOException) { }
         foreach (var (k, v) in best) yield return (k, v);
+    }
+
+    /// <summary>
+    /// A data folder of a returning player: the first-start questions (consent, the daily-reward
+    /// welcome) are answered once headless, so the figures are the menu itself.
+    /// </summary>
+    private static string Seed(string exe, string prefix)
+    {
+        var data = Path.Combine(Path.GetTempPath(), prefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        Directory.CreateDirectory(data);
+        var seed = Path.Combine(data, "seed.txt");
+        File.WriteAllText(seed, "pref set ConsentValue int 2\npref set IsfirsttimeReward int 1\nframes 5\n");
+        using var s = Process.Start(new ProcessStartInfo(exe, new[] { "--headless", "--data", data, "--host", "none", "--script", seed })
+            { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false })!;
+        s.StandardOutput.ReadToEnd();
+        s.WaitForExit(30_000);
+        return data;
     }
 
     /// <summary>Keeps the best of the runs: the one least disturbed by the other work on the machine.</summary>
