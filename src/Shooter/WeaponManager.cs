@@ -519,8 +519,22 @@ public sealed class WeaponManager : Component
     private Vector3 MuzzlePosition()
     {
         if (ViewRoot is null || _current < 0) return Player?.EyePosition ?? Transform.Position;
-        var local = ViewModelOffset + (MuzzleOf?.Invoke(_current) ?? new Vector3(0, 0.03f, -0.45f));
-        return Vector3.Transform(local, ViewRoot.WorldMatrix);
+        return Vector3.Transform(ViewMuzzle(_current), ViewRoot.WorldMatrix);
+    }
+
+    /// <summary>
+    /// Where the muzzle of <paramref name="slot"/>'s view model is drawn, relative to the camera: the
+    /// muzzle in the model's frame carried through the model's pose now (hip or aimed, kicked, swaying).
+    /// </summary>
+    public Vector3 ViewMuzzle(int slot)
+    {
+        var vm = slot >= 0 && slot < _viewModels.Length ? _viewModels[slot] : null;
+        if (vm is not null && vm.IsDestroyed) vm = null;
+        var local = MuzzleOf?.Invoke(slot) ?? vm?.Transform.Find("Muzzle")?.LocalPosition ?? new Vector3(0, 0.03f, -0.45f);
+        if (vm is not null && vm.ActiveSelf && ReferenceEquals(vm.Transform.Parent, ViewRoot)) return Vector3.Transform(local, vm.Transform.LocalMatrix);
+        // No model drawn (or hung elsewhere): where it would be posed.
+        var (position, euler) = PoseOf(slot);
+        return Vector3.Transform(local, Matrix4x4.CreateFromQuaternion(MathUtil.FromEulerDegrees(euler)) * Matrix4x4.CreateTranslation(position));
     }
 
     private void EnsureFlash()
@@ -541,7 +555,7 @@ public sealed class WeaponManager : Component
     {
         EnsureFlash();
         if (_flash is null || ViewRoot is null) return;
-        _flash.Transform.LocalPosition = ViewModelOffset + (MuzzleOf?.Invoke(w.Slot) ?? new Vector3(0, 0.03f, -0.45f));
+        _flash.Transform.LocalPosition = ViewMuzzle(w.Slot);
         _flash.Transform.LocalEulerAngles = new Vector3(0, 0, World.Random.Range(0f, 60f));
         float size = w.Kind == WeaponKind.Shotgun ? 0.16f : 0.11f;
         _flash.Transform.LocalScale = new Vector3(size);
@@ -580,6 +594,17 @@ public sealed class WeaponManager : Component
         if (vm is null || vm.IsDestroyed) return;
         if (vm.ActiveSelf != show) vm.SetActive(show);
         if (!show) return;
+        var (position, euler) = PoseOf(_current);
+        vm.Transform.LocalPosition = position;
+        vm.Transform.LocalEulerAngles = euler;
+        // The flash stays on the muzzle as the model kicks back and moves between hip and sights.
+        if (_flash is not null && _flash.ActiveSelf && ReferenceEquals(vm.Transform.Parent, ViewRoot))
+            _flash.Transform.LocalPosition = ViewMuzzle(_current);
+    }
+
+    // The pose of a slot's view model relative to the camera now: position and Euler angles.
+    private (Vector3 Position, Vector3 Euler) PoseOf(int slot)
+    {
         var p = Player;
         // Kick: pull back and tilt up, fast out and slow return; sway and bob with the walk.
         float k = _viewKick * _viewKick;
@@ -588,8 +613,9 @@ public sealed class WeaponManager : Component
         var sway = p is null ? Vector3.Zero : new Vector3(p.HeadSway * 0.5f, p.HeadOffset * 0.5f, 0) * (1f - 0.85f * _aim);
         float switching = IsSwitching ? (float)((_switchEnd - World.Time.Time) / 0.4) : 0f;
         float reload = IsReloading ? 0.12f : 0f;
-        var aimOffset = Vector3.Lerp(ViewModelOffset, AimedOffset(_current), _aim);
-        vm.Transform.LocalPosition = aimOffset + sway + new Vector3(0, -0.25f * switching - reload, 0.06f * k * crouch);
-        vm.Transform.LocalEulerAngles = new Vector3(8f * k * crouch + 25f * reload / 0.12f * (IsReloading ? 1 : 0), 0, 0);
+        var aimOffset = Vector3.Lerp(ViewModelOffset, AimedOffset(slot), _aim);
+        var position = aimOffset + sway + new Vector3(0, -0.25f * switching - reload, 0.06f * k * crouch);
+        var euler = new Vector3(8f * k * crouch + 25f * reload / 0.12f * (IsReloading ? 1 : 0), 0, 0);
+        return (position, euler);
     }
 }
