@@ -50,21 +50,27 @@ public static class WeaponMeshes
 
     // Sight-line heights above the grip, metres; each front post's tip sits a hair below its line.
     private const float PistolSight = 0.09f;
-    private const float ShotgunSight = 0.0915f;
+    private const float ShotgunSight = 0.098f;
     private const float SmgSight = 0.106f;
     private const float AkSight = 0.113f;
     private const float M4Sight = 0.12f;
     private const float MachineGunSight = 0.136f;
     private const float Hair = 0.0015f;
+    // How far a rear notch's floor lies below the line: deep enough that, aimed, a target's body
+    // below the aim point shows through the notch rather than behind its floor.
+    private const float NotchDepth = 0.007f;
 
     /// <summary>A rear notch: a base below the line and two ears either side of a gap, centred on the line.</summary>
     private static void Notch(MeshBuilder b, float line, float z, float width, float gap, float depth, Color c)
     {
         float ear = (width - gap) / 2f;
-        // Ears flush with the line, so everything above the front post's tip stays in view.
-        b.Box(new(0, line - 0.008f, z), new(width, 0.008f, depth), c);
-        b.Box(new(-(gap + ear) / 2f, line - 0.002f, z), new(ear, 0.008f, depth), c);
-        b.Box(new((gap + ear) / 2f, line - 0.002f, z), new(ear, 0.008f, depth), c);
+        float floor = line - NotchDepth;
+        // Ears flush with the line, so everything above the front post's tip stays in view; the
+        // floor deep under it, so what lies just below the aim point is seen through the notch.
+        b.Box(new(0, floor - 0.004f, z), new(width, 0.008f, depth), c);
+        float earHeight = line + 0.002f - floor;
+        b.Box(new(-(gap + ear) / 2f, floor + earHeight / 2f, z), new(ear, earHeight, depth), c);
+        b.Box(new((gap + ear) / 2f, floor + earHeight / 2f, z), new(ear, earHeight, depth), c);
     }
 
     /// <summary>A rear aperture: a square ring round a hole of <paramref name="hole"/> centred on the line.</summary>
@@ -77,7 +83,10 @@ public static class WeaponMeshes
         b.Box(new((hole + rim) / 2f, line, z), new(rim, hole, depth), c);
     }
 
-    /// <summary>A front post from <paramref name="bottom"/> up to a hair under the line.</summary>
+    /// <summary>
+    /// A front post from <paramref name="bottom"/> up to a hair under the line. Posts are slim, about
+    /// a fifth of a degree wide seen from the aiming eye, so a man at 40 m stays mostly in view.
+    /// </summary>
     private static void Post(MeshBuilder b, float line, float bottom, float z, float width, float depth, Color c)
     {
         float top = line - Hair;
@@ -104,7 +113,7 @@ public static class WeaponMeshes
         b.Push(new Vector3(0, -0.01f, 0.012f), 0, -12).BevelBox(new(0, -0.02f, 0), new(0.03f, 0.11f, 0.045f), 0.008f, Black).Pop();
         b.Box(new(0, 0.02f, -0.045f), new(0.006f, 0.02f, 0.04f), Black);                   // trigger guard
         b.Box(new(0, 0.006f, -0.06f), new(0.024f, 0.006f, 0.05f), Black);
-        Post(b, PistolSight, 0.081f, -0.145f, 0.006f, 0.008f, Black);                      // sights
+        Post(b, PistolSight, 0.081f, -0.145f, 0.002f, 0.008f, Black);                      // sights
         Notch(b, PistolSight, 0.035f, 0.024f, 0.01f, 0.008f, Black);
         b.Cylinder(new(0, 0.064f, -0.158f), 0.007f, 0.008f, 6, Black);
     });
@@ -119,7 +128,7 @@ public static class WeaponMeshes
         b.Push(new Vector3(0, 0.01f, 0.09f), 0, -20).BevelBox(new(0, -0.03f, 0), new(0.035f, 0.09f, 0.045f), 0.01f, Wood).Pop();
         b.Push(new Vector3(0, 0.04f, 0.22f), 0, 6).BevelBox(new(0, -0.005f, 0.07f), new(0.04f, 0.075f, 0.26f), 0.012f, Wood).Pop();
         b.Box(new(0, 0.015f, 0.37f), new(0.042f, 0.11f, 0.02f), Black);                    // butt pad
-        Post(b, ShotgunSight, 0.082f, -0.66f, 0.006f, 0.01f, Palette.Brass);              // bead sight
+        Post(b, ShotgunSight, 0.082f, -0.66f, 0.004f, 0.01f, Palette.Brass);              // bead sight
     });
 
     public static MeshData Smg() => M("smg", b =>
@@ -136,7 +145,7 @@ public static class WeaponMeshes
         b.Box(new(0, 0.04f, 0.245f), new(0.045f, 0.07f, 0.012f), Black);
         Aperture(b, SmgSight, -0.02f, 0.03f, 0.022f, 0.03f, Black);                        // sight drum
         b.Box(new(0, 0.092f, -0.02f), new(0.03f, 0.006f, 0.03f), Black);
-        Post(b, SmgSight, 0.09f, -0.2f, 0.008f, 0.01f, Black);
+        Post(b, SmgSight, 0.09f, -0.2f, 0.0022f, 0.01f, Black);
     });
 
     public static MeshData RifleAk() => M("rifle.ak", b =>
@@ -146,7 +155,7 @@ public static class WeaponMeshes
         b.BevelBox(new(0, 0.045f, -0.29f), new(0.05f, 0.05f, 0.2f), 0.014f, Wood);         // lower handguard
         b.BevelBox(new(0, 0.085f, -0.27f), new(0.036f, 0.03f, 0.16f), 0.01f, Wood);        // gas tube cover
         b.CylinderBetween(new(0, 0.06f, -0.38f), new(0, 0.06f, -0.6f), 0.009f, 8, Metal);
-        Post(b, AkSight, 0.08f, -0.49f, 0.008f, 0.012f, Metal);                             // front sight
+        Post(b, AkSight, 0.08f, -0.49f, 0.0033f, 0.012f, Metal);                             // front sight
         b.Box(new(0, 0.098f, -0.16f), new(0.03f, 0.012f, 0.04f), Metal);                   // rear sight
         Notch(b, AkSight, -0.16f, 0.03f, 0.014f, 0.012f, Metal);
         // The curved magazine, in three angled segments.
@@ -171,7 +180,7 @@ public static class WeaponMeshes
         b.CylinderBetween(new(0, 0.062f, -0.17f), new(0, 0.062f, -0.37f), 0.027f, 8, Poly); // handguard
         b.CylinderBetween(new(0, 0.065f, -0.37f), new(0, 0.065f, -0.56f), 0.009f, 8, Black);
         b.CylinderBetween(new(0, 0.065f, -0.52f), new(0, 0.065f, -0.56f), 0.013f, 6, Black); // flash hider
-        Post(b, M4Sight, 0.08f, -0.4f, 0.008f, 0.02f, Black);                               // front sight post
+        Post(b, M4Sight, 0.08f, -0.4f, 0.003f, 0.02f, Black);                               // front sight post
         b.Box(new(0, 0.1f, -0.02f), new(0.026f, 0.008f, 0.05f), Black);                    // rear sight
         Aperture(b, M4Sight, -0.01f, 0.03f, 0.022f, 0.01f, Black);
         b.Push(new Vector3(0, 0.02f, -0.1f), 0, 6).Box(new(0, -0.055f, 0), new(0.028f, 0.12f, 0.065f), Metal).Pop(); // straight magazine
@@ -229,7 +238,7 @@ public static class WeaponMeshes
         // Bipod legs folded along the barrel.
         b.BeamBetween(new(-0.02f, 0.045f, -0.52f), new(-0.025f, 0.04f, -0.72f), 0.01f, Metal);
         b.BeamBetween(new(0.02f, 0.045f, -0.52f), new(0.025f, 0.04f, -0.72f), 0.01f, Metal);
-        Post(b, MachineGunSight, 0.085f, -0.74f, 0.008f, 0.012f, Black);                  // front sight
+        Post(b, MachineGunSight, 0.085f, -0.74f, 0.0042f, 0.012f, Black);                  // front sight
     });
 
     public static MeshData Grenade() => M("grenade", b =>

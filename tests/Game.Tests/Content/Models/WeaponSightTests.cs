@@ -30,6 +30,36 @@ public class WeaponSightTests
         Assert.True(Hits(mesh, at, Ray(0, -0.3f)), $"{ViewModels.Kinds[slot]}: no front post under the crosshair");
     }
 
+    [Theory]
+    [MemberData(nameof(IronSightSlots))]
+    public void aimed_at_the_chest_of_a_man_at_40_m_the_post_leaves_most_of_him_in_view(int slot)
+    {
+        var world = new World(new WorldOptions { RethrowErrors = true });
+        var weapons = PlayerRig.Build(world, Vector3.Zero, 0).Weapons;
+        weapons.SightOf = ViewModels.SightOf;
+        var at = weapons.AimedOffset(slot);
+        var mesh = WeaponMeshes.For(ViewModels.Kinds[slot]);
+
+        // A 1.8 m man 40 m ahead, eye level with the shooter's, the crosshair on his chest (1.3 m up):
+        // the torso (0.9–1.5 m, 0.44 m wide) and the head (1.52–1.78 m, 0.2 m wide) sampled every 2 cm.
+        const float distance = 40f, chest = 1.3f;
+        int torso = 0, torsoSeen = 0, head = 0, headSeen = 0;
+        for (float y = 0.91f; y < 1.78f; y += 0.02f)
+            for (float x = -0.21f; x <= 0.21f; x += 0.02f)
+            {
+                bool isHead = y > 1.52f;
+                if (y is > 1.5f and < 1.52f || (isHead && MathF.Abs(x) > 0.1f)) continue;
+                // Looking at the chest: the view's axis runs to (0, chest) at the figure's distance.
+                var dir = Vector3.Normalize(new Vector3(x, y - chest, -distance));
+                bool seen = !Hits(mesh, at, dir);
+                if (isHead) { head++; if (seen) headSeen++; }
+                else { torso++; if (seen) torsoSeen++; }
+            }
+        float torsoShare = torsoSeen / (float)torso, headShare = headSeen / (float)head;
+        Assert.True(headShare == 1f, $"{ViewModels.Kinds[slot]}: {1 - headShare:P0} of the head hidden");
+        Assert.True(torsoShare >= 0.75f, $"{ViewModels.Kinds[slot]}: only {torsoShare:P0} of the torso in view");
+    }
+
     [Fact]
     public void a_weapon_without_irons_keeps_the_centred_low_aim()
     {
