@@ -30,9 +30,25 @@ public class WeaponSightTests
         Assert.True(Hits(mesh, at, Ray(0, -0.3f)), $"{ViewModels.Kinds[slot]}: no front post under the crosshair");
     }
 
+    public static TheoryData<int, float, float> SightPictures
+    {
+        get
+        {
+            var data = new TheoryData<int, float, float>();
+            foreach (int slot in (ReadOnlySpan<int>)[WeaponSlots.MachineGun, WeaponSlots.M1911, WeaponSlots.Shotgun,
+                WeaponSlots.MP5, WeaponSlots.AK47, WeaponSlots.M4])
+            {
+                // Far off, the post is all that lies over him; nearer, the rear sight takes his hips.
+                data.Add(slot, 40f, 0.75f);
+                data.Add(slot, 20f, 0.65f);
+            }
+            return data;
+        }
+    }
+
     [Theory]
-    [MemberData(nameof(IronSightSlots))]
-    public void aimed_at_the_chest_of_a_man_at_40_m_the_post_leaves_most_of_him_in_view(int slot)
+    [MemberData(nameof(SightPictures))]
+    public void aimed_at_the_chest_of_a_man_the_sights_leave_most_of_him_in_view(int slot, float distance, float torsoInView)
     {
         var world = new World(new WorldOptions { RethrowErrors = true });
         var weapons = PlayerRig.Build(world, Vector3.Zero, 0).Weapons;
@@ -40,9 +56,9 @@ public class WeaponSightTests
         var at = weapons.AimedOffset(slot);
         var mesh = WeaponMeshes.For(ViewModels.Kinds[slot]);
 
-        // A 1.8 m man 40 m ahead, eye level with the shooter's, the crosshair on his chest (1.3 m up):
+        // A 1.8 m man ahead, on the shooter's ground, the crosshair on his chest (1.3 m up):
         // the torso (0.9–1.5 m, 0.44 m wide) and the head (1.52–1.78 m, 0.2 m wide) sampled every 2 cm.
-        const float distance = 40f, chest = 1.3f;
+        const float chest = 1.3f;
         int torso = 0, torsoSeen = 0, head = 0, headSeen = 0;
         for (float y = 0.91f; y < 1.78f; y += 0.02f)
             for (float x = -0.21f; x <= 0.21f; x += 0.02f)
@@ -56,8 +72,8 @@ public class WeaponSightTests
                 else { torso++; if (seen) torsoSeen++; }
             }
         float torsoShare = torsoSeen / (float)torso, headShare = headSeen / (float)head;
-        Assert.True(headShare == 1f, $"{ViewModels.Kinds[slot]}: {1 - headShare:P0} of the head hidden");
-        Assert.True(torsoShare >= 0.75f, $"{ViewModels.Kinds[slot]}: only {torsoShare:P0} of the torso in view");
+        Assert.True(headShare == 1f, $"{ViewModels.Kinds[slot]} at {distance} m: {1 - headShare:P0} of the head hidden");
+        Assert.True(torsoShare >= torsoInView, $"{ViewModels.Kinds[slot]} at {distance} m: only {torsoShare:P0} of the torso in view");
     }
 
     [Fact]
