@@ -81,4 +81,23 @@ public sealed class DesktopHudTests
         game.Frames(3);
         Assert.Equal(0f, session.ToastClearance);
     }
+
+    [Fact]
+    public void The_cross_closes_up_while_aiming_along_the_irons_and_opens_again_after()
+    {
+        using var game = MissionGame.Start(3);
+        game.Ok();
+        var input = new Support.KeyInput();
+        game.World.InputSource = input;
+        game.Frames(10);
+        var cross = game.Hud.CrossHair!;
+        Assert.Equal(1f, cross.Transform.LocalScale.X);
+        input.RightButton = true;
+        game.Seconds(1f);
+        Assert.True(cross.ActiveSelf, "the cross keeps its active state for the scripts that check it");
+        Assert.Equal(0f, cross.Transform.LocalScale.X);
+        input.RightButton = false;
+        game.Seconds(1f);
+        Assert.Equal(1f, cross.Transform.LocalScale.X);
+    }
 }

@@ -11,12 +11,16 @@ public sealed class KeyInput : IInputSource
     {
         Array.Clear(frame.Keys);
         foreach (var k in _held) frame.Keys[(int)k] = true;
+        frame.Buttons[(int)MouseButton.Right] = RightButton;
         frame.LookDelta = Look;
         Look = default;
     }
 
     /// <summary>Mouse movement in pixels for the next frame only.</summary>
     public System.Numerics.Vector2 Look { get; set; }
+
+    /// <summary>The right mouse button (aim) held.</summary>
+    public bool RightButton { get; set; }
 
     public void Down(Key k) => _held.Add(k);
     public void Up(Key k) => _held.Remove(k);

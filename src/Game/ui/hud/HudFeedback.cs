@@ -63,6 +63,12 @@ public sealed class HudFeedback : Component
         }
         if (hud.damageFlash is { } flash) flash.Color = flash.Color.WithAlpha(0.35f * player.DamageFlash);
         LowHealth(hud, player, dt);
+        if (hud.CrossHair is { } cross)
+        {
+            // Along the irons the sights are the aim point: the cross closes up and goes as the gun comes up.
+            float open = 1f - MathUtil.Clamp01(((weapons?.AimAmount ?? 0f) - 0.2f) / 0.6f);
+            if (cross.Transform.LocalScale.X != open) cross.Transform.LocalScale = new Vector3(open, open, 1f);
+        }
         if (hud.scope is { } scope)
         {
             bool scoped = weapons?.IsScoped == true;
