@@ -349,6 +349,23 @@ public sealed class Enemy : Component
         if (Brain.State is EnemyState.Patrol or EnemyState.Search) Notice(source, callAllies: false);
     }
 
+    /// <summary>Bullets passing this close to the body (metres) make an unaware enemy turn on the shooter.</summary>
+    public float NearMissRadius { get; set; } = 2.5f;
+
+    /// <summary>
+    /// A shot from <paramref name="from"/> along <paramref name="direction"/> (unit) that flew
+    /// <paramref name="length"/> metres: one that passed close by alerts the enemy to the shooter,
+    /// however far away the shot was fired.
+    /// </summary>
+    public void ShotPassed(Vector3 from, Vector3 direction, float length)
+    {
+        if (_dead || !BrainEnabled || !IsActiveAndEnabled) return;
+        if (Brain.State is not (EnemyState.Patrol or EnemyState.Search)) return;
+        var chest = ChestPosition;
+        float along = Math.Clamp(Vector3.Dot(chest - from, direction), 0f, length);
+        if (Vector3.DistanceSquared(from + direction * along, chest) <= NearMissRadius * NearMissRadius) Notice(from, callAllies: false);
+    }
+
     /// <summary>Turns the enemy's attention to <paramref name="source"/> (a shot, an ally's call).</summary>
     public void Alert(Vector3 source) => Notice(source, callAllies: false);
 

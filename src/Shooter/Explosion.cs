@@ -13,10 +13,18 @@ public static class Explosion
         return damage * (1f - MathF.Max(0, distance) / radius);
     }
 
+    /// <summary>The point of <paramref name="e"/>'s upright body (0.15 m over the feet to the eyes) nearest <paramref name="position"/>.</summary>
+    public static Vector3 NearestOnBody(Enemy e, Vector3 position)
+    {
+        var feet = e.Transform.Position;
+        float y = Math.Clamp(position.Y, feet.Y + 0.15f, feet.Y + e.EyeHeight);
+        return new Vector3(feet.X, y, feet.Z);
+    }
+
     /// <summary>
     /// Detonates at <paramref name="position"/>: the blast shows (<see cref="ExplosionEffect"/>) and
     /// sounds, every enemy and player within the radius and in line of sight of the blast takes the
-    /// falloff damage once (on the body part nearest the blast for enemies, which are thrown back),
+    /// falloff damage (by the distance to the nearest point of an enemy's body) once (on the body part nearest the blast for enemies, which are thrown back),
     /// dynamic bodies are pushed away, and the view shakes by distance. Returns how many characters
     /// were hurt.
     /// </summary>
@@ -36,10 +44,13 @@ public static class Explosion
         {
             var e = enemies[i];
             if (e.IsDead || !e.IsActiveAndEnabled) continue;
-            var target = e.ChestPosition;
+            // Distance to the nearest point of the body (feet to eyes), so a blast on the ground at
+            // someone's feet counts as close, not as far as their chest.
+            var target = NearestOnBody(e, position);
             float d = Vector3.Distance(position, target);
             float amount = Falloff(damage, radius, d);
-            if (amount <= 0 || !Physics.LineOfSight(world, position, target, sight)) continue;
+            if (amount <= 0) continue;
+            if (!Physics.LineOfSight(world, position, target, sight) && !Physics.LineOfSight(world, position, e.ChestPosition, sight)) continue;
             var dir = d > 1e-3f ? (target - position) / d : Vector3.UnitY;
             var part = e.NearestPart(position);
             if (part is not null) part.Hit(amount, dir, position, attacker, byPlayer, true);

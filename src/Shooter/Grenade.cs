@@ -3,7 +3,10 @@ using TalonOps.Engine;
 
 namespace TalonOps.Shooter;
 
-/// <summary>A thrown grenade: a small bouncing body that explodes when its fuse runs out.</summary>
+/// <summary>
+/// A thrown grenade: a small bouncing body that explodes when its fuse runs out, or, when it is
+/// still in its first flight then, where it comes down.
+/// </summary>
 public sealed class Grenade : Component
 {
     private static readonly MeshData Mesh = ShooterMeshes.Cube(new Color(0.25f, 0.3f, 0.18f), "shooter.grenade");
@@ -45,9 +48,30 @@ public sealed class Grenade : Component
         return g;
     }
 
+    /// <summary>Whether it has come down on something (ground, a roof, a wall) since the throw.</summary>
+    public bool Landed { get; private set; }
+
+    /// <summary>Seconds past the fuse a grenade still in the air may fly before it bursts regardless.</summary>
+    public const float LongestLateFlight = 2f;
+
     protected override void Update()
     {
-        if (!Exploded && World.Time.Time >= _explodeAt) Explode();
+        if (Exploded) return;
+        if (!Landed) Landed = Touching();
+        double now = World.Time.Time;
+        // A long lob would burst high over the heads it was meant for: one still in its first
+        // flight when the fuse runs out goes off where it comes down.
+        if (now >= _explodeAt && (Landed || now >= _explodeAt + LongestLateFlight)) Explode();
+    }
+
+    private bool Touching()
+    {
+        int mask = Layers.AllExcept(Layers.Projectile) & Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Pickup);
+        var at = Transform.Position;
+        if (Physics.Raycast(World, at, -Vector3.UnitY, 0.3f, out _, mask, Transform)) return true;
+        var v = GetComponent<RigidBody>()?.Velocity ?? Vector3.Zero;
+        float speed = v.Length();
+        return speed > 0.5f && Physics.Raycast(World, at, v / speed, 0.3f, out _, mask, Transform);
     }
 
     /// <summary>Blows up now (another blast set it off, or the fuse ran out).</summary>

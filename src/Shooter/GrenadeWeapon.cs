@@ -22,8 +22,8 @@ public sealed class GrenadeWeapon
     /// <summary>Damage at the centre of the blast.</summary>
     public float Damage { get; set; } = 200f;
 
-    /// <summary>Blast radius in metres; nothing is hurt beyond it.</summary>
-    public float Radius { get; set; } = 3.5f;
+    /// <summary>Blast radius in metres; nothing is hurt beyond it (lethal to 2.5 m at 200 damage).</summary>
+    public float Radius { get; set; } = 5f;
 
     /// <summary>Push on bodies at the centre, newton-seconds.</summary>
     public float Force { get; set; } = 12f;

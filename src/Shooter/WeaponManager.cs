@@ -440,13 +440,17 @@ public sealed class WeaponManager : Component
                 // Shotgun pellets fall in three rings; other weapons in a cone.
                 float cone = pellets > 1 ? spread * RingOf(i, pellets) : spread * MathF.Sqrt(World.Random.Value);
                 var dir = Deviate(look, cone, World.Random.Value * MathF.Tau);
+                float reach = w.Range;
                 if (physics.Raycast(eye, dir, w.Range, out var hit, mask, p.Transform))
                 {
                     bool enemyHit = HitOne(hit, w.Damage, dir, eye, w, ref best, ref bestEnemy, ref bestPoint, ref dealt);
                     anyHit |= enemyHit;
+                    reach = hit.Distance;
                     fx.Shot(muzzle, hit.Point, !enemyHit && hit.Collider.GameObject.GetComponentInParent<FpsPlayer>() is null, hit.Normal);
                 }
                 else fx.Shot(muzzle, eye + dir * MathF.Min(w.Range, 80f), false, Vector3.UnitY);
+                if (i == 0)
+                    for (int k = 0; k < registry.EnemyList.Count; k++) registry.EnemyList[k].ShotPassed(eye, dir, reach);
             }
             ShowFlash(w);
             var enemies = registry.EnemyList;

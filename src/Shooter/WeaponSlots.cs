@@ -23,7 +23,7 @@ public static class WeaponSlots
             MachineGun => new Weapon(slot, "MachineGun", WeaponKind.Hitscan)
             {
                 Damage = 24, Interval = 0.09f, Automatic = true, ReloadTime = 3.2f, MagazineSize = 100,
-                Reserve = 300, MaxReserve = 600, SpreadMin = 1.2f, SpreadMax = 2.6f, KickPeak = 0.7f,
+                Reserve = 300, MaxReserve = 600, SpreadMin = 1.0f, SpreadMax = 2.0f, KickPeak = 0.7f,
                 KickSettled = 0.22f, KickGrowth = 0.02f, AimFieldOfView = 60,
             },
             Knife => new Weapon(slot, "Knife", WeaponKind.Melee)

@@ -93,6 +93,24 @@ public sealed class EnemyTests : IDisposable
         Assert.Equal(EnemyState.Patrol, far.State);
     }
 
+    [Theory]
+    [InlineData(1.5f, true)]  // the bullet went by close: it turns on the shooter
+    [InlineData(6f, false)]   // a shot well wide of it passes unnoticed at that range
+    public void A_shot_passing_close_alerts_an_enemy_too_far_off_to_hear_it(float offset, bool alerted)
+    {
+        _rig.Weapons.SetOwned(WeaponSlots.M1911);
+        _rig.Weapons.SelectSlot(WeaponSlots.M1911);
+        var e = _arena.Enemy(new Vector3(offset, 0, -60), yaw: 0); // facing away, beyond hearing
+        _arena.RunSeconds(0.5f);
+        _rig.Weapons.Current!.SpreadMin = _rig.Weapons.Current.SpreadMax = 0;
+        _rig.Player.SetPitch(-1);
+        _arena.Run(1);
+        Assert.Equal(EnemyState.Patrol, e.State);
+        _rig.Weapons.Fire();
+        _arena.Run(1);
+        Assert.Equal(alerted ? EnemyState.Alerted : EnemyState.Patrol, e.State);
+    }
+
     [Fact]
     public void Damage_lowers_health_staggers_alerts_allies_and_death_comes_once_at_zero()
     {

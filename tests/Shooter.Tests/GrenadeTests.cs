@@ -12,12 +12,43 @@ public sealed class GrenadeTests : IDisposable
 
     [Theory]
     [InlineData(0f, 200f)]
-    [InlineData(1.75f, 100f)]
-    [InlineData(3.4f, 5.714f)]
-    [InlineData(3.5f, 0f)]
+    [InlineData(2.5f, 100f)]
+    [InlineData(4.9f, 4f)]
+    [InlineData(5f, 0f)]
     [InlineData(8f, 0f)]
-    public void Blast_damage_falls_linearly_to_nothing_at_3_5_m(float distance, float damage) =>
+    public void Blast_damage_falls_linearly_to_nothing_at_5_m(float distance, float damage) =>
         Assert.Equal(damage, new GrenadeWeapon().DamageAt(distance), 2);
+
+    [Theory]
+    [InlineData(2.2f, true, true)]   // at its feet: dead
+    [InlineData(4f, false, true)]    // a few metres off: hurt
+    [InlineData(5.5f, false, false)] // out of reach
+    public void A_grenade_on_the_ground_counts_from_the_nearest_point_of_the_body(float away, bool dies, bool hurt)
+    {
+        var e = _arena.Enemy(new Vector3(away, 0, 0));
+        e.BrainEnabled = false;
+        _arena.Run(2);
+        var g = new GrenadeWeapon();
+        Explosion.Detonate(_arena.World, new Vector3(0, 0.1f, 0), g.Damage, g.Radius, g.Force, null, true);
+        Assert.Equal(dies, e.IsDead);
+        Assert.Equal(hurt, e.Health < 100f);
+    }
+
+    [Fact]
+    public void A_high_lob_still_in_the_air_at_its_fuse_bursts_where_it_comes_down()
+    {
+        var rig = _arena.Player(new Vector3(0, 0, 30));
+        _arena.Run(2);
+        var g = Grenade.Spawn(_arena.World, new Vector3(0, 1.5f, 0), new Vector3(0, 13f, -6f), new GrenadeWeapon(), rig.Root, true);
+        var at = Vector3.Zero;
+        g.Detonated += p => at = p;
+        _arena.RunSeconds(2.1f);
+        Assert.False(g.Exploded); // still high up
+        _arena.RunSeconds(1.5f);
+        Assert.True(g.Exploded);
+        Assert.True(g.Landed);
+        Assert.True(at.Y < 0.6f, $"burst at {at.Y:0.00} m, not on the ground");
+    }
 
     [Fact]
     public void A_blast_hurts_characters_in_reach_and_sight_only()

@@ -9,7 +9,7 @@ public sealed class ExplosiveBarrel : Component, IHitReceiver
 {
     public float Health = 30f;
     public float Damage = 220f;
-    public float Radius = 5f;
+    public float Radius = 6f;
     public float Force = 14f;
     public AudioClip? Sound;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
 using TalonOps.Game.Levels;
+using TalonOps.Shooter;
 
 namespace TalonOps.Game.Content.Missions;
 
@@ -13,6 +14,15 @@ namespace TalonOps.Game.Content.Missions;
 public static class Mission07AgainstTheClock
 {
     public const float TimeLimit = 180f;
+
+    /// <summary>
+    /// The depot's guards: they hold their posts and fire from there, turning and closing the range
+    /// but not dancing sideways, so a careful shooter racing the clock can land aimed shots.
+    /// </summary>
+    public static readonly EnemyProfile Guard = EnemyProfile.Rifleman with { Strafes = false, Reaction = 1f, Damage = 7f };
+
+    /// <summary>Health packs along the way in: the approach, the tower and the far warehouses.</summary>
+    public static readonly Vector3[] Medkits = { new(-6, 0, 22), new(6, 0, -2), new(0, 0, -30) };
 
     public static MissionSite Build(World world)
     {
@@ -33,6 +43,11 @@ public static class Mission07AgainstTheClock
             site.Prop(ModelKinds.Pine, new(x, 0, z), x, s);
         site.Skyline(ModelKinds.Pine, 92f, 26, 1.6f);
 
+        // Cover on the open snow before the depot, to fight the first guards from.
+        foreach (var (x, z, yaw) in new[] { (-6f, 32f, 10f), (7f, 30f, -15f) })
+            site.Prop(ModelKinds.Sandbags, new(x, 0, z), yaw);
+        foreach (var p in Medkits) site.AddPickup("Health", p);
+
         site.AddPlayer(new Vector3(0, 0, 48), 0, first: LevelModel.Weapons.AK47);
 
         (float x, float z, float yaw)[] targets =
@@ -42,6 +57,7 @@ public static class Mission07AgainstTheClock
         };
         // Hard: the depot's guards are veterans and a marksman watches from the tower (outside the
         // count of ten); the clock stays at 3:00.
+        site.EnemyProfile = Guard;
         if (site.Hard)
         {
             site.EnemyProfile = Shooter.EnemyProfile.Veteran;

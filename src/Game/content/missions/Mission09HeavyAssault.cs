@@ -2,6 +2,7 @@ using System.Numerics;
 using TalonOps.Engine;
 using TalonOps.Game.Content.Models;
 using TalonOps.Game.Levels;
+using TalonOps.Shooter;
 
 namespace TalonOps.Game.Content.Missions;
 
@@ -14,15 +15,27 @@ public static class Mission09HeavyAssault
 {
     public const int GrenadesGiven = 8;
 
+    /// <summary>Where the sandbag line runs (z), its half width and its pieces, each 3.4 m × 1.24 m at this scale.</summary>
+    public const float LineZ = 23.5f, LineHalfWidth = 17.7f, BagScale = 1.7f;
+    public const int LineBags = 11;
+
+    /// <summary>
+    /// The attackers: riflemen firing on the move across open sand at a dug-in gun, so a little
+    /// looser and lighter-hitting than the common rifleman.
+    /// </summary>
+    public static readonly EnemyProfile Attacker = EnemyProfile.Rifleman with { ConeEnd = 5f, Damage = 6f };
+
     public static MissionSite Build(World world)
     {
         var site = MissionSite.Begin(world, 9, Palette.Desert);
         site.Sky(200f);
         site.Ground(65f, hills: 22f, seed: 99);
 
-        for (int i = 0; i < 9; i++) site.Prop(ModelKinds.Sandbags, new(-16 + i * 4, 0, 22), 0);
-        site.Prop(ModelKinds.Sandbags, new(-20, 0, 25), 60);
-        site.Prop(ModelKinds.Sandbags, new(20, 0, 25), -60);
+        // The line: a wall of sandbags without gaps, higher than a crouching man's eyes, so
+        // ducking behind it is real cover and standing up shows head and shoulders over it.
+        for (int i = 0; i < LineBags; i++) site.Prop(ModelKinds.Sandbags, new(-LineHalfWidth + 1.7f + i * 3.2f, 0, LineZ), 0, BagScale);
+        site.Prop(ModelKinds.Sandbags, new(-19.6f, 0, LineZ + 2.2f), 60, BagScale);
+        site.Prop(ModelKinds.Sandbags, new(19.6f, 0, LineZ + 2.2f), -60, BagScale);
         site.Prop(ModelKinds.Barracks, new(-14, 0, 40), 180);
         site.Prop(ModelKinds.Tent, new(12, 0, 40), 180);
         site.Prop(ModelKinds.Tower, new(24, 0, 34), 200);
@@ -40,6 +53,7 @@ public static class Mission09HeavyAssault
             site.AddBarrel(p);
         site.AddPickup("Health", new(-8, 0, 30));
         site.AddPickup("Health", new(8, 0, 30));
+        site.AddPickup("Health", new(0, 0, 33));
 
         var player = site.AddPlayer(new Vector3(0, 0, 26), 0, first: LevelModel.Weapons.AK47);
         player.GetComponent<Shooter.WeaponManager>()!.Grenade.Ammo = GrenadesGiven;
@@ -47,6 +61,8 @@ public static class Mission09HeavyAssault
         site.Model.MGIndex = 0;
         site.Model.startWithMachineGun = true;
 
+        // Hard sends the common rifleman, steadier and harder-hitting.
+        site.EnemyProfile = site.Hard ? EnemyProfile.Rifleman : Attacker;
         var waves = site.Enemies.AddComponent<WaveSpawner>();
         waves.AdvanceOnPlayer = true;
         for (int w = 0; w < 3; w++)
