@@ -21,6 +21,9 @@ public static class Mission07AgainstTheClock
     /// </summary>
     public static readonly EnemyProfile Guard = EnemyProfile.Rifleman with { Strafes = false, Reaction = 1f, Damage = 7f };
 
+    /// <summary>Metres a gunshot carries to the guards below Hard.</summary>
+    public const float GuardHearing = 20f;
+
     /// <summary>Health packs along the way in: the approach, the tower and the far warehouses.</summary>
     public static readonly Vector3[] Medkits = { new(-6, 0, 22), new(6, 0, -2), new(0, 0, -30) };
 
@@ -63,7 +66,13 @@ public static class Mission07AgainstTheClock
             site.EnemyProfile = Shooter.EnemyProfile.Veteran;
             site.AddPostedMarksman(new(0, 5.6f, -10), 180);
         }
-        foreach (var (x, z, yaw) in targets) site.AddEnemy(new(x, 0, z), yaw, 0.45f);
+        foreach (var (x, z, yaw) in targets)
+        {
+            var guard = site.AddEnemy(new(x, 0, z), yaw, 0.45f);
+            // Wind and the depot's generators: a shot is heard across one post, not the whole depot,
+            // so the guards can be taken one post at a time (on Hard every shot carries).
+            if (!site.Hard) guard.HearingRadius = GuardHearing;
+        }
         site.AddTimer(TimeLimit);
         return site;
     }

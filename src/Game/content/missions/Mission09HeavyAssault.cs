@@ -25,6 +25,9 @@ public static class Mission09HeavyAssault
     /// </summary>
     public static readonly EnemyProfile Attacker = EnemyProfile.Rifleman with { ConeEnd = 5f, Damage = 6f };
 
+    /// <summary>The attackers on Hard: trained soldiers with heavier rifles.</summary>
+    public static readonly EnemyProfile HardAttacker = EnemyProfile.Veteran with { DamageScale = 1.25f };
+
     public static MissionSite Build(World world)
     {
         var site = MissionSite.Begin(world, 9, Palette.Desert);
@@ -34,8 +37,8 @@ public static class Mission09HeavyAssault
         // The line: a wall of sandbags without gaps, higher than a crouching man's eyes, so
         // ducking behind it is real cover and standing up shows head and shoulders over it.
         for (int i = 0; i < LineBags; i++) site.Prop(ModelKinds.Sandbags, new(-LineHalfWidth + 1.7f + i * 3.2f, 0, LineZ), 0, BagScale);
-        site.Prop(ModelKinds.Sandbags, new(-19.6f, 0, LineZ + 2.2f), 60, BagScale);
-        site.Prop(ModelKinds.Sandbags, new(19.6f, 0, LineZ + 2.2f), -60, BagScale);
+        site.Prop(ModelKinds.Sandbags, new(-18.9f, 0, LineZ + 1.4f), 60, BagScale);
+        site.Prop(ModelKinds.Sandbags, new(18.9f, 0, LineZ + 1.4f), -60, BagScale);
         site.Prop(ModelKinds.Barracks, new(-14, 0, 40), 180);
         site.Prop(ModelKinds.Tent, new(12, 0, 40), 180);
         site.Prop(ModelKinds.Tower, new(24, 0, 34), 200);
@@ -53,7 +56,7 @@ public static class Mission09HeavyAssault
             site.AddBarrel(p);
         site.AddPickup("Health", new(-8, 0, 30));
         site.AddPickup("Health", new(8, 0, 30));
-        site.AddPickup("Health", new(0, 0, 33));
+        if (!site.Hard) site.AddPickup("Health", new(0, 0, 33));
 
         var player = site.AddPlayer(new Vector3(0, 0, 26), 0, first: LevelModel.Weapons.AK47);
         player.GetComponent<Shooter.WeaponManager>()!.Grenade.Ammo = GrenadesGiven;
@@ -61,8 +64,8 @@ public static class Mission09HeavyAssault
         site.Model.MGIndex = 0;
         site.Model.startWithMachineGun = true;
 
-        // Hard sends the common rifleman, steadier and harder-hitting.
-        site.EnemyProfile = site.Hard ? EnemyProfile.Rifleman : Attacker;
+        // Hard sends trained soldiers with heavier rifles: quicker, steadier and harder-hitting.
+        site.EnemyProfile = site.Hard ? HardAttacker : Attacker;
         var waves = site.Enemies.AddComponent<WaveSpawner>();
         waves.AdvanceOnPlayer = true;
         for (int w = 0; w < 3; w++)
