@@ -23,6 +23,9 @@ public static class Mission02SupplyRun
     /// <summary>The caches in the order the route visits them: a loop from the player's start at the north edge.</summary>
     public static readonly int[] RouteOrder = { 6, 5, 4, 3, 7, 2, 1, 0 };
 
+    /// <summary>The village's one medkit, in the lee of the east hut.</summary>
+    public static readonly Vector3 Medkit = new(23, 0, 7);
+
     public static MissionSite Build(World world)
     {
         var site = MissionSite.Begin(world, 2, Palette.Desert);
@@ -52,6 +55,9 @@ public static class Mission02SupplyRun
         site.Skyline(ModelKinds.RockTall, 92f, 16, 2.2f);
 
         var player = site.AddPlayer(new Vector3(0, 0, 44), 0, first: LevelModel.Weapons.MP5);
+        // A medkit between the hut and the tent, on the way from the east caches down to the south ones,
+        // where the guards from the west usually catch up.
+        site.AddPickup("Health", Medkit);
 
         // The caches: each a trigger with its mesh and marker; one shared pickup sound.
         var sound = site.SoundSource("Sounds/Pickup");

@@ -13,6 +13,15 @@ public static class Mission03Recon
 {
     public static readonly Vector3 MapPosition = new(4, 0, -30);
 
+    /// <summary>The cover on the approach to the gate.</summary>
+    public static readonly Vector3 ApproachCover = new(0, 0, 4);
+
+    /// <summary>The medkit, on the player's side of the left rock.</summary>
+    public static readonly Vector3 Medkit = new(-12, 0, 7.5f);
+
+    /// <summary>The outpost's guards below Hard: riflemen who stand to shoot instead of strafing.</summary>
+    public static readonly Shooter.EnemyProfile Garrison = Shooter.EnemyProfile.Rifleman with { Strafes = false };
+
     public static MissionSite Build(World world)
     {
         var site = MissionSite.Begin(world, 3, Palette.Forest);
@@ -44,6 +53,9 @@ public static class Mission03Recon
         foreach (var (x, z) in new[] { (-12f, 4f), (8f, 6f), (20f, 2f), (-26f, 18f) })
             site.Prop(ModelKinds.Rock, new(x, 0, z), x * 7);
         site.Skyline(ModelKinds.Pine, 95f, 24, 1.5f);
+        // Sandbags on the open ground before the gate, and a medkit behind the left rock.
+        site.Prop(ModelKinds.Sandbags, ApproachCover, 0);
+        site.AddPickup("Health", Medkit);
 
         site.AddPlayer(new Vector3(0, 0, 48), 0, first: LevelModel.Weapons.AK47);
 
@@ -54,6 +66,8 @@ public static class Mission03Recon
             site.AddPostedMarksman(new(24, 5.6f, -20), 200);
             site.AddPostedMarksman(new(-24, 5.6f, -38), 160);
         }
+        // Normal: the outpost's guards hold their ground and shoot; they do not dance about.
+        else site.EnemyProfile = Garrison;
         site.AddEnemy(new(-6, 0, -24), 180, 0.45f);
         site.AddEnemy(new(10, 0, -26), 200, 0.45f);
         site.AddEnemy(new(-24, 0, -30), 150, 0.4f, null, new(-24, 0, -30), new(-24, 0, -18));
