@@ -266,8 +266,17 @@ public static class GamePanelTemplate
             scope.Transform.Add(new Icon { Name = "mask", Size = new Vector2(size), Shape = ImageShape.Ring, Colour = new Color(0, 0, 0, 0.96f) });
         scope.Transform.Add(new Box { Name = "hair", Size = new Vector2(700, 2), Colour = new Color(0, 0, 0, 0.85f) });
         scope.Transform.Add(new Box { Name = "hairV", Size = new Vector2(2, 700), Colour = new Color(0, 0, 0, 0.85f) });
-        scope.Transform.Add(new Box { Name = "left", Anchor = UiKit.Left, Position = new Vector2(145, 0), Size = new Vector2(300, 720), Colour = new Color(0, 0, 0, 0.95f) });
-        scope.Transform.Add(new Box { Name = "right", Anchor = UiKit.Right, Position = new Vector2(-145, 0), Size = new Vector2(300, 720), Colour = new Color(0, 0, 0, 0.95f) });
+        // Beyond the lens's square, four slabs far larger than any screen: a wide window or a tall
+        // one shows nothing past the rings at the sides.
+        const float lens = 350f, slab = 6000f;
+        foreach (var (name, at, size) in new[]
+        {
+            ("left", new Vector2(-lens - slab / 2, 0), new Vector2(slab, 2 * slab)),
+            ("right", new Vector2(lens + slab / 2, 0), new Vector2(slab, 2 * slab)),
+            ("top", new Vector2(0, lens + slab / 2), new Vector2(2 * lens, slab)),
+            ("bottom", new Vector2(0, -lens - slab / 2), new Vector2(2 * lens, slab)),
+        })
+            scope.Transform.Add(new Box { Name = name, Position = at, Size = size, Colour = new Color(0, 0, 0, 0.96f) });
         scope.SetActive(false);
         return scope;
     }

@@ -58,7 +58,8 @@ public static class Mission11FinalStand
         // A breath between the waves to patch up and reload.
         waves.Pause = 6f;
         // Every wave of riflemen alike (the later waves' higher skill would make veterans of them).
-        site.EnemyProfile = Shooter.EnemyProfile.Rifleman;
+        // Waiting for their turn to fire they edge about rather than dart, so an aimed burst still lands.
+        site.EnemyProfile = Shooter.EnemyProfile.Rifleman with { WaitingPace = 0.6f };
         var first = new GameObject(world, "Wave1", site.Enemies.Transform);
         waves.Waves.Add(first);
         site.AddEnemy(new(-10, 0, -4), 180, 0.55f, first.Transform);
@@ -70,7 +71,7 @@ public static class Mission11FinalStand
         var b = site.AddEnemy(new(22, 0, 16), 240, 0.6f, first.Transform);
         var c = site.AddEnemy(new(0, 0, 6), 180, 0.6f, first.Transform);
         // The yard ambush is sprung by new arrivals at the gate: slower to raise their rifles than the garrison.
-        foreach (var e in new[] { a, b, c }) e.Profile = Shooter.EnemyProfile.Recruit with { Strafes = true };
+        foreach (var e in new[] { a, b, c }) e.Profile = Shooter.EnemyProfile.Recruit with { Strafes = true, WaitingPace = 0.5f };
         site.AddAlert(new(0, 0, 26), new Vector3(60, 4, 4), a, b, c);
         for (int w = 1; w < 3; w++)
         {
