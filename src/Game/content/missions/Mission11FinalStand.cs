@@ -24,8 +24,13 @@ public static class Mission11FinalStand
 
         site.Prop(ModelKinds.Warehouse, new(-26, 0, -40), 90);
         site.Prop(ModelKinds.Warehouse, new(26, 0, -40), 270);
-        site.Prop(ModelKinds.Barracks, new(-28, 0, -6), 90);
-        site.Prop(ModelKinds.Barracks, new(28, 0, -6), 270);
+        // The barracks are shut: their doors face away from the yard, and a soldier or the player inside
+        // one was cut off from the fight by its back wall.
+        foreach (var (x, yaw) in new[] { (-28f, 90f), (28f, 270f) })
+        {
+            site.Prop(ModelKinds.Barracks, new(x, 0, -6), yaw, solid: false);
+            site.Block("barracksShut", new(x, BuildingMeshes.BarracksSize.Y / 2, -6), new(BuildingMeshes.BarracksSize.Z, BuildingMeshes.BarracksSize.Y, BuildingMeshes.BarracksSize.X));
+        }
         site.Prop(ModelKinds.Tower, new(-14, 0, -54), 0);
         site.Prop(ModelKinds.Tower, new(14, 0, -54), 0);
         site.Prop(ModelKinds.Helipad, new(0, 0, -36), 0, 1, solid: false);
@@ -85,6 +90,8 @@ public static class Mission11FinalStand
                 site.AddEnemy(new(x, 0, z), 0, 0.55f + 0.1f * w, group.Transform, new(x, 0, z), new(x * 0.5f, 0, -10 - (i % 3) * 5));
             }
         }
+        // The last few of a wave come for the player instead of waiting to be found on a clock.
+        site.Enemies.GetComponent<LastEnemiesHunt>()!.Remaining = 4;
         site.AddTimer(TimeLimit);
         return site;
     }
