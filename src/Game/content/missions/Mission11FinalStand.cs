@@ -90,8 +90,6 @@ public static class Mission11FinalStand
                 site.AddEnemy(new(x, 0, z), 0, 0.55f + 0.1f * w, group.Transform, new(x, 0, z), new(x * 0.5f, 0, -10 - (i % 3) * 5));
             }
         }
-        // The last few of a wave come for the player instead of waiting to be found on a clock.
-        site.Enemies.GetComponent<LastEnemiesHunt>()!.Remaining = 4;
         site.AddTimer(TimeLimit);
         return site;
     }
