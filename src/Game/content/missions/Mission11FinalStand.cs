@@ -39,6 +39,9 @@ public static class Mission11FinalStand
             site.Prop(ModelKinds.Sandbags, new(x, 0, z), yaw);
         foreach (var (x, z) in new[] { (-20f, 20f), (20f, 22f), (-4f, -46f), (4f, -47f), (-36f, -24f), (36f, -24f) })
             site.Prop(ModelKinds.Crate, new(x, 0, z), x * 5);
+        // Just inside the gate, a crate each side to fight the yard from.
+        site.Prop(ModelKinds.Crate, new(-4.5f, 0, 29.5f), 10, 1.4f);
+        site.Prop(ModelKinds.Crate, new(4.5f, 0, 29.5f), -10, 1.4f);
         // The outer wire with its gate facing the player.
         for (int i = 0; i < 10; i++)
             if (i is not 4 and not 5) site.Prop(ModelKinds.WireFence, new(-28 + i * 6, 0, 32), 0, 2f);
@@ -64,7 +67,9 @@ public static class Mission11FinalStand
         waves.Pause = 6f;
         // Every wave of riflemen alike (the later waves' higher skill would make veterans of them).
         // Waiting for their turn to fire they edge about rather than dart, so an aimed burst still lands.
-        site.EnemyProfile = Shooter.EnemyProfile.Rifleman with { WaitingPace = 0.6f };
+        // The garrison's watch reaches the wire, not the road the player comes in on: the player
+        // chooses when the fight starts.
+        site.EnemyProfile = Shooter.EnemyProfile.Rifleman with { WaitingPace = 0.6f, SightRange = 38f };
         var first = new GameObject(world, "Wave1", site.Enemies.Transform);
         waves.Waves.Add(first);
         site.AddEnemy(new(-10, 0, -4), 180, 0.55f, first.Transform);
