@@ -42,7 +42,9 @@ public static class Mission10NightRaid
         arm.triggerToActivate = climbBox;
         site.Arrow("climbArrow", new(0, 4.5f, -1.5f));
 
-        site.Prop(ModelKinds.Barracks, new(-12, 0, -24), 0);
+        // The barracks are shut: a guard who wandered in through its door was lost to the raid.
+        site.Prop(ModelKinds.Barracks, new(-12, 0, -24), 0, solid: false);
+        site.Block("barracksShut", new(-12, BuildingMeshes.BarracksSize.Y / 2, -24), BuildingMeshes.BarracksSize);
         site.Prop(ModelKinds.Tent, new(10, 0, -16), 270);
         site.Prop(ModelKinds.Tent, new(12, 0, -26), 270);
         site.Prop(ModelKinds.Tower, new(-18, 0, -8), 45);
@@ -66,14 +68,14 @@ public static class Mission10NightRaid
         // Night: the guards see no farther than the lamps light, and not round their shoulders.
         // Hard: sentries awake on their watch (quicker to raise the rifle, a steadier aim), under the same dark.
         // While waiting for their turn to fire they edge about rather than dart, so an aimed burst still lands.
-        var night = Shooter.EnemyProfile.Recruit with { SightRange = 30f, FieldOfView = 110f, Strafes = true, WaitingPace = 0.5f };
+        var night = Shooter.EnemyProfile.Recruit with { SightRange = 30f, FieldOfView = 110f, Strafes = true, WaitingPace = 0.35f };
         site.EnemyProfile = site.Hard ? night with { Reaction = 0.8f, ConeEnd = 4f, BurstBonus = 0 } : night;
         site.AddPickup("Health", new(-20, 0, -12));
         site.AddPickup("Health", new(20, 0, -32));
 
-        // The guard nearest the wall watches the camp, not the wall behind him.
+        // The guards nearest the wall watch the camp, not the wall behind them: the climb lands unseen.
         var g1 = site.AddEnemy(new(-8, 0, -14), 20, 0.5f);
-        var g2 = site.AddEnemy(new(6, 0, -28), 180, 0.5f);
+        var g2 = site.AddEnemy(new(6, 0, -28), 30, 0.5f);
         var g3 = site.AddEnemy(new(-16, 0, -30), 150, 0.5f, null, new(-16, 0, -30), new(-4, 0, -36));
         var g4 = site.AddEnemy(new(18, 0, -20), 240, 0.5f);
         var p1 = site.AddEnemy(new(-10, 0, -40), 0, 0.55f, null, new(-10, 0, -40), new(12, 0, -40));
