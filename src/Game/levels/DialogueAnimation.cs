@@ -27,6 +27,9 @@ public sealed class DialogueAnimation : Component
     /// <summary>Whether the call has begun (the countdown to the help runs).</summary>
     public bool Started { get; private set; }
 
+    /// <summary>Whether the call is under way: help is on its way but not here yet.</summary>
+    public bool Calling => Started && !_done;
+
     protected override void OnEnable()
     {
         if (_done) return;

@@ -67,9 +67,10 @@ public static class Mission10NightRaid
         site.AddPlayer(new Vector3(0, 0, 30), 0, first: LevelModel.Weapons.MP5);
         // Night: the guards see no farther than the lamps light, and not round their shoulders.
         // Hard: sentries awake on their watch (quicker to raise the rifle, a steadier aim), under the same dark.
-        // While waiting for their turn to fire they edge about rather than dart, so an aimed burst still lands.
+        // While waiting for their turn to fire they edge about rather than dart, so an aimed burst still
+        // lands (on Hard they dart as everywhere else).
         var night = Shooter.EnemyProfile.Recruit with { SightRange = 30f, FieldOfView = 110f, Strafes = true, WaitingPace = 0.35f };
-        site.EnemyProfile = site.Hard ? night with { Reaction = 0.8f, ConeEnd = 4f, BurstBonus = 0 } : night;
+        site.EnemyProfile = site.Hard ? night with { Reaction = 0.8f, ConeEnd = 4f, BurstBonus = 0, WaitingPace = 1f } : night;
         site.AddPickup("Health", new(-20, 0, -12));
         site.AddPickup("Health", new(20, 0, -32));
 

@@ -69,7 +69,8 @@ public static class Mission11FinalStand
         // Waiting for their turn to fire they edge about rather than dart, so an aimed burst still lands.
         // The garrison's watch reaches the wire, not the road the player comes in on: the player
         // chooses when the fight starts.
-        site.EnemyProfile = Shooter.EnemyProfile.Rifleman with { WaitingPace = 0.6f, SightRange = 38f };
+        // chooses when the fight starts. On Hard the watch sees as far as anywhere and the soldiers dart.
+        site.EnemyProfile = site.Hard ? Shooter.EnemyProfile.Rifleman : Shooter.EnemyProfile.Rifleman with { WaitingPace = 0.6f, SightRange = 38f };
         var first = new GameObject(world, "Wave1", site.Enemies.Transform);
         waves.Waves.Add(first);
         site.AddEnemy(new(-10, 0, -4), 180, 0.55f, first.Transform);
@@ -81,7 +82,7 @@ public static class Mission11FinalStand
         var b = site.AddEnemy(new(22, 0, 16), 240, 0.6f, first.Transform);
         var c = site.AddEnemy(new(0, 0, 6), 180, 0.6f, first.Transform);
         // The yard ambush is sprung by new arrivals at the gate: slower to raise their rifles than the garrison.
-        foreach (var e in new[] { a, b, c }) e.Profile = Shooter.EnemyProfile.Recruit with { Strafes = true, WaitingPace = 0.5f };
+        foreach (var e in new[] { a, b, c }) e.Profile = Shooter.EnemyProfile.Recruit with { Strafes = true, WaitingPace = site.Hard ? 1f : 0.5f };
         site.AddAlert(new(0, 0, 26), new Vector3(60, 4, 4), a, b, c);
         for (int w = 1; w < 3; w++)
         {
