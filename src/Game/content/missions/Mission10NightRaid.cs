@@ -74,9 +74,10 @@ public static class Mission10NightRaid
         site.AddPickup("Health", new(-20, 0, -12));
         site.AddPickup("Health", new(20, 0, -32));
 
-        // The guards nearest the wall watch the camp, not the wall behind them: the climb lands unseen.
-        var g1 = site.AddEnemy(new(-8, 0, -14), 20, 0.5f);
-        var g2 = site.AddEnemy(new(6, 0, -28), 30, 0.5f);
+        // The guards nearest the wall watch the camp, not the wall behind them: the climb lands unseen
+        // (on Hard they watch the wall).
+        var g1 = site.AddEnemy(new(-8, 0, -14), site.Hard ? 180 : 20, 0.5f);
+        var g2 = site.AddEnemy(new(6, 0, -28), site.Hard ? 180 : 30, 0.5f);
         var g3 = site.AddEnemy(new(-16, 0, -30), 150, 0.5f, null, new(-16, 0, -30), new(-4, 0, -36));
         var g4 = site.AddEnemy(new(18, 0, -20), 240, 0.5f);
         var p1 = site.AddEnemy(new(-10, 0, -40), 0, 0.55f, null, new(-10, 0, -40), new(12, 0, -40));
@@ -110,7 +111,8 @@ public static class Mission10NightRaid
         scene.Talker = talker;
         scene.Clip = CutsceneClips.Radio;
         scene.Seconds = 10f;
-        scene.StartOnAlert.AddRange(new[] { g1, g2, g3, g4, p1, p2, p3 });
+        // On Hard the camp is on the radio from the start: help comes ten seconds in, noticed or not.
+        if (!site.Hard) scene.StartOnAlert.AddRange(new[] { g1, g2, g3, g4, p1, p2, p3 });
         return site;
     }
 }
