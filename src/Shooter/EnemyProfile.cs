@@ -49,6 +49,12 @@ public sealed record EnemyProfile
     /// <summary>Whether the enemy strafes while it fights (weak ones stand still).</summary>
     public bool Strafes { get; init; } = true;
 
+    /// <summary>
+    /// A factor on the walking pace while it fights without a fire token (1 the full pace): below 1
+    /// the soldier edges about instead of darting, so an aimed shot still finds it.
+    /// </summary>
+    public float WaitingPace { get; init; } = 1f;
+
     /// <summary>A guard: slow to notice, slow to react, a loose aim.</summary>
     public static readonly EnemyProfile Recruit = new()
     {

@@ -64,12 +64,18 @@ public sealed class LastEnemiesHunt : Component
 
     private double _emptySince = -1;
     private readonly List<AIAlert> _alerts = new();
+    private readonly List<DialogueAnimation> _calls = new();
 
     // Nobody in play, yet the count waits: the ambushes still asleep wake and make for the player.
     private void WakeSleepers(FpsPlayer player)
     {
         var level = GameObject.GetComponentInParent<LevelModel>();
         if (level is null || level.RemainingNoEnemies <= 0) { _emptySince = -1; return; }
+        // A radio call under way brings its help: the yard is not empty for good until it has come.
+        _calls.Clear();
+        level.GameObject.GetComponentsInChildren(_calls);
+        foreach (var call in _calls)
+            if (call.Calling) { _emptySince = -1; return; }
         double now = World.Time.Time;
         if (_emptySince < 0) _emptySince = now;
         if (now - _emptySince < WakeAfter) return;

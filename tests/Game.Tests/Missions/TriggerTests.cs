@@ -233,6 +233,10 @@ public sealed class TriggerTests
         g.Ok();
         var handler = g.Level.GameObject.GetComponentInChildren<AnimationEventHandler>()!;
         Assert.All(handler.Transform.Children, c => Assert.False(c.GameObject.ActiveSelf));
+        // The call starts when a guard notices the raid, not when the mission starts.
+        g.Seconds(10.1f);
+        Assert.All(handler.Transform.Children, c => Assert.False(c.GameObject.ActiveSelf));
+        g.Enemies().First(e => e.GameObject.ActiveInHierarchy).Alert(g.Player.Transform.Position);
         g.Seconds(10.1f);
         Assert.All(handler.Transform.Children, c => Assert.True(c.GameObject.ActiveSelf));
     }

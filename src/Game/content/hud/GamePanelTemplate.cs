@@ -258,16 +258,25 @@ public static class GamePanelTemplate
     private static GameObject ScopeOverlay(Transform form)
     {
         var scope = form.Add(new Node { Name = "scope", Stretch = true });
-        var ring = scope.Transform.Add(new Icon { Name = "ring", Size = new Vector2(700), Shape = ImageShape.Ring, Colour = new Color(0, 0, 0, 0.9f) });
+        var ring = scope.Transform.Add(new Icon { Name = "ring", Size = new Vector2(700), Shape = ImageShape.Ring, Colour = Color.Black });
         ring.RaycastTarget = false;
-        // Rings of black out to past the corners: each one's hole is covered by the one inside it,
-        // so nothing of the scene shows outside the lens.
+        // Rings of solid black out to past the corners: each one's hole is covered by the one inside
+        // it, so nothing of the scene shows outside the lens (not even a shade of it).
         foreach (float size in new[] { 970f, 1340f, 1860f })
-            scope.Transform.Add(new Icon { Name = "mask", Size = new Vector2(size), Shape = ImageShape.Ring, Colour = new Color(0, 0, 0, 0.96f) });
+            scope.Transform.Add(new Icon { Name = "mask", Size = new Vector2(size), Shape = ImageShape.Ring, Colour = Color.Black });
         scope.Transform.Add(new Box { Name = "hair", Size = new Vector2(700, 2), Colour = new Color(0, 0, 0, 0.85f) });
         scope.Transform.Add(new Box { Name = "hairV", Size = new Vector2(2, 700), Colour = new Color(0, 0, 0, 0.85f) });
-        scope.Transform.Add(new Box { Name = "left", Anchor = UiKit.Left, Position = new Vector2(145, 0), Size = new Vector2(300, 720), Colour = new Color(0, 0, 0, 0.95f) });
-        scope.Transform.Add(new Box { Name = "right", Anchor = UiKit.Right, Position = new Vector2(-145, 0), Size = new Vector2(300, 720), Colour = new Color(0, 0, 0, 0.95f) });
+        // Beyond the lens's square, four slabs far larger than any screen: a wide window or a tall
+        // one shows nothing past the rings at the sides.
+        const float lens = 350f, slab = 6000f;
+        foreach (var (name, at, size) in new[]
+        {
+            ("left", new Vector2(-lens - slab / 2, 0), new Vector2(slab, 2 * slab)),
+            ("right", new Vector2(lens + slab / 2, 0), new Vector2(slab, 2 * slab)),
+            ("top", new Vector2(0, lens + slab / 2), new Vector2(2 * lens, slab)),
+            ("bottom", new Vector2(0, -lens - slab / 2), new Vector2(2 * lens, slab)),
+        })
+            scope.Transform.Add(new Box { Name = name, Position = at, Size = size, Colour = Color.Black });
         scope.SetActive(false);
         return scope;
     }

@@ -8,7 +8,7 @@ namespace TalonOps.Game.Content.Missions;
 /// <summary>
 /// Mission 10, Night Raid: a camp in the dark, lit by a few lamps. The short way in is over the
 /// back wall (walk up to it and the climb arms; step into it to go over); patrols wake when the
-/// player crosses the yard; the radio operator calls for help and, when the call ends,
+/// player crosses the yard; once the raid is noticed the radio operator calls for help and, when the call ends,
 /// reinforcements and the alarm light come on.
 /// </summary>
 public static class Mission10NightRaid
@@ -42,7 +42,9 @@ public static class Mission10NightRaid
         arm.triggerToActivate = climbBox;
         site.Arrow("climbArrow", new(0, 4.5f, -1.5f));
 
-        site.Prop(ModelKinds.Barracks, new(-12, 0, -24), 0);
+        // The barracks are shut: a guard who wandered in through its door was lost to the raid.
+        site.Prop(ModelKinds.Barracks, new(-12, 0, -24), 0, solid: false);
+        site.Block("barracksShut", new(-12, BuildingMeshes.BarracksSize.Y / 2, -24), BuildingMeshes.BarracksSize);
         site.Prop(ModelKinds.Tent, new(10, 0, -16), 270);
         site.Prop(ModelKinds.Tent, new(12, 0, -26), 270);
         site.Prop(ModelKinds.Tower, new(-18, 0, -8), 45);
@@ -50,6 +52,10 @@ public static class Mission10NightRaid
             site.Prop(ModelKinds.Crate, new(x, 0, z), x * 9);
         // Cover in the yard, off the line of the climb: right in front of it, it stopped the player landing from the wall.
         site.Prop(ModelKinds.Sandbags, new(4.5f, 0, -9), 0);
+        // Where the climb sets the player down: a stack of crates beside the line of the climb, between
+        // the landing and the nearest guard, so the raid starts out of sight.
+        site.Prop(ModelKinds.Crate, new(-3f, 0, -7.5f), 15, 1.6f);
+        site.Prop(ModelKinds.Crate, new(-4.4f, 0, -8.3f), 40, 1.1f);
         foreach (var (x, z, s) in new[] { (-36f, 20f, 1.2f), (30f, 30f, 1f), (-40f, -30f, 1.1f), (40f, 0f, 1.3f), (8f, 36f, 1f), (-12f, 30f, 1.1f) })
             site.Prop(ModelKinds.Pine, new(x, 0, z), x, s);
         site.Skyline(ModelKinds.Pine, 90f, 24, 1.6f);
@@ -61,21 +67,26 @@ public static class Mission10NightRaid
         site.AddPlayer(new Vector3(0, 0, 30), 0, first: LevelModel.Weapons.MP5);
         // Night: the guards see no farther than the lamps light, and not round their shoulders.
         // Hard: sentries awake on their watch (quicker to raise the rifle, a steadier aim), under the same dark.
-        var night = Shooter.EnemyProfile.Recruit with { SightRange = 30f, FieldOfView = 110f, Strafes = true };
-        site.EnemyProfile = site.Hard ? night with { Reaction = 0.8f, ConeEnd = 4f, BurstBonus = 0 } : night;
+        // While waiting for their turn to fire they edge about rather than dart, so an aimed burst still
+        // lands (on Hard they dart as everywhere else).
+        var night = Shooter.EnemyProfile.Recruit with { SightRange = 30f, FieldOfView = 110f, Strafes = true, WaitingPace = 0.35f };
+        site.EnemyProfile = site.Hard ? night with { Reaction = 0.8f, ConeEnd = 4f, BurstBonus = 0, WaitingPace = 1f } : night;
         site.AddPickup("Health", new(-20, 0, -12));
         site.AddPickup("Health", new(20, 0, -32));
 
-        site.AddEnemy(new(-8, 0, -14), 180, 0.5f);
-        site.AddEnemy(new(6, 0, -28), 180, 0.5f);
-        site.AddEnemy(new(-16, 0, -30), 150, 0.5f, null, new(-16, 0, -30), new(-4, 0, -36));
-        site.AddEnemy(new(18, 0, -20), 240, 0.5f);
+        // The guards nearest the wall watch the camp, not the wall behind them: the climb lands unseen
+        // (on Hard they watch the wall).
+        var g1 = site.AddEnemy(new(-8, 0, -14), site.Hard ? 180 : 20, 0.5f);
+        var g2 = site.AddEnemy(new(6, 0, -28), site.Hard ? 180 : 30, 0.5f);
+        var g3 = site.AddEnemy(new(-16, 0, -30), 150, 0.5f, null, new(-16, 0, -30), new(-4, 0, -36));
+        var g4 = site.AddEnemy(new(18, 0, -20), 240, 0.5f);
         var p1 = site.AddEnemy(new(-10, 0, -40), 0, 0.55f, null, new(-10, 0, -40), new(12, 0, -40));
         var p2 = site.AddEnemy(new(14, 0, -36), 90, 0.55f, null, new(14, 0, -36), new(14, 0, -12));
         var p3 = site.AddEnemy(new(0, 0, -44), 0, 0.55f, null, new(-14, 0, -44), new(14, 0, -44));
         site.AddAlert(new(0, 0, -16), new Vector3(46, 4, 4), p1, p2, p3);
 
-        // The radio scene: the operator talks; when the call ends the reinforcements and the alarm come on.
+        // The radio scene: once a guard notices the raid (sees the player, hears a shot, is hit) the
+        // operator calls for help; when the call ends the reinforcements and the alarm come on.
         var radio = new GameObject(world, "RadioScene", site.Enemies.Transform);
         var op = FigureBuilder.BuildEnemy(world, radio.Transform);
         op.Name = "RadioOperator";
@@ -100,6 +111,8 @@ public static class Mission10NightRaid
         scene.Talker = talker;
         scene.Clip = CutsceneClips.Radio;
         scene.Seconds = 10f;
+        // On Hard the camp is on the radio from the start: help comes ten seconds in, noticed or not.
+        if (!site.Hard) scene.StartOnAlert.AddRange(new[] { g1, g2, g3, g4, p1, p2, p3 });
         return site;
     }
 }

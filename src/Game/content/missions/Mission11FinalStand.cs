@@ -24,8 +24,13 @@ public static class Mission11FinalStand
 
         site.Prop(ModelKinds.Warehouse, new(-26, 0, -40), 90);
         site.Prop(ModelKinds.Warehouse, new(26, 0, -40), 270);
-        site.Prop(ModelKinds.Barracks, new(-28, 0, -6), 90);
-        site.Prop(ModelKinds.Barracks, new(28, 0, -6), 270);
+        // The barracks are shut: their doors face away from the yard, and a soldier or the player inside
+        // one was cut off from the fight by its back wall.
+        foreach (var (x, yaw) in new[] { (-28f, 90f), (28f, 270f) })
+        {
+            site.Prop(ModelKinds.Barracks, new(x, 0, -6), yaw, solid: false);
+            site.Block("barracksShut", new(x, BuildingMeshes.BarracksSize.Y / 2, -6), new(BuildingMeshes.BarracksSize.Z, BuildingMeshes.BarracksSize.Y, BuildingMeshes.BarracksSize.X));
+        }
         site.Prop(ModelKinds.Tower, new(-14, 0, -54), 0);
         site.Prop(ModelKinds.Tower, new(14, 0, -54), 0);
         site.Prop(ModelKinds.Helipad, new(0, 0, -36), 0, 1, solid: false);
@@ -34,6 +39,9 @@ public static class Mission11FinalStand
             site.Prop(ModelKinds.Sandbags, new(x, 0, z), yaw);
         foreach (var (x, z) in new[] { (-20f, 20f), (20f, 22f), (-4f, -46f), (4f, -47f), (-36f, -24f), (36f, -24f) })
             site.Prop(ModelKinds.Crate, new(x, 0, z), x * 5);
+        // Just inside the gate, a crate each side to fight the yard from.
+        site.Prop(ModelKinds.Crate, new(-4.5f, 0, 29.5f), 10, 1.4f);
+        site.Prop(ModelKinds.Crate, new(4.5f, 0, 29.5f), -10, 1.4f);
         // The outer wire with its gate facing the player.
         for (int i = 0; i < 10; i++)
             if (i is not 4 and not 5) site.Prop(ModelKinds.WireFence, new(-28 + i * 6, 0, 32), 0, 2f);
@@ -58,7 +66,11 @@ public static class Mission11FinalStand
         // A breath between the waves to patch up and reload.
         waves.Pause = 6f;
         // Every wave of riflemen alike (the later waves' higher skill would make veterans of them).
-        site.EnemyProfile = Shooter.EnemyProfile.Rifleman;
+        // Waiting for their turn to fire they edge about rather than dart, so an aimed burst still lands.
+        // The garrison's watch reaches the wire, not the road the player comes in on: the player
+        // chooses when the fight starts.
+        // chooses when the fight starts. On Hard the watch sees as far as anywhere and the soldiers dart.
+        site.EnemyProfile = site.Hard ? Shooter.EnemyProfile.Rifleman : Shooter.EnemyProfile.Rifleman with { WaitingPace = 0.6f, SightRange = 38f };
         var first = new GameObject(world, "Wave1", site.Enemies.Transform);
         waves.Waves.Add(first);
         site.AddEnemy(new(-10, 0, -4), 180, 0.55f, first.Transform);
@@ -70,7 +82,7 @@ public static class Mission11FinalStand
         var b = site.AddEnemy(new(22, 0, 16), 240, 0.6f, first.Transform);
         var c = site.AddEnemy(new(0, 0, 6), 180, 0.6f, first.Transform);
         // The yard ambush is sprung by new arrivals at the gate: slower to raise their rifles than the garrison.
-        foreach (var e in new[] { a, b, c }) e.Profile = Shooter.EnemyProfile.Recruit with { Strafes = true };
+        foreach (var e in new[] { a, b, c }) e.Profile = Shooter.EnemyProfile.Recruit with { Strafes = true, WaitingPace = site.Hard ? 1f : 0.5f };
         site.AddAlert(new(0, 0, 26), new Vector3(60, 4, 4), a, b, c);
         for (int w = 1; w < 3; w++)
         {
