@@ -12,12 +12,17 @@ namespace TalonOps.Shooter;
 /// <param name="BurstMax">Most shots of a burst.</param>
 /// <param name="PauseScale">Factor on the pause between bursts.</param>
 /// <param name="AttackBudget">Enemies allowed to fire at the player at the same time.</param>
+/// <param name="WaitingPace">
+/// The most of its walking pace a soldier uses while it waits its turn to fire (a profile may ask
+/// for less): below Hard soldiers edge about between bursts instead of darting, so an aimed shot
+/// finds them.
+/// </param>
 public sealed record DifficultyTuning(float ReactionScale, float ConeScale, float DamageScale,
-    int BurstMin, int BurstMax, float PauseScale, int AttackBudget)
+    int BurstMin, int BurstMax, float PauseScale, int AttackBudget, float WaitingPace = 1f)
 {
-    public static readonly DifficultyTuning Easy = new(1.5f, 1.35f, 0.625f, 2, 3, 1.35f, 1);
-    public static readonly DifficultyTuning Normal = new(1f, 1f, 1f, 3, 4, 1f, 2);
-    public static readonly DifficultyTuning Hard = new(0.62f, 0.9f, 1.25f, 3, 5, 0.8f, 3);
+    public static readonly DifficultyTuning Easy = new(1.5f, 1.35f, 0.625f, 2, 3, 1.35f, 1, 0.45f);
+    public static readonly DifficultyTuning Normal = new(1f, 1f, 1f, 3, 4, 1f, 2, 0.6f);
+    public static readonly DifficultyTuning Hard = new(0.6f, 0.85f, 1.4f, 3, 5, 0.75f, 3, 1f);
 
     public static DifficultyTuning For(Difficulty difficulty) => difficulty switch
     {

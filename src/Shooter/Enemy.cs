@@ -201,6 +201,9 @@ public sealed class Enemy : Component
     private FpsPlayer? CurrentTarget => Target ?? ShooterRegistry.Of(World).Player;
 
     /// <summary>Seconds from first sight to the first shot with the world's difficulty.</summary>
+    /// <summary>Its pace while it waits its turn to fire: the profile's, held down by the difficulty's.</summary>
+    internal float WaitingPace => MathF.Min(_profile.WaitingPace, ShooterRegistry.Of(World).Tuning.WaitingPace);
+
     internal float Reaction => ReactionTime ?? _profile.Reaction * ShooterRegistry.Of(World).Tuning.ReactionScale;
 
     internal void RaiseShot() => Shot?.Invoke(this);

@@ -149,7 +149,7 @@ public sealed class EnemyBrain
         if (move != Vector3.Zero)
         {
             bool run = d > _owner.PreferredMaxRange;
-            float speed = run ? _owner.RunSpeed : _owner.WalkSpeed * (firing ? 0.5f : _owner.Profile.WaitingPace);
+            float speed = run ? _owner.RunSpeed : _owner.WalkSpeed * (firing ? 0.5f : _owner.WaitingPace);
             _owner.Step(Vector3.Normalize(move) * speed * dt);
             _owner.Play(run ? _owner.RunClip : _owner.AimClip);
         }

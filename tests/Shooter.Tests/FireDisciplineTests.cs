@@ -42,6 +42,39 @@ public sealed class FireDisciplineTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Difficulty.Easy, 0.45f)]
+    [InlineData(Difficulty.Normal, 0.6f)]
+    [InlineData(Difficulty.Hard, 1f)]
+    public void Soldiers_waiting_their_turn_to_fire_edge_about_below_hard_and_dart_on_hard(Difficulty difficulty, float pace)
+    {
+        ShooterRegistry.Of(_arena.World).Difficulty = difficulty;
+        _rig.Player.GodMode = true;
+        var enemies = new[] { -6f, -2f, 2f, 6f, 10f }.Select(x =>
+        {
+            var e = Facing(x);
+            e.Strafes = true;
+            return e;
+        }).ToList();
+        var attack = ShooterRegistry.Of(_arena.World).Attack;
+        _arena.RunSeconds(3f);
+        float fastest = 0f;
+        for (int frame = 0; frame < 60 * 12; frame++)
+        {
+            var before = enemies.Select(e => e.Transform.Position).ToList();
+            _arena.Run(1);
+            for (int i = 0; i < enemies.Count; i++)
+            {
+                var e = enemies[i];
+                if (e.State != EnemyState.Combat || attack.Holds(e)) continue;
+                var step = e.Transform.Position - before[i];
+                step.Y = 0;
+                fastest = MathF.Max(fastest, step.Length() * 60f / e.WalkSpeed);
+            }
+        }
+        Assert.InRange(fastest, pace * 0.8f, pace * 1.05f);
+    }
+
+    [Theory]
     [InlineData(Difficulty.Easy, 1)]
     [InlineData(Difficulty.Normal, 2)]
     [InlineData(Difficulty.Hard, 3)]

@@ -59,7 +59,8 @@ public static class Mission05SecretFiles
         var c = site.AddEnemy(new(0, 0, -18), 180, 0.6f);
         // The ambush: stepping through the gate wakes them. They are the relief just come in, slower
         // to raise their rifles than the compound's guards (the gate is a crossfire at close range).
-        foreach (var e in new[] { a, b, c }) e.Profile = Shooter.EnemyProfile.Recruit with { Strafes = true };
+        // On Hard the gate is held by veterans.
+        foreach (var e in new[] { a, b, c }) e.Profile = site.Hard ? Shooter.EnemyProfile.Veteran : Shooter.EnemyProfile.Recruit with { Strafes = true };
         site.AddAlert(new(0, 0, -8), new Vector3(40, 4, 5), a, b, c);
 
         var caseHandler = site.AddObjectivePickup("case", PickupMeshes.Briefcase(), CasePosition, out _);

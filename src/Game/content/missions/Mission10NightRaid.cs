@@ -72,7 +72,14 @@ public static class Mission10NightRaid
         var night = Shooter.EnemyProfile.Recruit with { SightRange = 30f, FieldOfView = 110f, Strafes = true, WaitingPace = 0.35f };
         site.EnemyProfile = site.Hard ? night with { Reaction = 0.8f, ConeEnd = 4f, BurstBonus = 0, WaitingPace = 1f } : night;
         site.AddPickup("Health", new(-20, 0, -12));
-        site.AddPickup("Health", new(20, 0, -32));
+        if (!site.Hard) site.AddPickup("Health", new(20, 0, -32));
+        // Hard: two more sentries walk the inside of the wall, past where the climb lands (not counted).
+        if (site.Hard)
+        {
+            var watch = Shooter.EnemyProfile.Veteran with { SightRange = 30f, FieldOfView = 110f };
+            site.AddSentry(new(-14, 0, -11), 90, watch, new(-14, 0, -11), new(2, 0, -11));
+            site.AddSentry(new(12, 0, -12), 270, watch, new(12, 0, -12), new(0, 0, -20));
+        }
 
         // The guards nearest the wall watch the camp, not the wall behind them: the climb lands unseen
         // (on Hard they watch the wall).
