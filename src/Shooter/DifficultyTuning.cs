@@ -13,9 +13,9 @@ namespace TalonOps.Shooter;
 /// <param name="PauseScale">Factor on the pause between bursts.</param>
 /// <param name="AttackBudget">Enemies allowed to fire at the player at the same time.</param>
 /// <param name="WaitingPace">
-/// The most of its walking pace a soldier uses while it waits its turn to fire (a profile may ask
-/// for less): below Hard soldiers edge about between bursts instead of darting, so an aimed shot
-/// finds them.
+/// The most of its walking pace a soldier uses sideways while it waits its turn to fire (a profile
+/// may ask for less): below Hard soldiers edge about between bursts instead of darting across the
+/// player's sights, so an aimed shot finds them; closing in is not slowed.
 /// </param>
 public sealed record DifficultyTuning(float ReactionScale, float ConeScale, float DamageScale,
     int BurstMin, int BurstMax, float PauseScale, int AttackBudget, float WaitingPace = 1f)

@@ -149,8 +149,12 @@ public sealed class EnemyBrain
         if (move != Vector3.Zero)
         {
             bool run = d > _owner.PreferredMaxRange;
-            float speed = run ? _owner.RunSpeed : _owner.WalkSpeed * (firing ? 0.5f : _owner.WaitingPace);
-            _owner.Step(Vector3.Normalize(move) * speed * dt);
+            float speed = run ? _owner.RunSpeed : _owner.WalkSpeed * (firing ? 0.5f : 1f);
+            var velocity = Vector3.Normalize(move) * speed;
+            // Waiting its turn, a soldier closes in as before but edges sideways at its waiting pace
+            // rather than darting across the player's sights.
+            if (!firing && !run) velocity -= right * Vector3.Dot(velocity, right) * (1f - _owner.WaitingPace);
+            _owner.Step(velocity * dt);
             _owner.Play(run ? _owner.RunClip : _owner.AimClip);
         }
         else _owner.Play(_owner.AimClip);

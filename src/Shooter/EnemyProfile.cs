@@ -50,8 +50,8 @@ public sealed record EnemyProfile
     public bool Strafes { get; init; } = true;
 
     /// <summary>
-    /// A factor on the walking pace while it fights without a fire token (1 the full pace): below 1
-    /// the soldier edges about instead of darting, so an aimed shot still finds it.
+    /// A factor on the sideways walking pace while it fights without a fire token (1 the full pace):
+    /// below 1 the soldier edges about instead of darting, so an aimed shot still finds it.
     /// </summary>
     public float WaitingPace { get; init; } = 1f;
 

@@ -45,7 +45,7 @@ public sealed class FireDisciplineTests : IDisposable
     [InlineData(Difficulty.Easy, 0.45f)]
     [InlineData(Difficulty.Normal, 0.6f)]
     [InlineData(Difficulty.Hard, 1f)]
-    public void Soldiers_waiting_their_turn_to_fire_edge_about_below_hard_and_dart_on_hard(Difficulty difficulty, float pace)
+    public void Soldiers_waiting_their_turn_to_fire_edge_sideways_below_hard_and_dart_on_hard(Difficulty difficulty, float pace)
     {
         ShooterRegistry.Of(_arena.World).Difficulty = difficulty;
         _rig.Player.GodMode = true;
@@ -67,8 +67,9 @@ public sealed class FireDisciplineTests : IDisposable
                 var e = enemies[i];
                 if (e.State != EnemyState.Combat || attack.Holds(e)) continue;
                 var step = e.Transform.Position - before[i];
-                step.Y = 0;
-                fastest = MathF.Max(fastest, step.Length() * 60f / e.WalkSpeed);
+                var towards = Vector3.Normalize(new Vector3(-before[i].X, 0, -before[i].Z));
+                var across = new Vector3(-towards.Z, 0, towards.X);
+                fastest = MathF.Max(fastest, MathF.Abs(Vector3.Dot(step, across)) * 60f / e.WalkSpeed);
             }
         }
         Assert.InRange(fastest, pace * 0.8f, pace * 1.05f);

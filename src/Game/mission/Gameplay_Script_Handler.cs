@@ -155,6 +155,13 @@ public sealed partial class Gameplay_Script_Handler : Component
     public void Ok_dailoug_pressed()
     {
         SoundManager_Script._instance?.buttonClickSound();
+        // The mission's time runs from the briefing's OK, as its clock does.
+        var outcome = MissionOutcome.Of(World);
+        if (!outcome.Briefed)
+        {
+            outcome.Briefed = true;
+            outcome.StartedAt = World.Time.Time;
+        }
         MiniMap?.SetActive(true);
         var level = CurrentLevel;
         level?.Enemies?.SetActive(true);

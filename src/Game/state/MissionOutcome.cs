@@ -22,8 +22,11 @@ public sealed class MissionOutcome
     /// <summary>Set when a developer cheat touched the mission (god mode, kills, a forced win).</summary>
     public bool Cheated { get; set; }
 
-    /// <summary>Game time (pauses left out) at the mission's start.</summary>
+    /// <summary>Game time (pauses left out) at the mission's start: its load, then the briefing's OK.</summary>
     public double StartedAt { get; set; }
+
+    /// <summary>Set once the opening briefing was answered.</summary>
+    public bool Briefed { get; set; }
 
     /// <summary>Seconds of play a win took (0 before the end or after a loss).</summary>
     public float Seconds { get; set; }
@@ -37,6 +40,7 @@ public sealed class MissionOutcome
         Stars = 0;
         Cheated = false;
         StartedAt = now;
+        Briefed = false;
         Seconds = 0;
         HealthLeft = 0;
     }

@@ -32,9 +32,10 @@ public sealed class MissionOutcomeTests
     }
 
     [Fact]
-    public void The_won_panel_says_how_long_the_mission_took_without_the_pauses_and_the_health_left()
+    public void The_won_panel_says_how_long_the_mission_took_from_the_briefing_without_the_pauses_and_the_health_left()
     {
         using var g = MissionGame.Start(3);
+        g.Seconds(7); // reading the briefing does not count
         g.Ok();
         g.Seconds(62);
         g.World.Time.TimeScale = 0; // a pause does not count
