@@ -263,10 +263,19 @@ public static class Mission06SkyPatrol
         site.AddEnemy(b + new Vector3(-14, 0, 0), 340, 0.5f);
         site.AddEnemy(b + new Vector3(14, 0, 4), 0, 0.55f);
         site.AddEnemy(b + new Vector3(-2, 0, -10), 0, 0.55f, null, b + new Vector3(-2, 0, -10), b + new Vector3(12, 0, -12));
-        if (!site.Hard) return;
+        var pad = LandingPosition;
+        if (!site.Hard)
+        {
+            // Below Hard the pilot steps out with somewhere to go: sandbags and a crate on the base side
+            // of the pad, off its edge, and a medkit beside it.
+            site.Prop(ModelKinds.Sandbags, pad + new Vector3(-5, 0, -9), 0);
+            site.Prop(ModelKinds.Sandbags, pad + new Vector3(5, 0, -9.5f), -8f);
+            site.Prop(ModelKinds.Crate, pad + new Vector3(0, 0, -10), 15f, 1.4f);
+            site.AddPickup("Health", pad + new Vector3(-8, 0, 2));
+            return;
+        }
         // Hard: the landing zone is watched. A pair of riflemen stand guard behind sandbags on
         // the base side of the pad and a patrol walks its edge, so the pilot steps out into a fight.
-        var pad = LandingPosition;
         site.Prop(ModelKinds.Sandbags, pad + new Vector3(-7, 0, -14), 0);
         site.Prop(ModelKinds.Sandbags, pad + new Vector3(7, 0, -14), 0);
         site.AddSentry(pad + new Vector3(-7, 0, -15.5f), 180, Shooter.EnemyProfile.Rifleman);
