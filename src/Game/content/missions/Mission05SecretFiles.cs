@@ -48,6 +48,12 @@ public static class Mission05SecretFiles
         site.Skyline(ModelKinds.Broadleaf, 90f, 18, 1.4f);
 
         site.AddPlayer(new Vector3(0, 0, 40), 0, first: LevelModel.Weapons.M4);
+        // Below Hard: a crate to fight from before the gate and a medkit in the courtyard.
+        if (!site.Hard)
+        {
+            site.Prop(ModelKinds.Crate, new(2, 0, 9), 10f, 1.4f);
+            site.AddPickup("Health", new(-8, 0, -12));
+        }
 
         site.AddEnemy(new(-10, 0, -26), 180, 0.5f);
         site.AddEnemy(new(10, 0, -28), 180, 0.5f);
