@@ -159,6 +159,26 @@ public class HelicopterControllerTests
         }
     }
 
+    [Fact]
+    public void Lift_down_at_full_engine_brings_the_helicopter_down_gently_near_the_ground()
+    {
+        using var rig = new HeliRig(new Vector3(0, 9, 0));
+        rig.Controller.floatStrength = rig.Body.Mass * 9.81f / 3f / HeliRig.Step;
+        rig.Controller.AltitudeHold = 2.5f;
+        rig.Panel.SpeedUpPressed();
+        rig.Steps(50); // the engine runs up
+        rig.Panel.SpeedUpReleaseed();
+        rig.Panel.SpeedDownPressed();
+        float fastest = 0f;
+        for (int i = 0; i < 250; i++)
+        {
+            rig.Steps(1);
+            if (rig.Body.Position.Y < 6f) fastest = MathF.Max(fastest, -rig.Body.Velocity.Y);
+        }
+        Assert.True(fastest > 1f, $"it does come down ({fastest} m/s)");
+        Assert.True(fastest <= rig.Controller.MaxSinkLow + 0.3f, $"sank at {fastest} m/s near the ground");
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(-1f)]

@@ -91,9 +91,11 @@ public class SkyPatrolMissionTests
         var hull = seq.Hull!;
         if (crash)
         {
-            // Diving at the ground with the engine at full force: lift down pushes as hard as the engine lifts.
+            // Diving at the ground with the engine at full force and no limit on the sink: lift down pushes
+            // as hard as the engine lifts.
             body.Position = body.Position + new Vector3(0, 12f, 0);
             seq.Controller.EngineForce = 50f;
+            seq.Controller.MaxSinkLow = seq.Controller.MaxSinkHigh = 0f;
             Press(g, "speedDownButton");
             g.Seconds(3f);
         }

@@ -155,8 +155,25 @@ public sealed class HelicopterController : Component
             else body.AddForce(Vector3.UnitY * (dt * floatStrength));
         }
 
-        LiftProcess(body, up, down);
+        LiftProcess(body, up, down && !(!up && AtSinkLimit(body)));
         MoveProcess(body, panel.IsForward, dt);
+    }
+
+    /// <summary>The fastest the lift-down control takes the helicopter down near the ground (m/s), under the hull's safe knock; 0 for no limit.</summary>
+    public float MaxSinkLow = 3f;
+
+    /// <summary>The fastest the lift-down control takes it down above <see cref="HoldAbove"/> (m/s); 0 for no limit.</summary>
+    public float MaxSinkHigh = 8f;
+
+    // Lift down at a high engine setting dived at 8–10 m/s, a knock that wrecks the hull: at the limit
+    // for its height the control stops pushing down and the weight is carried, so it sinks no faster.
+    private bool AtSinkLimit(RigidBody body)
+    {
+        float limit = body.Position.Y > HoldAbove ? MaxSinkHigh : MaxSinkLow;
+        if (limit <= 0 || body.Velocity.Y > -limit) return false;
+        float g = body.UseGravity ? -PhysicsWorld.Of(World).Gravity.Y : 0f;
+        body.AddForce(Vector3.UnitY * (body.Mass * (g + (-limit - body.Velocity.Y) * 10f)));
+        return true;
     }
 
     /// <summary>
