@@ -11,12 +11,13 @@ namespace TalonOps.Desktop.Input;
 /// Samples the window's keyboard, mouse and focus into the engine's input frame. The engine's key
 /// codes are the window library's, so keys copy straight across.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     private static readonly int[] KeyCodes = BuildKeyCodes();
 
     private bool _cursorCaptured;
     private bool _skipNextDelta;
+    private readonly X11Pointer? _x11 = X11Pointer.Open();
 
     /// <summary>
     /// While true the cursor is hidden and held in the window and mouse movement becomes look input
@@ -32,7 +33,16 @@ public sealed class RaylibInputSource : IInputSource
     {
         bool want = CursorLocked && Raylib.IsWindowFocused();
         if (want == _cursorCaptured) return;
-        if (want) Raylib.DisableCursor();
+        if (want)
+        {
+            // On capture the window library remembers where the pointer is and puts it back there on
+            // release; raylib then moves it on to the window centre. The library takes the first of
+            // those two moves for the player's hand and drops the second as its own echo, so after a
+            // pause the game saw the pointer where it had been captured until the mouse really moved.
+            // Parking the pointer at the centre first makes both moves end on the same spot.
+            Raylib.SetMousePosition(Raylib.GetScreenWidth() / 2, Raylib.GetScreenHeight() / 2);
+            Raylib.DisableCursor();
+        }
         else Raylib.EnableCursor();
         _cursorCaptured = want;
         // The first movement after a capture is the jump to the window centre, not the player's hand.
@@ -54,7 +64,7 @@ public sealed class RaylibInputSource : IInputSource
         frame.Buttons[(int)EMouseButton.Left] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         frame.Buttons[(int)EMouseButton.Right] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         frame.Buttons[(int)EMouseButton.Middle] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
-        frame.Pointer = Raylib.GetMousePosition();
+        frame.Pointer = PointerInWindow();
         frame.Wheel = Raylib.GetMouseWheelMove();
         var delta = Raylib.GetMouseDelta();
         if (_skipNextDelta)
@@ -77,6 +87,19 @@ public sealed class RaylibInputSource : IInputSource
         frame.Focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         SamplePad(frame);
     }
+
+    /// <summary>
+    /// Where the pointer is over the window. A free pointer is read from the X server where there is
+    /// one (see <see cref="X11Pointer"/>); a captured one, and everything off X, from the window library.
+    /// </summary>
+    private Vector2 PointerInWindow()
+    {
+        var library = Raylib.GetMousePosition();
+        if (_cursorCaptured || _x11 is null || !_x11.TryRead(out var screen)) return library;
+        return screen - Raylib.GetWindowPosition();
+    }
+
+    public void Dispose() => _x11?.Dispose();
 
     private static readonly (EButton Ours, Raylib_cs.GamepadButton Theirs)[] PadButtons =
     {

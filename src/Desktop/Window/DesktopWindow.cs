@@ -92,7 +92,7 @@ public static class DesktopWindow
         GlDriverPreload.Start();
         phases?.Mark("main");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var input = new RaylibInputSource();
+        using var input = new RaylibInputSource();
         SceneRenderer.UseClassic = settings.ClassicRenderer;
         if (settings.ClassicRenderer) TalonOps.Game.Content.Models.SceneryBatch.ChunkSize = 0;
         // The font's glyphs, sound and the game get ready on workers while the window opens.
