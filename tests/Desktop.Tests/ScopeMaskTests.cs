@@ -17,6 +17,7 @@ public class ScopeMaskTests
         "frames 10",
         "pref set UnlockedLevelsPrefs int 11",
         "pref set RobotLevels int 11",
+        "pref set TouchControls int 2",       // a script moves no mouse: keep the on-screen buttons off as a mouse player has them
         "click playBtn",
         "until panel LevelPanel open timeout 2",
         "frames 20",
