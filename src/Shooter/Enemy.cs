@@ -29,6 +29,7 @@ public sealed class Enemy : Component
         Senses = new EnemySenses(this);
         Brain = new EnemyBrain(this);
         Weapon = new EnemyWeapon(this);
+        Steering = new EnemySteering(this);
     }
 
     /// <summary>Sight and hearing.</summary>
@@ -39,6 +40,14 @@ public sealed class Enemy : Component
 
     /// <summary>The rifle: bursts, tokens, the aim cone.</summary>
     public EnemyWeapon Weapon { get; }
+
+    /// <summary>The way round walls between it and where it walks.</summary>
+    internal EnemySteering Steering { get; }
+
+    /// <summary>Whether it is going round an obstacle on its way now.</summary>
+    public bool Detouring => Steering.Detouring;
+
+    internal int Index => _index;
 
     // ---- health and death ---------------------------------------------------------------------
 
@@ -478,42 +487,72 @@ public sealed class Enemy : Component
         var to = new Vector3(goal.X - here.X, 0, goal.Z - here.Z);
         float d = to.Length();
         if (d < 0.05f) return d;
-        if (face) FaceAt(goal, instant: false);
-        Step(to / d * MathF.Min(d, speed * dt));
+        var way = Walk(to / d * MathF.Min(d, speed * dt), goal);
+        if (face) FaceAt(here + way, instant: false);
         return d;
     }
 
-    // Walks by a small displacement: blocked by walls (a short sweep), stands on the ground below.
-    internal void Step(Vector3 delta)
+    /// <summary>
+    /// Walks by <paramref name="delta"/> (level) on the way to <paramref name="goal"/>, going round
+    /// a wall that stands in the way; returns the direction taken.
+    /// </summary>
+    internal Vector3 Walk(Vector3 delta, Vector3 goal)
     {
         float len = delta.Length();
-        if (len < 1e-5f) return;
+        if (len < 1e-5f) return Vector3.Zero;
+        double now = World.Time.Time;
+        var wish = delta / len;
+        var way = Steering.Steer(wish, goal, now);
+        if (Step(way * len)) Steering.Stopped(wish, goal, now);
+        return way;
+    }
+
+    // Walks by a small displacement: blocked by walls (a short sweep), stands on the ground below.
+    // True when the straight sweep was stopped (it may still have slid along the wall).
+    internal bool Step(Vector3 delta)
+    {
+        float len = delta.Length();
+        if (len < 1e-5f) return false;
         var physics = PhysicsWorld.Of(World);
         var pos = Transform.Position;
-        int mask = Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Projectile);
+        int mask = EnemySteering.Mask;
         var chest = pos + new Vector3(0, 0.9f, 0);
-        if (physics.SphereCast(chest, 0.3f, delta, len + 0.05f, out _, mask, Transform))
+        bool stopped = physics.SphereCast(chest, 0.3f, delta, len + 0.05f, out var wall, mask, Transform);
+        if (stopped)
         {
-            // Blocked: slide round the obstacle, trying a little to either side, then more.
+            // Blocked: slide along the wall's face, else try a little to either side, then more.
             bool found = false;
-            foreach (float a in (ReadOnlySpan<float>)[40f, -40f, 80f, -80f])
+            var n = new Vector3(wall.Normal.X, 0, wall.Normal.Z);
+            if (n.LengthSquared() > 1e-4f)
             {
-                var turned = Vector3.Transform(delta, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (a * _slideSide) * MathUtil.Deg2Rad));
-                if (physics.SphereCast(chest, 0.3f, turned, len + 0.05f, out _, mask, Transform)) continue;
-                delta = turned;
-                found = true;
-                break;
+                n = Vector3.Normalize(n);
+                var along = delta - n * Vector3.Dot(delta, n);
+                if (along.LengthSquared() > len * len * 0.04f && !physics.SphereCast(chest, 0.3f, along, along.Length() + 0.05f, out _, mask, Transform))
+                {
+                    delta = along;
+                    found = true;
+                }
             }
+            if (!found)
+                foreach (float a in (ReadOnlySpan<float>)[40f, -40f, 80f, -80f])
+                {
+                    var turned = Vector3.Transform(delta, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (a * _slideSide) * MathUtil.Deg2Rad));
+                    if (physics.SphereCast(chest, 0.3f, turned, len + 0.05f, out _, mask, Transform)) continue;
+                    delta = turned;
+                    found = true;
+                    break;
+                }
             if (!found)
             {
                 _slideSide = -_slideSide;
-                return;
+                return true;
             }
         }
         var next = pos + delta;
         if (physics.Raycast(next + new Vector3(0, 0.6f, 0), -Vector3.UnitY, 2f, out var ground, mask, Transform))
             next.Y = ground.Point.Y;
         Transform.Position = next;
+        return stopped;
     }
 
     internal void FaceAt(Vector3 point, bool instant)

@@ -154,7 +154,7 @@ public sealed class EnemyBrain
             // Waiting its turn, a soldier closes in as before but edges sideways at its waiting pace
             // rather than darting across the player's sights.
             if (!firing && !run) velocity -= right * Vector3.Dot(velocity, right) * (1f - _owner.WaitingPace);
-            _owner.Step(velocity * dt);
+            _owner.Walk(velocity * dt, target);
             _owner.Play(run ? _owner.RunClip : _owner.AimClip);
         }
         else _owner.Play(_owner.AimClip);
