@@ -422,7 +422,19 @@ public sealed class FpsPlayer : Component
         bool wasGrounded = _grounded;
         bool ground = false;
         float groundY = 0;
-        if (physics.SphereCast(origin, probeRadius, -Vector3.UnitY, reach + probeRadius, out var hit, Layers.AllExcept(Layers.Player), Transform))
+        int mask = Layers.AllExcept(Layers.Player);
+        bool probed = physics.SphereCast(origin, probeRadius, -Vector3.UnitY, reach + probeRadius, out var hit, mask, Transform);
+        if (probed && hit.Distance < 1e-3f)
+        {
+            // The probe starts inside a wall the capsule is pressed into: that wall is not ground
+            // (taken as ground it lifts the player up the wall, eye over its top). A thinner probe
+            // clear of the wall finds the ground below.
+            probeRadius *= 0.5f;
+            reach = RideHeight + Radius - probeRadius + 0.35f;
+            probed = physics.SphereCast(origin, probeRadius, -Vector3.UnitY, reach + probeRadius, out hit, mask, Transform)
+                && hit.Distance >= 1e-3f;
+        }
+        if (probed)
         {
             groundY = origin.Y - hit.Distance - probeRadius;
             _groundNormal = SlopeNormal(physics, hit, pos);

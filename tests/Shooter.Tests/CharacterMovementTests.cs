@@ -49,6 +49,30 @@ public sealed class CharacterMovementTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f, 0.36f)]   // square on, a thin wall
+    [InlineData(30f, 0.36f)]  // at an angle: it slides along
+    [InlineData(60f, 0.36f)]
+    [InlineData(0f, 1f)]
+    [InlineData(30f, 2f)]
+    public void Pressing_into_a_wall_neither_climbs_it_nor_brings_the_eye_into_it(float angle, float thickness)
+    {
+        _arena.Box("Wall", new Vector3(0, 1.29f, -3f - thickness / 2), new Vector3(40, 2.58f, thickness));
+        var p = _arena.Player(Vector3.Zero, yaw: angle).Player;
+        _arena.Input.Hold(Key.W);
+        float highest = 0, nearest = float.MaxValue;
+        for (int i = 0; i < 180; i++)
+        {
+            _arena.Run(1);
+            highest = MathF.Max(highest, p.Transform.Position.Y);
+            nearest = MathF.Min(nearest, p.EyePosition.Z + 3f);
+        }
+        Assert.InRange(highest, 0f, 0.05f);
+        // The body's radius less the little the solver lets a sliding capsule sink in: far outside the near plane.
+        Assert.True(nearest >= 0.25f, $"eye {nearest:F3} m from the wall");
+        Assert.True(p.IsGrounded);
+    }
+
+    [Theory]
     [InlineData(0.4f, true)]
     [InlineData(0.8f, false)]
     public void The_player_walks_up_a_step_of_0_4_m_but_not_a_ledge_of_0_8_m(float height, bool climbs)
