@@ -289,10 +289,14 @@ public sealed class MissionSite
     /// <summary>The overlay's warning text, shared by the health packs.</summary>
     public Text? WarningText { get; set; }
 
+    /// <summary>The trigger box of a medkit or an energy drink, metres (lifted 0.1 m off the ground).</summary>
+    public static readonly Vector3 PickupReach = new(1.6f, 2.2f, 1.6f);
+
     /// <summary>A health pack ("Health") or an energy drink ("EnergyDrink") with its marker.</summary>
     public PickupScript AddPickup(string tag, Vector3 position)
     {
-        var pickup = Trigger<PickupScript>(tag == "Health" ? "medkit" : "energyDrink", position, new Vector3(1.2f, 1.4f, 1.2f), Environment.Transform);
+        // Reached by a body brushing past it (capsule and pack overlapping a little) and by one jumping over it.
+        var pickup = Trigger<PickupScript>(tag == "Health" ? "medkit" : "energyDrink", position, PickupReach, Environment.Transform);
         pickup.GameObject.Tag = tag;
         var mesh = new GameObject(World, "mesh", pickup.Transform);
         mesh.AddComponent<MeshRenderer>().Mesh = tag == "Health" ? PickupMeshes.Medkit() : PickupMeshes.EnergyDrink();
