@@ -364,8 +364,35 @@ public sealed class WeaponManager : Component
         _viewKick = MathF.Max(0, _viewKick - dt * 5f);
 
         if (_flash is not null && _flash.ActiveSelf && now >= _flashUntil) _flash.SetActive(false);
+        UpdateWallPull(dt);
         PoseViewModel();
     }
+
+    /// <summary>0 in the open, up to 1 with the eye pressed to a wall: how far the gun is drawn back and lowered.</summary>
+    public float WallPull => _wallPull;
+
+    private float _wallPull;
+
+    // Against a wall the gun is drawn back and lowered so the barrel stays this side of it instead
+    // of being swallowed by it; one short ray along the view a frame.
+    private void UpdateWallPull(float dt)
+    {
+        float want = 0f;
+        if (ViewRoot is not null && _current >= 0 && !_hidden)
+        {
+            var vm = _viewModels[_current];
+            var muzzle = MuzzleOf?.Invoke(_current) ?? (vm is null || vm.IsDestroyed ? null : vm.Transform.Find("Muzzle")?.LocalPosition) ?? new Vector3(0, 0.03f, -0.45f);
+            float reach = MathF.Max(0.3f, -(ViewModelOffset.Z + muzzle.Z)) + 0.08f;
+            var forward = Vector3.Transform(-Vector3.UnitZ, ViewRoot.Rotation);
+            int mask = Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Projectile);
+            if (PhysicsWorld.Of(World).Raycast(ViewRoot.Position, forward, reach, out var hit, mask, Transform))
+                want = MathUtil.Clamp01((reach - hit.Distance) / MathF.Max(0.05f, reach - WallPullClosest));
+        }
+        _wallPull = MathUtil.MoveTowards(_wallPull, want, dt / 0.12f);
+    }
+
+    /// <summary>The nearest the eye comes to a wall (the body's radius less the solver's give), metres.</summary>
+    private const float WallPullClosest = 0.33f;
 
     private void ReadInput()
     {
@@ -618,8 +645,9 @@ public sealed class WeaponManager : Component
         float switching = IsSwitching ? (float)((_switchEnd - World.Time.Time) / 0.4) : 0f;
         float reload = IsReloading ? 0.12f : 0f;
         var aimOffset = Vector3.Lerp(ViewModelOffset, AimedOffset(slot), _aim);
-        var position = aimOffset + sway + new Vector3(0, -0.25f * switching - reload, 0.06f * k * crouch);
-        var euler = new Vector3(8f * k * crouch + 25f * reload / 0.12f * (IsReloading ? 1 : 0), 0, 0);
+        float pull = _wallPull;
+        var position = aimOffset + sway + new Vector3(0, -0.25f * switching - reload - 0.12f * pull, 0.06f * k * crouch + 0.35f * pull);
+        var euler = new Vector3(8f * k * crouch + 25f * reload / 0.12f * (IsReloading ? 1 : 0) - 65f * pull, 0, 0);
         return (position, euler);
     }
 }

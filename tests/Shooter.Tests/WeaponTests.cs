@@ -169,6 +169,31 @@ public sealed class WeaponTests : IDisposable
     }
 
     [Fact]
+    public void Against_a_wall_the_gun_is_drawn_back_so_its_muzzle_stays_this_side_of_the_wall()
+    {
+        _arena.Box("Wall", new Vector3(0, 1.5f, -3.5f), new Vector3(6, 3, 1)); // face at z = −3
+        W.SetOwned(WeaponSlots.M4);
+        W.SelectSlot(WeaponSlots.M4);
+        _arena.RunSeconds(0.5f);
+        Vector3 Muzzle() => Vector3.Transform(W.ViewMuzzle(WeaponSlots.M4), _rig.Camera.Transform.WorldMatrix);
+        float open = _rig.Player.EyePosition.Z - Muzzle().Z;
+        Assert.Equal(0f, W.WallPull);
+        Assert.True(open > 0.6f, $"the muzzle reaches {open:F2} m ahead in the open");
+
+        _arena.Input.Hold(Key.W);
+        _arena.RunSeconds(1.5f);
+        Assert.True(_rig.Player.EyePosition.Z + 3f < 0.45f, "pressed to the wall");
+        Assert.True(W.WallPull > 0.5f, $"pull {W.WallPull:F2}");
+        Assert.True(Muzzle().Z > -3f, $"the muzzle at z {Muzzle().Z:F2}, inside the wall");
+
+        _arena.Input.Release(Key.W);
+        _arena.Input.Hold(Key.S);
+        _arena.RunSeconds(1f);
+        Assert.Equal(0f, W.WallPull);
+        Assert.Equal(open, _rig.Player.EyePosition.Z - Muzzle().Z, 2);
+    }
+
+    [Fact]
     public void The_sniper_scope_narrows_the_view_and_slows_the_look()
     {
         W.SetOwned(WeaponSlots.Sniper);
