@@ -50,9 +50,6 @@ internal sealed class EnemySteering
 
     internal static int Mask => Layers.AllExcept(Layers.Enemy) & Layers.AllExcept(Layers.Player) & Layers.AllExcept(Layers.Projectile);
 
-    /// <summary>Ends any detour (a new job, a knock, a teleport).</summary>
-    internal void Reset() => _detour = false;
-
     /// <summary>
     /// The direction to walk this frame (unit, level) for a wish to walk along
     /// <paramref name="wish"/> (unit, level) on the way to <paramref name="goal"/>.
