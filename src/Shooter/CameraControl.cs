@@ -34,7 +34,7 @@ public sealed class CameraControl : Component
         var v = p.Velocity;
         float strafe = Vector3.Dot(new Vector3(v.X, 0, v.Z), right) / MathF.Max(1f, p.WalkSpeed);
         _roll = MathUtil.Lerp(_roll, -strafe * StrafeRoll, MathUtil.Clamp01(dt * 8f));
-        var pos = p.EyePosition + right * p.HeadSway;
+        var pos = p.ViewEyePosition + right * p.HeadSway;
         Transform.Position = pos;
         float pitch = p.Pitch + (weapons?.RecoilPitch ?? 0f);
         Transform.Rotation = Quaternion.CreateFromYawPitchRoll(yaw, pitch * MathUtil.Deg2Rad, _roll * MathUtil.Deg2Rad);

@@ -141,6 +141,32 @@ public sealed class FpsPlayer : Component
     /// <summary>World position of the eyes (camera), bob included.</summary>
     public Vector3 EyePosition => Transform.Position + new Vector3(0, _eye + HeadOffset, 0);
 
+    /// <summary>
+    /// Where the view stands this frame: the body blended from where the last physics step found it
+    /// to where it left it, by the time since that step. Physics steps 50 times a second, so without
+    /// the blend the view stood still one frame in six at 60 fps and every other frame at 100 fps, a
+    /// judder that walking past anything close showed. The view lags the body by at most one step
+    /// (20 ms); shots and senses keep to <see cref="EyePosition"/>.
+    /// </summary>
+    public Vector3 ViewEyePosition => ViewFeet + new Vector3(0, _eye + HeadOffset, 0);
+
+    private Vector3 ViewFeet
+    {
+        get
+        {
+            var now = Transform.Position;
+            if (!_stepped || _snapSteps > 0 || Frozen || _dead) return now;
+            // A move no step can make (a teleport, a respawn) is not blended across.
+            if (Vector3.DistanceSquared(_stepFrom, now) > MaxBlendedStep * MaxBlendedStep) return now;
+            return Vector3.Lerp(_stepFrom, now, World.Time.FixedFraction);
+        }
+    }
+
+    private const float MaxBlendedStep = 3f;
+    private Vector3 _stepFrom;
+    private bool _stepped;
+    private int _snapSteps;
+
     /// <summary>The look direction (yaw and pitch).</summary>
     public Vector3 LookDirection => Vector3.Transform(-Vector3.UnitZ, LookRotation);
 
@@ -213,6 +239,7 @@ public sealed class FpsPlayer : Component
     {
         if (_body is not null) { _body.Position = position; _body.Velocity = Vector3.Zero; }
         else Transform.Position = position;
+        _snapSteps = 2;
         if (yawDegrees is { } y) SetYRotation(y);
     }
 
@@ -409,6 +436,9 @@ public sealed class FpsPlayer : Component
     protected override void FixedUpdate()
     {
         if (_body is null || _body.JitterBody is null) return;
+        _stepFrom = Transform.Position;
+        _stepped = true;
+        if (_snapSteps > 0) _snapSteps--;
         float dt = GameTime.FixedStep;
         var physics = PhysicsWorld.Of(World);
         var pos = Transform.Position;

@@ -24,6 +24,33 @@ public sealed class CharacterMovementTests : IDisposable
         Assert.True(p.IsGrounded);
     }
 
+    [Theory]
+    [InlineData(60)]
+    [InlineData(75)]
+    [InlineData(144)]
+    public void Walking_the_view_moves_the_same_way_every_frame_although_physics_steps_at_its_own_rate(int fps)
+    {
+        var rig = _arena.Player(Vector3.Zero);
+        _arena.Run(10);
+        _arena.Input.Hold(Key.W);
+        float frame = 1f / fps;
+        for (int i = 0; i < fps; i++) _arena.World.Frame(frame); // up to walking speed
+        var moves = new List<float>();
+        var last = rig.Camera.Transform.Position;
+        for (int i = 0; i < fps / 2; i++)
+        {
+            _arena.World.Frame(frame);
+            var now = rig.Camera.Transform.Position;
+            moves.Add(-(now.Z - last.Z));
+            last = now;
+        }
+        float expected = rig.Player.WalkSpeed * frame;
+        // Each frame carries the view its own share of the walk: none stands still, none jumps a step.
+        Assert.All(moves, m => Assert.InRange(m, expected * 0.8f, expected * 1.2f));
+        // The view stays within one physics step behind the body.
+        Assert.InRange(rig.Player.Transform.Position.Z - last.Z, -rig.Player.WalkSpeed * 0.02f - 0.01f, 0.01f);
+    }
+
     [Fact]
     public void Mouse_look_turns_the_view_and_walking_follows_the_new_yaw()
     {

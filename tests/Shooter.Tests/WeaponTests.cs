@@ -176,7 +176,8 @@ public sealed class WeaponTests : IDisposable
         W.SelectSlot(WeaponSlots.M4);
         _arena.RunSeconds(0.5f);
         Vector3 Muzzle() => Vector3.Transform(W.ViewMuzzle(WeaponSlots.M4), _rig.Camera.Transform.WorldMatrix);
-        float open = _rig.Player.EyePosition.Z - Muzzle().Z;
+        float View() => _rig.Camera.Transform.Position.Z; // the gun hangs from the view, which trails the body by up to a step
+        float open = View() - Muzzle().Z;
         Assert.Equal(0f, W.WallPull);
         Assert.True(open > 0.6f, $"the muzzle reaches {open:F2} m ahead in the open");
 
@@ -190,7 +191,7 @@ public sealed class WeaponTests : IDisposable
         _arena.Input.Hold(Key.S);
         _arena.RunSeconds(1f);
         Assert.Equal(0f, W.WallPull);
-        Assert.Equal(open, _rig.Player.EyePosition.Z - Muzzle().Z, 2);
+        Assert.Equal(open, View() - Muzzle().Z, 2);
     }
 
     [Fact]

@@ -32,6 +32,12 @@ public sealed class GameTime
 
     public float FixedDeltaTime => FixedStep;
 
+    /// <summary>
+    /// How far game time has gone past the last fixed step, as a share of a step (0 to 1): what a
+    /// view blends by to move as smoothly as the frames come, although physics steps 50 times a second.
+    /// </summary>
+    public float FixedFraction => Math.Clamp((float)(FixedAccumulator / FixedStep), 0f, 1f);
+
     /// <summary>Requested scale; read by the next frame.</summary>
     public float TimeScale
     {
