@@ -18,6 +18,12 @@ public static class Mission05SecretFiles
     /// <summary>The ambush zone round the office, from the case: it reaches out to where the courtyard ends.</summary>
     public static readonly Vector3 AmbushZoneOffset = new(5, 0, 8);
 
+    /// <summary>Where the gate's ambush waits (left, right, ahead), asleep until the player steps into <see cref="GateAlarm"/>.</summary>
+    public static IReadOnlyList<Vector3> GateAmbushPosts { get; } = [new(-14, 0, -10), new(14, 0, -10), new(0, 0, -18)];
+
+    /// <summary>The middle of the alarm zone just inside the gate.</summary>
+    public static readonly Vector3 GateAlarm = new(0, 0, -8);
+
     public static MissionSite Build(World world)
     {
         var site = MissionSite.Begin(world, 5, Palette.Dusk);
@@ -60,14 +66,16 @@ public static class Mission05SecretFiles
         site.AddEnemy(new(0, 0, -42), 180, 0.55f);
         site.AddEnemy(new(-16, 0, -16), 90, 0.45f, null, new(-16, 0, -16), new(-16, 0, -40));
         site.AddEnemy(new(0, 0, 4), 180, 0.4f, null, new(-12, 0, 4), new(12, 0, 4));
-        var a = site.AddEnemy(new(-14, 0, -10), 135, 0.6f);
-        var b = site.AddEnemy(new(14, 0, -10), 225, 0.6f);
-        var c = site.AddEnemy(new(0, 0, -18), 180, 0.6f);
+        var a = site.AddEnemy(GateAmbushPosts[0], 135, 0.6f);
+        var b = site.AddEnemy(GateAmbushPosts[1], 225, 0.6f);
+        var c = site.AddEnemy(GateAmbushPosts[2], 180, 0.6f);
         // The ambush: stepping through the gate wakes them. They are the relief just come in, slower
-        // to raise their rifles than the compound's guards (the gate is a crossfire at close range).
-        // On Hard the gate is held by veterans.
-        foreach (var e in new[] { a, b, c }) e.Profile = site.Hard ? Shooter.EnemyProfile.Veteran : Shooter.EnemyProfile.Recruit with { Strafes = true };
-        site.AddAlert(new(0, 0, -8), new Vector3(40, 4, 5), a, b, c);
+        // to raise their rifles than the compound's guards, and below Hard they hold their ground
+        // instead of sidestepping: the gate is a crossfire at close range, where a soldier stepping
+        // about at 5-10 m is all but impossible to hold in the sights. On Hard the gate is held by
+        // veterans, who do sidestep.
+        foreach (var e in new[] { a, b, c }) e.Profile = site.Hard ? Shooter.EnemyProfile.Veteran : Shooter.EnemyProfile.Recruit;
+        site.AddAlert(GateAlarm, new Vector3(40, 4, 5), a, b, c);
 
         var caseHandler = site.AddObjectivePickup("case", PickupMeshes.Briefcase(), CasePosition, out _);
 
