@@ -3,7 +3,9 @@ using TalonOps.Game.Platform;
 using TalonOps.Game.Scenes;
 using TalonOps.Game.State;
 using TalonOps.Game.Tests.Missions;
+using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Hud;
+using TalonOps.Game.Ui.Panels;
 using TalonOps.Shooter;
 
 namespace TalonOps.Game.Tests.Hud;
@@ -39,6 +41,34 @@ public sealed class DesktopHudTests
         game.Player.Fps.Heal(50);
         game.Frames(2);
         Assert.False(low.ActiveSelf);
+    }
+
+    public enum Cover { None, Pause, Cutscene, Won, Lost }
+
+    [Theory]
+    [InlineData(Cover.None, true)]
+    [InlineData(Cover.Pause, false)]
+    [InlineData(Cover.Cutscene, false)]
+    [InlineData(Cover.Won, false)]
+    [InlineData(Cover.Lost, false)]
+    public void The_cross_and_the_low_health_rim_keep_out_of_sight_while_a_panel_or_a_cutscene_covers_the_view(Cover cover, bool seen)
+    {
+        using var game = MissionGame.Start(3);
+        game.Ok();
+        game.Frames(2);
+        game.Player.Fps.ApplyDamage(75, game.Player.Transform.Position + game.Player.Transform.Forward);
+        switch (cover)
+        {
+            case Cover.Pause: UIManager.Instance.ShowPanel<PausePanel>(); break;
+            case Cover.Cutscene: game.Hud.InCutscene = true; break;
+            case Cover.Won: game.Gsh.level_complete_dailoug(); break;
+            case Cover.Lost: game.Gsh.level_fail_dailoug(); break;
+        }
+        game.Frames(3);
+        var cross = game.Hud.CrossHair!;
+        Assert.True(cross.ActiveSelf, "the cross keeps its active state for the scripts that check it");
+        Assert.Equal(seen ? 1f : 0f, cross.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(seen, game.Hud.lowHealth!.ActiveSelf);
     }
 
     [Theory]
