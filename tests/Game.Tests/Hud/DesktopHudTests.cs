@@ -43,6 +43,23 @@ public sealed class DesktopHudTests
         Assert.False(low.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void One_pause_button_on_a_desktop_the_classic_one_fades_with_the_touch_buttons(int option, bool classicShown)
+    {
+        using var game = MissionGame.Start(3, p => p.SetInt("TouchControls", option));
+        game.Ok();
+        game.Frames(5);
+        var classic = game.World.FindObjectOfType<TalonOps.Game.Mission.Classic.ClassicMissionStrip>()!.pauseButton!;
+        Assert.True(classic.ActiveSelf, "the classic pause keeps its active state for the scripts that check it");
+        var group = classic.GetComponent<CanvasGroup>()!;
+        Assert.Equal(classicShown ? 1f : 0f, group.Alpha);
+        Assert.Equal(classicShown, group.BlocksRaycasts);
+        var overlay = game.Panel.pauseBtn!;
+        Assert.True(overlay.GameObject.ActiveInHierarchy && overlay.Interactable);
+    }
+
     public enum Cover { None, Pause, Cutscene, Won, Lost }
 
     [Theory]

@@ -5,6 +5,7 @@ using TalonOps.Game.Menu;
 using TalonOps.Game.Mission;
 using TalonOps.Game.Mission.Classic;
 using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Hud;
 
 namespace TalonOps.Game.Content.Templates.Classic;
 
@@ -35,6 +36,10 @@ public static class ClassicMissionStripBuilder
             FontSize = UiStyle.Small,
             OnClick = () => s!.Pause(),
         });
+        // A touch button beside the overlay's own pause: on a desktop (once the mouse is used, or with
+        // the on-screen controls turned off) it fades out as they do, and Escape and the overlay's
+        // pause button are the one pause. Its active state stays the strip's.
+        pause.GameObject.AddComponent<TouchControlsSwitch>();
 
         var card = c.Add(new Modal { Name = "classicPause", Size = new Vector2(620, 420), Title = ClassicTexts.ClassicPause });
         var pbox = Modal.BoxOf(card);
