@@ -60,6 +60,27 @@ public sealed class DesktopHudTests
         Assert.True(overlay.GameObject.ActiveInHierarchy && overlay.Interactable);
     }
 
+    [Theory]
+    [InlineData("en", "Pickup", "Enemy that fired", "Objective")]
+    [InlineData("zh", "补给品", "开火的敌人", "目标")]
+    public void The_mini_map_carries_a_key_to_the_colours_it_draws_in_the_players_language(string lang, string pickup, string enemy, string objective)
+    {
+        using var game = MissionGame.Start(3, lang: lang);
+        game.Ok();
+        game.Frames(3);
+        var legend = game.Hud.MiniMap!.Transform.Find("legend")!;
+        Assert.True(legend.GameObject.ActiveInHierarchy);
+        // The colours the map gives a medkit, an enemy that fired and an objective marker.
+        var medkit = game.World.FindObjectsOfType<MapMarker>().First(m => m.Kind == MarkerKind.Pickup && m.GameObject.Tag == "Health");
+        var drawn = new[] { medkit.Color, MiniMapView.EnemyColor, new MapMarker().Color };
+        var texts = new[] { pickup, enemy, objective };
+        for (int i = 0; i < drawn.Length; i++)
+        {
+            Assert.Equal(drawn[i], legend.Find($"key{i}")!.GameObject.GetComponent<Image>()!.Color);
+            Assert.Equal(texts[i], legend.Find($"keyText{i}")!.GameObject.GetComponent<Text>()!.Value);
+        }
+    }
+
     public enum Cover { None, Pause, Cutscene, Won, Lost }
 
     [Theory]
