@@ -86,6 +86,9 @@ public sealed class HudFeedback : Component
         {
             bool scoped = weapons?.IsScoped == true;
             if (scope.ActiveSelf != scoped) scope.SetActive(scoped);
+            // Through the lens nothing but the lens shows beside it: the map's key steps aside.
+            _legend ??= hud.MiniMap?.Transform.Find(MiniMapView.LegendName)?.GameObject;
+            if (_legend is not null && _legend.ActiveSelf == scoped) _legend.SetActive(!scoped);
         }
     }
 
@@ -101,6 +104,7 @@ public sealed class HudFeedback : Component
         hud.InCutscene || MissionCursor.MissionDecided || MissionCursor.ClassicPaused || UIManager.AnyModalOpen();
 
     private CanvasGroup? _crossGroup;
+    private GameObject? _legend;
     private float _beat;
     private AudioClip? _heartbeat;
     private CanvasGroup? _lowGroup;

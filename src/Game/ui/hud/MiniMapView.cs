@@ -63,12 +63,14 @@ public sealed class MiniMapView : Component
 
     private const float LegendRow = 20f;
 
+    public const string LegendName = "legend";
+
     private static void Legend(Transform map, float size)
     {
         float height = LegendKeys.Length * LegendRow + 8;
         var legend = map.Add(new Box
         {
-            Name = "legend",
+            Name = LegendName,
             Position = new Vector2(0, -size / 2 - 6 - height / 2),
             Size = new Vector2(size, height),
             Colour = new Color(0.05f, 0.09f, 0.12f, 0.6f),
