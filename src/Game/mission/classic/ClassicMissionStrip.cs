@@ -21,6 +21,8 @@ public sealed class ClassicMissionStrip : Component
     public Text? ammoOfferLabel;
     public GameObject? winStrip;
     public GameObject? lostStrip;
+    /// <summary>The line over the lost row that says why the mission was lost.</summary>
+    public Text? lostReason;
     public GameObject? doubleCoinsButton;
     public Button? retryButton;
     public GameObject? retryNeedsEnergy;
@@ -66,6 +68,7 @@ public sealed class ClassicMissionStrip : Component
         var g = Controller;
         if (g is null) return;
         if (won) g.XpCalculate();
+        else if (lostReason is not null) lostReason.Value = PanelTexts.DefeatReason(MissionOutcome.Of(World).End);
         g.showAds();
     }
 
