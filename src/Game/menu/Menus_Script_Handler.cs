@@ -223,6 +223,7 @@ public sealed class Menus_Script_Handler : Component
         Prefs.SetInt(MyGameConstants.currentLevelPref, levelNumber);
         BrawnManager.Instance.tempLevelId = levelNumber;
         HidePanelLayerMenu();
+        GameSession.Current.ClassicLaunch = true;
         World.Scenes.LoadScene(SceneNames.GamePlay);
         Bridge.showPlacementAdvert(AdPlacements.Home);
     }

@@ -227,6 +227,9 @@ public sealed partial class Gameplay_Script_Handler : Component
         Finished?.Invoke(true);
     }
 
+    /// <summary>True when the classic menu started this mission (see <see cref="GameSession.ClassicLaunch"/>).</summary>
+    public static bool LaunchedFromClassic => GameSession.Running?.ClassicLaunch ?? false;
+
     public void level_fail_dailoug()
     {
         if (level_complete_or_fail_event) return;
@@ -236,7 +239,9 @@ public sealed partial class Gameplay_Script_Handler : Component
         EnergyLevelSetter();
         CurrentRoot?.SetActive(false);
         UIManager.Instance.HidePanel<MsgPanel>();
-        UIManager.Instance.ShowPanel<LostPanel>();
+        // One lost screen: the classic strip's row for a mission the classic menu started (its retry
+        // takes supply bars), else the panel layer's lost panel.
+        if (!LaunchedFromClassic) UIManager.Instance.ShowPanel<LostPanel>();
         Finished?.Invoke(false);
     }
 

@@ -64,6 +64,14 @@ public sealed class GameSession
     /// <summary>Set once the consent dialog showed in this game run.</summary>
     public bool ConsentShown { get; set; }
 
+    /// <summary>
+    /// True while the mission in play was started from the classic menu (its list or its retry):
+    /// a loss then shows the classic result row with its supply-bar retry, and the panel layer's lost
+    /// panel stays shut. The panel layer's list, next and replay go through the loading scene, which
+    /// clears it.
+    /// </summary>
+    public bool ClassicLaunch { get; set; }
+
     /// <summary>Set once the studio splash played in this game run.</summary>
     public bool SplashPlayed { get; set; }
 

@@ -1,4 +1,5 @@
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Panels;
 
@@ -10,6 +11,7 @@ public sealed class LoadScene : Component
     protected override void Start()
     {
         World.Time.TimeScale = 1;
+        if (GameSession.Running is { } session) session.ClassicLaunch = false;
         var ui = UIManager.Instance;
         ui.HidePanel<MainPanel>();
         ui.HidePanel<LevelPanel>();

@@ -1,12 +1,14 @@
 using TalonOps.Engine;
 using TalonOps.Game.Platform;
+using TalonOps.Game.Ui;
 
 namespace TalonOps.Game.Scenes;
 
 /// <summary>
 /// The bridge's operation object: on the host's offer "Random props" or "Lucky bag rain" it creates
 /// the matching activity object (tagged "FD" or "FDY") under itself. The object survives scene
-/// loads, so an offer that arrives as a scene changes still opens its activity.
+/// loads, so an offer that arrives as a scene changes still opens its activity. An offer that arrives
+/// over a mission's result or a pause is let go (see <see cref="OfferGate"/>).
 /// </summary>
 public static class OperationOffers
 {
@@ -35,6 +37,11 @@ public static class OperationOffers
             _ => null,
         };
         if (template is null) return null;
+        if (OfferGate.Refuses)
+        {
+            world.Log.Write($"Operation offer \"{offer}\" not shown: a result or a pause is on screen");
+            return null;
+        }
         var root = world.Find(RootName);
         if (root is null)
         {

@@ -117,6 +117,9 @@ public sealed class MenuNavigator : IFrameHook
             if (!inMission || panels)
             {
                 if (SearchBack(canvas.Transform) is { } found) return found;
+                // A menu screen that covers the view without a close of its own (the daily rewards
+                // before the claim) keeps Escape: it must not close something hidden under it.
+                if (!inMission && CoversView(canvas.Transform)) return null;
                 continue;
             }
             // In a mission the HUD's own buttons are not dialogs: only full-screen pages answer Escape.
@@ -214,6 +217,16 @@ public sealed class MenuNavigator : IFrameHook
     }
 
     /// <summary>A full-screen page that catches the pointer and can be seen hides everything under it.</summary>
+    private static bool CoversView(Transform canvas)
+    {
+        for (int k = canvas.ChildCount - 1; k >= 0; k--)
+        {
+            var child = canvas.GetChild(k);
+            if (child.GameObject.ActiveSelf && child.GameObject.GetComponent<BasePanel>() is not MainPanel && Covers(child)) return true;
+        }
+        return false;
+    }
+
     private static bool Covers(Transform t) =>
         t is RectTransform rt && rt.AnchorMin == Vector2.Zero && rt.AnchorMax == Vector2.One
         && t.GameObject.GetComponent<Image>() is { RaycastTarget: true, Enabled: true } img && img.Color.A > 0.05f;

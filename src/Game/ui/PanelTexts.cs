@@ -30,6 +30,14 @@ public static class PanelTexts
     public static readonly Bi DefeatBody = new("重整旗鼓，再试一次。", "Regroup and try again.");
     public static readonly Bi DefeatKilled = new("你阵亡了。重整旗鼓，再试一次。", "You were killed. Regroup and try again.");
     public static readonly Bi DefeatTimeUp = new("时间到了。重整旗鼓，再试一次。", "Time ran out. Regroup and try again.");
+
+    /// <summary>The line that says why a mission was lost.</summary>
+    public static Bi DefeatReason(State.MissionEnd end) => end switch
+    {
+        State.MissionEnd.Killed => DefeatKilled,
+        State.MissionEnd.TimeUp => DefeatTimeUp,
+        _ => DefeatBody,
+    };
     public static readonly Bi Next = new("下一关", "Next");
     public static readonly Bi Replay = new("重玩", "Replay");
     public static readonly Bi Home = new("主页", "Home");

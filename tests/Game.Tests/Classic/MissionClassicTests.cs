@@ -59,6 +59,9 @@ public class MissionClassicTests
         Assert.Equal(new[] { won }, results);
         Assert.Equal(won, strip.winStrip.ActiveSelf);
         Assert.Equal(!won, strip.lostStrip.ActiveSelf);
+        // One lost screen: a mission the classic list started is lost on the strip, not on the lost panel too.
+        Assert.Equal(won, TalonOps.Game.Ui.UIManager.AnyModalOpen(p => p is TalonOps.Game.Ui.Panels.WinPanel));
+        Assert.False(TalonOps.Game.Ui.UIManager.AnyModalOpen(p => p is TalonOps.Game.Ui.Panels.LostPanel));
         Assert.False(strip.pauseButton!.ActiveSelf);
         if (won)
         {

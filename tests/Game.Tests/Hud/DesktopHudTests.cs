@@ -3,7 +3,9 @@ using TalonOps.Game.Platform;
 using TalonOps.Game.Scenes;
 using TalonOps.Game.State;
 using TalonOps.Game.Tests.Missions;
+using TalonOps.Game.Ui;
 using TalonOps.Game.Ui.Hud;
+using TalonOps.Game.Ui.Panels;
 using TalonOps.Shooter;
 
 namespace TalonOps.Game.Tests.Hud;
@@ -39,6 +41,72 @@ public sealed class DesktopHudTests
         game.Player.Fps.Heal(50);
         game.Frames(2);
         Assert.False(low.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void One_pause_button_on_a_desktop_the_classic_one_fades_with_the_touch_buttons(int option, bool classicShown)
+    {
+        using var game = MissionGame.Start(3, p => p.SetInt("TouchControls", option));
+        game.Ok();
+        game.Frames(5);
+        var classic = game.World.FindObjectOfType<TalonOps.Game.Mission.Classic.ClassicMissionStrip>()!.pauseButton!;
+        Assert.True(classic.ActiveSelf, "the classic pause keeps its active state for the scripts that check it");
+        var group = classic.GetComponent<CanvasGroup>()!;
+        Assert.Equal(classicShown ? 1f : 0f, group.Alpha);
+        Assert.Equal(classicShown, group.BlocksRaycasts);
+        var overlay = game.Panel.pauseBtn!;
+        Assert.True(overlay.GameObject.ActiveInHierarchy && overlay.Interactable);
+    }
+
+    [Theory]
+    [InlineData("en", "Pickup", "Enemy that fired", "Objective")]
+    [InlineData("zh", "补给品", "开火的敌人", "目标")]
+    public void The_mini_map_carries_a_key_to_the_colours_it_draws_in_the_players_language(string lang, string pickup, string enemy, string objective)
+    {
+        using var game = MissionGame.Start(3, lang: lang);
+        game.Ok();
+        game.Frames(3);
+        var legend = game.Hud.MiniMap!.Transform.Find("legend")!;
+        Assert.True(legend.GameObject.ActiveInHierarchy);
+        // The colours the map gives a medkit, an enemy that fired and an objective marker.
+        var medkit = game.World.FindObjectsOfType<MapMarker>().First(m => m.Kind == MarkerKind.Pickup && m.GameObject.Tag == "Health");
+        var drawn = new[] { medkit.Color, MiniMapView.EnemyColor, new MapMarker().Color };
+        var texts = new[] { pickup, enemy, objective };
+        for (int i = 0; i < drawn.Length; i++)
+        {
+            Assert.Equal(drawn[i], legend.Find($"key{i}")!.GameObject.GetComponent<Image>()!.Color);
+            Assert.Equal(texts[i], legend.Find($"keyText{i}")!.GameObject.GetComponent<Text>()!.Value);
+        }
+    }
+
+    public enum Cover { None, Pause, Cutscene, Won, Lost }
+
+    [Theory]
+    [InlineData(Cover.None, true)]
+    [InlineData(Cover.Pause, false)]
+    [InlineData(Cover.Cutscene, false)]
+    [InlineData(Cover.Won, false)]
+    [InlineData(Cover.Lost, false)]
+    public void The_cross_and_the_low_health_rim_keep_out_of_sight_while_a_panel_or_a_cutscene_covers_the_view(Cover cover, bool seen)
+    {
+        using var game = MissionGame.Start(3);
+        game.Ok();
+        game.Frames(2);
+        game.Player.Fps.ApplyDamage(75, game.Player.Transform.Position + game.Player.Transform.Forward);
+        switch (cover)
+        {
+            case Cover.Pause: UIManager.Instance.ShowPanel<PausePanel>(); break;
+            case Cover.Cutscene: game.Hud.InCutscene = true; break;
+            case Cover.Won: game.Gsh.level_complete_dailoug(); break;
+            case Cover.Lost: game.Gsh.level_fail_dailoug(); break;
+        }
+        game.Frames(3);
+        var cross = game.Hud.CrossHair!;
+        Assert.True(cross.ActiveSelf, "the cross keeps its active state for the scripts that check it");
+        Assert.Equal(seen ? 1f : 0f, cross.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(seen, game.Hud.lowHealth!.ActiveSelf);
     }
 
     [Theory]

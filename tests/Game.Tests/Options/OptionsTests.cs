@@ -134,7 +134,10 @@ public sealed class OptionsTests : SaveFolderTest
     [Fact]
     public void Escape_closes_only_the_topmost_dialog()
     {
-        using var g = new GameHarness();
+        // A returning player: on a first start the daily rewards screen covers the menu and keeps Escape.
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(TalonOps.Game.State.MyGameConstants.IsfirsttimeReward, 1);
+        using var g = new GameHarness(prefs);
         g.ToMainMenu();
         var input = new Support.KeyInput();
         g.World.InputSource = input;
@@ -152,6 +155,28 @@ public sealed class OptionsTests : SaveFolderTest
         g.Seconds(1f);
         Assert.Null(UIManager.Instance.GetPanel<LevelPanel>());
         Assert.NotNull(UIManager.Instance.GetPanel<MainPanel>());
+    }
+
+    [Fact]
+    public void Escape_over_the_daily_rewards_before_the_claim_closes_nothing_under_it()
+    {
+        using var g = new GameHarness();
+        g.ToMainMenu();
+        var input = new Support.KeyInput();
+        g.World.InputSource = input;
+        g.Click("AcceptButton");
+        g.Frames(2);
+        // A first start: the daily rewards screen covers the menu, with its claim and no close.
+        var daily = g.World.Find("DailyRewards")!.Transform.Find("canvas")!.GameObject;
+        Assert.True(daily.ActiveSelf);
+        // A dialog of the panel layer under it (drawn below the daily screen's canvas).
+        UIManager.Instance.ShowPanel<LevelPanel>();
+        g.Frames(2);
+        input.Tap(g, Key.Escape);
+        g.Seconds(1f);
+        Assert.True(daily.ActiveSelf);
+        Assert.True(g.Control("buttonClaim").ActiveInHierarchy);
+        Assert.NotNull(UIManager.Instance.GetPanel<LevelPanel>());
     }
 
     [Fact]

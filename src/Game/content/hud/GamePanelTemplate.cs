@@ -137,6 +137,8 @@ public static class GamePanelTemplate
         var cross = form.Add(new Icon { Name = "CrossHair", Size = new Vector2(34), Shape = ImageShape.Crosshair, Colour = new Color(1, 1, 1, 0.85f) });
         cross.OutlineColor = new Color(0.05f, 0.06f, 0.08f, 0.8f);
         cross.OutlineWidth = 1.5f;
+        // Its own group: the overlay fades it out while a panel or a cutscene covers the view.
+        cross.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         hud.CrossHair = cross.GameObject;
         hud.hitMarker = form.Add(new Icon { Name = "hitMarker", Size = new Vector2(26), Shape = ImageShape.Cross, Colour = UiStyle.TextWhite });
         hud.hitMarker.OutlineColor = new Color(0.05f, 0.06f, 0.08f, 0.85f);

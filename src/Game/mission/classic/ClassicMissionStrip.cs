@@ -9,9 +9,9 @@ namespace TalonOps.Game.Mission.Classic;
 
 /// <summary>
 /// The classic controls of a mission: a pause button during play with its pause card, an
-/// ammunition video offer when the weapon in hand is empty, and a result strip under the won and
-/// lost panels (reward, double coins, continue and rate on a win; retry, refill energy, home and rate
-/// on a loss). Every control calls one of the mission controller's classic operations.
+/// ammunition video offer when the weapon in hand is empty, and a result strip: under the won panel
+/// (reward, double coins, continue and rate), and on a loss of a mission the classic menu started,
+/// in place of the lost panel (retry, refill energy, home and rate). Every control calls one of the mission controller's classic operations.
 /// </summary>
 public sealed class ClassicMissionStrip : Component
 {
@@ -21,6 +21,8 @@ public sealed class ClassicMissionStrip : Component
     public Text? ammoOfferLabel;
     public GameObject? winStrip;
     public GameObject? lostStrip;
+    /// <summary>The line over the lost row that says why the mission was lost.</summary>
+    public Text? lostReason;
     public GameObject? doubleCoinsButton;
     public Button? retryButton;
     public GameObject? retryNeedsEnergy;
@@ -66,6 +68,7 @@ public sealed class ClassicMissionStrip : Component
         var g = Controller;
         if (g is null) return;
         if (won) g.XpCalculate();
+        else if (lostReason is not null) lostReason.Value = PanelTexts.DefeatReason(MissionOutcome.Of(World).End);
         g.showAds();
     }
 
@@ -81,7 +84,7 @@ public sealed class ClassicMissionStrip : Component
         // the strip steps aside: one dialog answers at a time, and none is drawn under the strip.
         bool covered = Covered;
         winStrip?.SetActive(phase == Phase.Won && !covered);
-        lostStrip?.SetActive(phase == Phase.Lost && !covered);
+        lostStrip?.SetActive(phase == Phase.Lost && !covered && Gameplay_Script_Handler.LaunchedFromClassic);
         pauseButton?.SetActive(phase == Phase.Play && !card && !covered);
         bool offer = phase == Phase.Play && g.CurrentWeaponAmmo() == 0 && !card && !covered;
         ammoOffer?.SetActive(offer);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Mission;
 using TalonOps.Shooter;
 
 namespace TalonOps.Game.Ui.Hud;
@@ -46,7 +47,19 @@ public sealed class HudFeedback : Component
             _markerTime -= dt;
             if (_markerTime <= 0) marker.GameObject.SetActive(false);
         }
-        if (player is null) return;
+        bool covered = ViewCovered(hud);
+        if (hud.CrossHair is { } crossHair)
+        {
+            // Hidden to the eye while something covers the view; its active state stays the mission's.
+            _crossGroup ??= crossHair.GetComponent<CanvasGroup>();
+            if (_crossGroup is not null) _crossGroup.Alpha = covered ? 0f : 1f;
+        }
+        if (player is null)
+        {
+            // The level is switched off under a result panel: its rim goes with it.
+            if (hud.lowHealth is { ActiveSelf: true } rim) rim.SetActive(false);
+            return;
+        }
         if (hud.damageIndicator is { } wedge)
         {
             bool show = player.DamageIndicatorAlpha > 0.01f;
@@ -62,7 +75,7 @@ public sealed class HudFeedback : Component
             }
         }
         if (hud.damageFlash is { } flash) flash.Color = flash.Color.WithAlpha(0.35f * player.DamageFlash);
-        LowHealth(hud, player, dt);
+        LowHealth(hud, player, dt, covered);
         if (hud.CrossHair is { } cross)
         {
             // Along the irons the sights are the aim point: the cross closes up and goes as the gun comes up.
@@ -73,22 +86,35 @@ public sealed class HudFeedback : Component
         {
             bool scoped = weapons?.IsScoped == true;
             if (scope.ActiveSelf != scoped) scope.SetActive(scoped);
+            // Through the lens nothing but the lens shows beside it: the map's key steps aside.
+            _legend ??= hud.MiniMap?.Transform.Find(MiniMapView.LegendName)?.GameObject;
+            if (_legend is not null && _legend.ActiveSelf == scoped) _legend.SetActive(!scoped);
         }
     }
 
     /// <summary>Health fraction below which the view's edges turn red and the heart is heard.</summary>
     public const float LowHealthFraction = 0.35f;
 
+    /// <summary>
+    /// True while something covers the view: a cutscene, a dialog over the mission (a result, the
+    /// pause, settings, the objective, an activity), the classic pause card, or the mission's end
+    /// (the death fade). The cross and the low-health rim keep out of sight then.
+    /// </summary>
+    public static bool ViewCovered(MissionHud hud) =>
+        hud.InCutscene || MissionCursor.MissionDecided || MissionCursor.ClassicPaused || UIManager.AnyModalOpen();
+
+    private CanvasGroup? _crossGroup;
+    private GameObject? _legend;
     private float _beat;
     private AudioClip? _heartbeat;
     private CanvasGroup? _lowGroup;
 
     // The rim pulses with a heartbeat that quickens as health falls (about 70 to 130 a minute).
-    private void LowHealth(MissionHud hud, FpsPlayer player, float dt)
+    private void LowHealth(MissionHud hud, FpsPlayer player, float dt, bool covered)
     {
         if (hud.lowHealth is not { } low) return;
         float f = player.MaxHealth > 0 ? player.Health / player.MaxHealth : 1f;
-        bool show = !player.IsDead && f < LowHealthFraction && World.Time.TimeScale > 0;
+        bool show = !player.IsDead && f < LowHealthFraction && World.Time.TimeScale > 0 && !covered;
         if (low.ActiveSelf != show) low.SetActive(show);
         if (!show)
         {

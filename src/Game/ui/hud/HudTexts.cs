@@ -12,6 +12,9 @@ public static class HudTexts
     public static readonly Bi ReloadTip = new("换弹（R）", "Reload (R)");
     public static readonly Bi GrenadeTip = new("投掷手雷（G）", "Throw a grenade (G)");
     public static readonly Bi WeaponTip = new("切换武器（1–8 或滚轮）", "Change weapon (1-8 or the wheel)");
+    public static readonly Bi MapPickup = new("补给品", "Pickup");
+    public static readonly Bi MapEnemy = new("开火的敌人", "Enemy that fired");
+    public static readonly Bi MapObjective = new("目标", "Objective");
     public static readonly Bi HealthFull = new("生命值太高,无法使用医疗包", "Health too high for a medkit");
 
     /// <summary>

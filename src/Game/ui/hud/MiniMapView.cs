@@ -1,12 +1,14 @@
 using System.Numerics;
 using TalonOps.Engine;
+using TalonOps.Game.Platform;
 using TalonOps.Shooter;
 
 namespace TalonOps.Game.Ui.Hud;
 
 /// <summary>
 /// The round mini-map: the player's arrow in the middle, the map turning with the view; objective
-/// markers (held at the rim when far), pickups, and enemies that fired recently.
+/// markers (held at the rim when far), pickups, and enemies that fired recently, with a key to
+/// those colours under it.
 /// </summary>
 public sealed class MiniMapView : Component
 {
@@ -47,7 +49,54 @@ public sealed class MiniMapView : Component
             view.dotImages[i] = dot;
         }
         go.Transform.Add(new Icon { Name = "player", Shape = ImageShape.ArrowUp, Size = new Vector2(20), Colour = UiStyle.TextWhite });
+        Legend(go.Transform, size);
         return go;
+    }
+
+    /// <summary>The key under the map, shown and hidden with it: what its dots' colours mean.</summary>
+    public static readonly (Color Colour, Bi Text)[] LegendKeys =
+    {
+        (UiStyle.Success, HudTexts.MapPickup),
+        (EnemyColor, HudTexts.MapEnemy),
+        (UiStyle.Amber, HudTexts.MapObjective),
+    };
+
+    private const float LegendRow = 20f;
+
+    public const string LegendName = "legend";
+
+    private static void Legend(Transform map, float size)
+    {
+        float height = LegendKeys.Length * LegendRow + 8;
+        var legend = map.Add(new Box
+        {
+            Name = LegendName,
+            Position = new Vector2(0, -size / 2 - 6 - height / 2),
+            Size = new Vector2(size, height),
+            Colour = new Color(0.05f, 0.09f, 0.12f, 0.6f),
+            Radius = 8,
+        });
+        legend.RaycastTarget = false;
+        for (int i = 0; i < LegendKeys.Length; i++)
+        {
+            var (colour, text) = LegendKeys[i];
+            float y = height / 2 - 4 - LegendRow * (i + 0.5f);
+            var dot = legend.Transform.Add(new Box { Name = $"key{i}", Position = new Vector2(-size / 2 + 16, y), Size = new Vector2(10, 10), Radius = 5, Colour = colour });
+            dot.Shape = ImageShape.Circle;
+            dot.RaycastTarget = false;
+            legend.Transform.Add(new Label
+            {
+                Name = $"keyText{i}",
+                Position = new Vector2(14, y),
+                Size = new Vector2(size - 44, LegendRow),
+                Text = text,
+                FontSize = 14,
+                Colour = UiStyle.TextWhite,
+                Align = TextAlign.Left,
+                Wrap = false,
+                Shadow = true,
+            });
+        }
     }
 
     protected override void LateUpdate()

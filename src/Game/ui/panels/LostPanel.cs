@@ -27,12 +27,7 @@ public sealed class LostPanel : BasePanel
         Music?.StopMusic();
         Music?.PlaySound("Sounds/Lost", 2);
         if (reasonText is not null)
-            reasonText.Value = MissionOutcome.Of(World).End switch
-            {
-                MissionEnd.Killed => PanelTexts.DefeatKilled,
-                MissionEnd.TimeUp => PanelTexts.DefeatTimeUp,
-                _ => PanelTexts.DefeatBody,
-            };
+            reasonText.Value = PanelTexts.DefeatReason(MissionOutcome.Of(World).End);
         Bridge.requestOperation(4);
         Bridge.showTestNativeAdvert(AdPlacements.Lost);
     }

@@ -5,6 +5,7 @@ using TalonOps.Game.Menu;
 using TalonOps.Game.Mission;
 using TalonOps.Game.Mission.Classic;
 using TalonOps.Game.Ui;
+using TalonOps.Game.Ui.Hud;
 
 namespace TalonOps.Game.Content.Templates.Classic;
 
@@ -35,6 +36,10 @@ public static class ClassicMissionStripBuilder
             FontSize = UiStyle.Small,
             OnClick = () => s!.Pause(),
         });
+        // A touch button beside the overlay's own pause: on a desktop (once the mouse is used, or with
+        // the on-screen controls turned off) it fades out as they do, and Escape and the overlay's
+        // pause button are the one pause. Its active state stays the strip's.
+        pause.GameObject.AddComponent<TouchControlsSwitch>();
 
         var card = c.Add(new Modal { Name = "classicPause", Size = new Vector2(620, 420), Title = ClassicTexts.ClassicPause });
         var pbox = Modal.BoxOf(card);
@@ -145,6 +150,11 @@ public static class ClassicMissionStripBuilder
         });
 
         var lost = Strip(c, "lostStrip");
+        // The classic loss stands alone (the lost panel stays shut): it says what happened above its row.
+        var lostHead = lost.Transform.Add(new Box { Name = "heading", Position = new Vector2(0, 120), Size = new Vector2(640, 110), Style = BoxStyles.SidePanel });
+        lostHead.RaycastTarget = false;
+        lostHead.Transform.Add(new Label { Name = "title", Position = new Vector2(0, 22), Size = new Vector2(600, 44), Text = PanelTexts.Defeat, Style = TextStyles.Title, Colour = UiStyle.Danger });
+        var lostReason = lostHead.Transform.Add(new Label { Name = "reasonText", Position = new Vector2(0, -24), Size = new Vector2(600, 34), Text = PanelTexts.DefeatBody, Style = TextStyles.Body });
         var retry = lost.Transform.Add(new PushButton
         {
             Name = "restart_game_play",
@@ -207,6 +217,7 @@ public static class ClassicMissionStripBuilder
         s.ammoOfferLabel = ammo.Transform.Find("label")?.GameObject.GetComponent<Text>();
         s.winStrip = win;
         s.lostStrip = lost;
+        s.lostReason = lostReason;
         s.doubleCoinsButton = dbl;
         s.retryButton = retry;
         s.retryNeedsEnergy = needs.GameObject;

@@ -1,0 +1,76 @@
+namespace TalonOps.Desktop.Tests;
+
+/// <summary>
+/// The first click after a pause lands where the real pointer is. The X pointer is moved and pressed
+/// through the X test extension (the console's <c>hand</c>), as a hand on the mouse would, under a
+/// virtual X server: the briefing's OK is clicked low on the screen, Escape pauses, and a click at the
+/// screen's centre, on Resume, must resume.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class PausePointerTests
+{
+    private static readonly string[] Steps =
+    {
+        "pref set ConsentValue int 2",
+        "pref set IsfirsttimeReward int 1",
+        "pref set isFirstTime int 1",
+        "pref set UnlockedLevelsPrefs int 11",
+        "until panel MainPanel open timeout 10",
+        "frames 10",
+        "pref set RobotLevels int 11",
+        "click playBtn",
+        "until panel LevelPanel open timeout 2",
+        "frames 20",
+        "click levelButtons[{0}]",
+        "until scene GamePlay timeout 10",
+        "until panel MsgPanel open timeout 4",
+        "frames 10",
+        "console hand move 640 487",            // the briefing's OK
+        "frames 5",
+        "console hand down",
+        "frames 4",
+        "console hand up",
+        "until panel MsgPanel closed timeout 3",
+        "frames 30",
+        "{1}",                                  // on foot, a turn of the view (the mission holds the pointer)
+        "frames 10",
+        "key ESCAPE tap",
+        "until panel PausePanel open timeout 2",
+        "frames 40",
+        "console hand move 640 360",            // Resume, at the screen's centre
+        "frames 5",
+        "console hand down",
+        "frames 4",
+        "console hand up",
+        "until panel PausePanel closed timeout 3",
+    };
+
+    [SkippableTheory]
+    [InlineData(0)] // the drop: the pointer stays free under the parachute
+    [InlineData(2)] // on foot: the mission holds the pointer for looking until the pause
+    public void A_click_on_Resume_right_after_a_pause_resumes(int level)
+    {
+        var xvfb = ChildProcess.Which("xvfb-run");
+        if (xvfb is null)
+        {
+            const string reason = "xvfb-run is not installed (Debian: apt-get install xvfb xauth libgl1-mesa-dri fonts-wqy-microhei)";
+            if (Environment.GetEnvironmentVariable("TALON_REQUIRE_WINDOW") == "1") Assert.Fail(reason);
+            Skip.If(true, reason);
+        }
+        var dir = Directory.CreateTempSubdirectory("talon-pointer-");
+        try
+        {
+            var script = Path.Combine(dir.FullName, "pointer.txt");
+            File.WriteAllLines(script, Steps.Select(s => string.Format(System.Globalization.CultureInfo.InvariantCulture, s, level,
+                level == 0 ? "frames 1" : "console hand move 700 420")));
+            var r = ChildProcess.Run(xvfb!, new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ChildProcess.GameDll,
+                "--data", Path.Combine(dir.FullName, "data"), "--host", "script", "--script", script }, timeoutMs: 120_000);
+            Assert.DoesNotContain("libXtst.so.6) is not installed", r.Stdout);
+            Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+}
