@@ -20,15 +20,21 @@ public sealed class DrawList
     public void Begin(int capacity)
     {
         Count = 0;
+        Grow(capacity);
+    }
+
+    // Room for at least this many entries, the ones so far kept (a mesh drawn as boxes adds several).
+    private void Grow(int capacity)
+    {
         if (_keys.Length >= capacity) return;
         int n = Math.Max(capacity, _keys.Length * 2);
-        _keys = new float[n];
-        _order = new int[n];
-        _renderers = new MeshRenderer?[n];
-        _gpu = new GpuMesh?[n];
-        _world = new Matrix4x4[n];
-        _shading = new Shading[n];
-        _tint = new Color[n];
+        Array.Resize(ref _keys, n);
+        Array.Resize(ref _order, n);
+        Array.Resize(ref _renderers, n);
+        Array.Resize(ref _gpu, n);
+        Array.Resize(ref _world, n);
+        Array.Resize(ref _shading, n);
+        Array.Resize(ref _tint, n);
     }
 
     public void Add(MeshRenderer renderer, GpuMesh gpu, in Matrix4x4 world, float key, Shading shading) =>
@@ -37,6 +43,7 @@ public sealed class DrawList
     /// <summary>An entry drawn with <paramref name="tint"/> instead of the renderer's own.</summary>
     public void Add(MeshRenderer renderer, GpuMesh gpu, in Matrix4x4 world, float key, Shading shading, Color tint)
     {
+        if (Count == _keys.Length) Grow(Count + 1);
         _tint[Count] = tint;
         _shading[Count] = shading;
         _keys[Count] = key;

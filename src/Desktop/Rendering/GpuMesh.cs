@@ -22,13 +22,11 @@ public sealed unsafe class GpuMesh
     public bool Transparent { get; private init; }
 
     /// <summary>
-    /// Set when the mesh is one axis-aligned box in one colour (a figure's part far off): where the
-    /// unit cube goes to stand in its place, so every such box can share one instanced draw per tint.
+    /// Set when the mesh is nothing but plain boxes of one colour each (a figure's part far off, a
+    /// far weapon): where the unit cube goes to stand in the place of each, so every such box can
+    /// share one instanced draw per colour.
     /// </summary>
-    public Matrix4x4? BoxPlacement { get; private init; }
-
-    /// <summary>The one colour of a <see cref="BoxPlacement"/> box.</summary>
-    public EngineColor BoxColor { get; private init; }
+    public MeshBox[]? Boxes { get; private init; }
 
     /// <summary>The copy with its sun and ambient light baked in, and the light and placement it was baked for.</summary>
     public GpuMesh? Baked { get; private set; }
@@ -41,8 +39,12 @@ public sealed unsafe class GpuMesh
     /// <summary>The instance group this mesh filled last (the renderer looks there first).</summary>
     public InstanceGroup? Group { get; set; }
 
-    /// <summary>Copies positions, normals, colours and indices into buffers the window library owns.</summary>
-    public static GpuMesh Upload(MeshData data) => Upload(data, null);
+    /// <summary>
+    /// Copies positions, normals, colours and indices into buffers the window library owns; with
+    /// <paramref name="weld"/>, corners of several triangles that agree in all three go up once
+    /// (<see cref="CornerWeld"/>).
+    /// </summary>
+    public static GpuMesh Upload(MeshData data, bool weld = true) => Upload(data, null, weld);
 
     /// <summary>
     /// The copy of this mesh lit by the sun and ambient of <paramref name="light"/> as it stands
@@ -53,59 +55,70 @@ public sealed unsafe class GpuMesh
         var key = new BakeKey(world, light);
         if (Baked is not null && _bakedFor.Equals(key)) return Baked;
         Baked?.Unload();
-        Baked = Upload(data, key);
+        Baked = Upload(data, key, weld: true);
         _bakedFor = key;
         return Baked;
     }
 
-    private static GpuMesh Upload(MeshData data, BakeKey? bake)
+    // Reused by every upload (all on the window's thread), so welding allocates nothing once grown.
+    private static readonly CornerWeld s_weld = new();
+
+    private static GpuMesh Upload(MeshData data, BakeKey? bake, bool weld)
     {
         int n = data.Positions.Length;
-        var mesh = new Mesh
-        {
-            VertexCount = n,
-            TriangleCount = data.Indices.Length / 3,
-            Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
-            // The baked copy is drawn by a shader that reads no normal.
-            Normals = bake is null ? (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))) : null,
-            Colors = (byte*)Raylib.MemAlloc((uint)(n * 4)),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(data.Indices.Length * sizeof(ushort))),
-        };
+        s_weld.Begin(n);
         bool transparent = false;
         for (int i = 0; i < n; i++)
         {
-            var p = data.Positions[i];
-            var q = data.Normals[i];
             var c = data.Colors[i];
-            mesh.Vertices[i * 3] = p.X;
-            mesh.Vertices[i * 3 + 1] = p.Y;
-            mesh.Vertices[i * 3 + 2] = p.Z;
             if (bake is { } k)
             {
-                var lit = k.Light.At(Vector3.TransformNormal(q, k.World)) * LitShaderSource.BakedScale;
+                var lit = k.Light.At(Vector3.TransformNormal(data.Normals[i], k.World)) * LitShaderSource.BakedScale;
                 c = new EngineColor(c.R * lit.X, c.G * lit.Y, c.B * lit.Z, c.A);
             }
-            else
-            {
-                mesh.Normals[i * 3] = q.X;
-                mesh.Normals[i * 3 + 1] = q.Y;
-                mesh.Normals[i * 3 + 2] = q.Z;
-            }
-            mesh.Colors[i * 4] = RayMath.ToByte(c.R);
-            mesh.Colors[i * 4 + 1] = RayMath.ToByte(c.G);
-            mesh.Colors[i * 4 + 2] = RayMath.ToByte(c.B);
-            mesh.Colors[i * 4 + 3] = RayMath.ToByte(c.A);
             if (c.A < 0.99f) transparent = true;
+            uint rgba = RayMath.ToByte(c.R) | (uint)RayMath.ToByte(c.G) << 8 | (uint)RayMath.ToByte(c.B) << 16 | (uint)RayMath.ToByte(c.A) << 24;
+            // The baked copy is drawn by a shader that reads no normal: corners differing only there are one.
+            s_weld.Add(i, data.Positions[i], bake is null ? data.Normals[i] : Vector3.Zero, rgba, apart: !weld);
         }
-        for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = data.Indices[i];
+        int unique = s_weld.Count;
+        var mesh = new Mesh
+        {
+            VertexCount = unique,
+            TriangleCount = data.Indices.Length / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(Math.Max(unique, 1) * 3 * sizeof(float))),
+            Normals = bake is null ? (float*)Raylib.MemAlloc((uint)(Math.Max(unique, 1) * 3 * sizeof(float))) : null,
+            Colors = (byte*)Raylib.MemAlloc((uint)(Math.Max(unique, 1) * 4)),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(Math.Max(data.Indices.Length, 1) * sizeof(ushort))),
+        };
+        for (int v = 0; v < unique; v++)
+        {
+            var corner = s_weld[v];
+            mesh.Vertices[v * 3] = corner.Position.X;
+            mesh.Vertices[v * 3 + 1] = corner.Position.Y;
+            mesh.Vertices[v * 3 + 2] = corner.Position.Z;
+            if (bake is null)
+            {
+                mesh.Normals[v * 3] = corner.Normal.X;
+                mesh.Normals[v * 3 + 1] = corner.Normal.Y;
+                mesh.Normals[v * 3 + 2] = corner.Normal.Z;
+            }
+            *(uint*)(mesh.Colors + v * 4) = corner.Rgba;
+        }
+        for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = s_weld.NumberOf(data.Indices[i]);
         Raylib.UploadMesh(ref mesh, false);
-        var placement = bake is null && !transparent ? BoxOf(data) : null;
         return new GpuMesh(mesh, data)
         {
             Transparent = transparent,
-            BoxPlacement = placement,
-            BoxColor = placement is null ? default : data.Colors[0],
+            Boxes = bake is null && !transparent ? BoxesOf(data) : null,
         };
+    }
+
+    /// <summary>The mesh's own boxes, or the one box <see cref="BoxOf"/> finds in it, or null.</summary>
+    public static MeshBox[]? BoxesOf(MeshData data)
+    {
+        if (data.Boxes is { Length: > 0 } boxes) return boxes;
+        return BoxOf(data) is { } placement ? [new MeshBox(placement, data.Colors[0])] : null;
     }
 
     /// <summary>
@@ -138,16 +151,65 @@ public sealed unsafe class GpuMesh
 
     private static bool AtEdge(float v, float min, float max) => MathF.Abs(v - min) < 1e-5f || MathF.Abs(v - max) < 1e-5f;
 
-    /// <summary>The unit cube <see cref="BoxPlacement"/> places, in white, cut from <paramref name="box"/> (any mesh <see cref="BoxOf"/> accepts).</summary>
-    public static MeshData UnitCube(MeshData box)
+    /// <summary>
+    /// The unit cube <see cref="Boxes"/> places (centred on the origin, white), on its eight
+    /// corners only: each face is split along a diagonal through a corner of its own, and every
+    /// triangle ends on that corner, which carries the face's normal. Drawn with the normal taken
+    /// flat from a triangle's last corner (<see cref="LitShaderSource.FlatNormals"/>) it shades
+    /// as a box of 24 corners does, for a third of the vertex work.
+    /// </summary>
+    public static MeshData UnitCube()
     {
-        var placement = BoxOf(box) ?? throw new ArgumentException("not a box", nameof(box));
-        Matrix4x4.Invert(placement, out var back);
-        var positions = new Vector3[box.Positions.Length];
-        for (int i = 0; i < positions.Length; i++) positions[i] = Vector3.Transform(box.Positions[i], back);
-        var white = new EngineColor[positions.Length];
+        var positions = new Vector3[8];
+        for (int i = 0; i < 8; i++) positions[i] = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
+        var normals = new Vector3[8];
+        var indices = new List<ushort>(36);
+        for (int axis = 0; axis < 3; axis++)
+            for (int side = 0; side < 2; side++)
+            {
+                var normal = Vector3.Zero;
+                SetAxis(ref normal, axis, side == 0 ? -1 : 1);
+                int own = FaceCorner[axis * 2 + side];
+                normals[own] = normal;
+                // The face's corners anticlockwise seen from outside, starting at its own corner.
+                var ring = new int[4];
+                int n = 0;
+                for (int c = 0; c < 8; c++)
+                    if (((c >> axis) & 1) == side) ring[n++] = c;
+                SortAround(ring, positions, normal);
+                int start = Array.IndexOf(ring, own);
+                int At(int k) => ring[(start + k) % 4];
+                indices.AddRange([(ushort)At(1), (ushort)At(2), (ushort)own, (ushort)At(2), (ushort)At(3), (ushort)own]);
+            }
+        var white = new EngineColor[8];
         Array.Fill(white, EngineColor.White);
-        return new MeshData(positions, (Vector3[])box.Normals.Clone(), white, (ushort[])box.Indices.Clone(), "unit-cube");
+        return new MeshData(positions, normals, white, indices.ToArray(), "unit-cube");
+    }
+
+    // For −X, +X, −Y, +Y, −Z, +Z: a corner (bits x, y, z) on that face and on no other's list.
+    private static readonly int[] FaceCorner = { 0, 7, 1, 6, 3, 4 };
+
+    private static void SetAxis(ref Vector3 v, int axis, float value)
+    {
+        if (axis == 0) v.X = value;
+        else if (axis == 1) v.Y = value;
+        else v.Z = value;
+    }
+
+    private static void SortAround(int[] ring, Vector3[] positions, Vector3 normal)
+    {
+        var centre = Vector3.Zero;
+        foreach (int c in ring) centre += positions[c] / ring.Length;
+        var u = Vector3.Normalize(positions[ring[0]] - centre);
+        var v = Vector3.Cross(normal, u);
+        float Angle(int c)
+        {
+            var d = positions[c] - centre;
+            return MathF.Atan2(Vector3.Dot(d, v), Vector3.Dot(d, u));
+        }
+        for (int i = 1; i < ring.Length; i++)
+            for (int j = i; j > 0 && Angle(ring[j]) < Angle(ring[j - 1]); j--)
+                (ring[j], ring[j - 1]) = (ring[j - 1], ring[j]);
     }
 
     public void Unload()

@@ -182,6 +182,14 @@ public static class LitShaderSource
     /// <summary>Brightness the baked colours are stored at (the baked variant doubles them back).</summary>
     public const float BakedScale = 0.5f;
 
+    /// <summary>
+    /// A lit stage with its normal not interpolated but taken from each triangle's last corner, for
+    /// meshes whose corners are shared by faces of different normals (<see cref="GpuMesh.UnitCube"/>).
+    /// </summary>
+    public static string FlatNormals(string stage) =>
+        stage.Replace("out vec3 fragNormal;", "flat out vec3 fragNormal;", StringComparison.Ordinal)
+            .Replace("in vec3 fragNormal;", "flat in vec3 fragNormal;", StringComparison.Ordinal);
+
     /// <summary>Name of the per-instance model matrix attribute.</summary>
     public const string InstanceAttribute = "instanceTransform";
 

@@ -11,7 +11,8 @@ namespace TalonOps.Desktop.Rendering;
 /// lit by the scene's atmosphere and up to four point lights. Opaque meshes go front to back; a
 /// mesh seen many times with one tint goes in one instanced draw; transparent meshes go last,
 /// back to front. To draw less on a software rasteriser: meshes small on screen switch to their
-/// low-detail stand-ins (figures far off to one box per part); static scenery out of every lamp's reach carries its sun and ambient light
+/// low-detail stand-ins (figures far off to one box per part, drawn as placed copies of one
+/// eight-corner cube); corners shared by triangles go up once; static scenery out of every lamp's reach carries its sun and ambient light
 /// baked into its colours and is drawn fog-only; lit meshes no lamp reaches skip the lamp loop.
 /// The classic path (<see cref="Classic"/>) draws everything full-detail with the one lit shader,
 /// for comparing.
@@ -47,6 +48,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SceneShader _lampsInstanced;
     private readonly SceneShader _sunInstanced;
     private readonly SceneShader _unlitInstanced;
+    private readonly SceneShader _lampsBoxes;
+    private readonly SceneShader _sunBoxes;
     private readonly List<SceneShader> _shaders = new();
     private readonly List<GpuMesh> _uploaded = new();
     private readonly PointLight?[] _nearest = new PointLight?[LitShaderSource.MaxPointLights];
@@ -92,6 +95,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             _unlit = _baked = Keep(new SceneShader(lit: false, instanced: false));
             _lampsInstanced = _sunInstanced = Keep(new SceneShader(lit: true, instanced: true));
             _unlitInstanced = Keep(new SceneShader(lit: false, instanced: true));
+            _lampsBoxes = _sunBoxes = _lampsInstanced;
             return;
         }
         _lamps = Keep(new SceneShader(LitShaderSource.Vertex, LitShaderSource.LitFragment, lit: true, instanced: false));
@@ -101,6 +105,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lampsInstanced = Keep(new SceneShader(LitShaderSource.InstancedVertexFast, LitShaderSource.LitFragment, lit: true, instanced: true));
         _sunInstanced = Keep(new SceneShader(LitShaderSource.InstancedVertexFast, LitShaderSource.SunFragment, lit: true, instanced: true));
         _unlitInstanced = Keep(new SceneShader(LitShaderSource.FogInstancedVertex, LitShaderSource.FogFragment, lit: false, instanced: true));
+        var flatVertex = LitShaderSource.FlatNormals(LitShaderSource.InstancedVertexFast);
+        _lampsBoxes = Keep(new SceneShader(flatVertex, LitShaderSource.FlatNormals(LitShaderSource.LitFragment), lit: true, instanced: true));
+        _sunBoxes = Keep(new SceneShader(flatVertex, LitShaderSource.FlatNormals(LitShaderSource.SunFragment), lit: true, instanced: true));
     }
 
     private SceneShader Keep(SceneShader s)
@@ -286,33 +293,43 @@ public sealed unsafe class SceneRenderer : IDisposable
                 _blended.Add(mr, gpu, m, -d, shading);
                 continue;
             }
-            var tint = mr.Tint;
-            if (shading != Shading.Baked && gpu.BoxPlacement is { } place && _unitCube is not null && Instancing)
+            if (shading != Shading.Baked && gpu.Boxes is { } boxes && _unitCube is not null && Instancing)
             {
-                // A plain box (a far figure's part) is the shared unit cube placed and coloured like it:
-                // the boxes of every far figure in one tint go in one instanced draw.
-                m = place * m;
-                tint = new EColor(tint.R * gpu.BoxColor.R, tint.G * gpu.BoxColor.G, tint.B * gpu.BoxColor.B, tint.A * gpu.BoxColor.A);
-                gpu = _unitCube;
+                // Plain boxes (a far figure's part, a far weapon) are the shared unit cube placed and
+                // coloured like each: the boxes of every far figure in one colour go in one instanced draw.
+                for (int b = 0; b < boxes.Length; b++)
+                {
+                    var c = boxes[b].Color;
+                    var t = mr.Tint;
+                    CountUse(_unitCube);
+                    _visible.Add(mr, _unitCube, boxes[b].Placement * m, d, shading, new EColor(t.R * c.R, t.G * c.G, t.B * c.B, t.A * c.A));
+                }
+                continue;
             }
-            if (gpu.UsesFrame != _pass)
-            {
-                gpu.UsesFrame = _pass;
-                gpu.Uses = 0;
-            }
-            gpu.Uses++;
-            _visible.Add(mr, gpu, m, d, shading, tint);
+            CountUse(gpu);
+            _visible.Add(mr, gpu, m, d, shading, mr.Tint);
         }
         for (int i = 0; i < _visible.Count; i++)
         {
             var mr = _visible.Renderer(i);
             var gpu = _visible.Gpu(i);
             var shading = _visible.Shading(i);
-            if (Instancing && shading != Shading.Baked && gpu.Uses >= InstanceThreshold)
+            // The unit cube is always instanced: only the instanced box variants shade its shared corners right.
+            if (Instancing && shading != Shading.Baked && (gpu.Uses >= InstanceThreshold || ReferenceEquals(gpu, _unitCube)))
                 GroupFor(gpu, _visible.Tint(i), shading).Add(_visible.World(i), _visible.Key(i));
             else
                 _opaque.Add(mr, gpu, _visible.World(i), _visible.Key(i), shading, _visible.Tint(i));
         }
+    }
+
+    private void CountUse(GpuMesh gpu)
+    {
+        if (gpu.UsesFrame != _pass)
+        {
+            gpu.UsesFrame = _pass;
+            gpu.Uses = 0;
+        }
+        gpu.Uses++;
     }
 
     /// <summary>
@@ -420,11 +437,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawGroup(InstanceGroup group)
     {
+        bool boxes = ReferenceEquals(group.Mesh, _unitCube);
         var shader = group.Shading switch
         {
             Shading.Unlit => _unlitInstanced,
-            Shading.Sun => _sunInstanced,
-            _ => _lampsInstanced,
+            Shading.Sun => boxes ? _sunBoxes : _sunInstanced,
+            _ => boxes ? _lampsBoxes : _lampsInstanced,
         };
         shader.SetTint(RayMath.ToRaylib(group.Tint));
         Raylib.DrawMeshInstanced(group.Mesh!.Mesh, shader.Material, group.Transforms, group.Count);
@@ -435,13 +453,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     private GpuMesh GpuFor(MeshData data)
     {
         if (data.GpuHandle is GpuMesh g) return g;
-        var gpu = GpuMesh.Upload(data);
+        // The classic path stays as it was: every triangle's corners its own.
+        var gpu = GpuMesh.Upload(data, weld: !Classic);
         data.GpuHandle = gpu;
         _uploaded.Add(gpu);
-        if (gpu.BoxPlacement is not null && _unitCubeData is null && !Classic)
+        if (gpu.Boxes is not null && _unitCubeData is null && !Classic)
         {
             // Kept by the renderer, so the sweep never drops it.
-            _unitCubeData = GpuMesh.UnitCube(data);
+            _unitCubeData = GpuMesh.UnitCube();
             _unitCube = GpuFor(_unitCubeData);
         }
         // The stand-ins go up with the mesh, so the first figure to walk off uploads nothing mid-play.

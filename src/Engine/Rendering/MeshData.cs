@@ -41,6 +41,12 @@ public sealed class MeshData
     /// </summary>
     public MeshData? LowDetail { get; set; }
 
+    /// <summary>
+    /// Set when the mesh is nothing but plain boxes of one colour each, exactly these: a renderer may
+    /// draw them as placed copies of one cube. Null: the mesh is drawn as its triangles.
+    /// </summary>
+    public MeshBox[]? Boxes { get; init; }
+
     /// <summary>A mesh with nothing in it (a low-detail stand-in for parts too small to see far off).</summary>
     public static MeshData Empty { get; } = new(Array.Empty<Vector3>(), Array.Empty<Vector3>(), Array.Empty<Color>(), Array.Empty<ushort>(), "empty");
 

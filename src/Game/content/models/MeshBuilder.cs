@@ -18,6 +18,8 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _normals = new();
     private readonly List<Color> _colors = new();
     private readonly Stack<Matrix4x4> _stack = new();
+    // The far stand-in's boxes as they went in: first vertex and where the unit cube goes.
+    private readonly List<(int First, Matrix4x4 Placement)> _boxes = new();
     private Matrix4x4 _transform = Matrix4x4.Identity;
     private bool _mirrored;
 
@@ -78,6 +80,7 @@ public sealed class MeshBuilder
         _positions.Clear();
         _normals.Clear();
         _colors.Clear();
+        _boxes.Clear();
         _stack.Clear();
         Transform = Matrix4x4.Identity;
     }
@@ -154,6 +157,7 @@ public sealed class MeshBuilder
     {
         var h = size / 2f;
         if (Far && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < FarSmallest) return this;
+        int first = _positions.Count;
         Span<Vector3> p = stackalloc Vector3[8];
         for (int i = 0; i < 8; i++)
             p[i] = center + new Vector3((i & 1) != 0 ? h.X : -h.X, (i & 2) != 0 ? h.Y : -h.Y, (i & 4) != 0 ? h.Z : -h.Z);
@@ -163,6 +167,9 @@ public sealed class MeshBuilder
         Facing(p[2], p[3], p[7], p[6], center, top);   // +Y
         Facing(p[0], p[1], p[3], p[2], center, sides); // -Z
         Facing(p[4], p[5], p[7], p[6], center, sides); // +Z
+        // A far stand-in remembers its plain boxes, so a renderer can draw it as placed cubes.
+        if (Far && _positions.Count - first == 36 && !_mirrored && MathF.Min(size.X, MathF.Min(size.Y, size.Z)) > 1e-5f)
+            _boxes.Add((first, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center) * _transform));
         return this;
     }
 
@@ -480,7 +487,23 @@ public sealed class MeshBuilder
         _normals.CopyTo(start, nrm, 0, count);
         _colors.CopyTo(start, col, 0, count);
         for (int i = 0; i < count; i++) idx[i] = (ushort)i;
-        return new MeshData(pos, nrm, col, idx, name);
+        return new MeshData(pos, nrm, col, idx, name) { Boxes = start == 0 && count == _positions.Count ? BoxesOf() : null };
+    }
+
+    /// <summary>The boxes the whole mesh is made of, each in one colour, or null when it holds anything else.</summary>
+    private MeshBox[]? BoxesOf()
+    {
+        if (_boxes.Count == 0 || _boxes.Count * 36 != _positions.Count) return null;
+        var boxes = new MeshBox[_boxes.Count];
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            var (first, placement) = _boxes[i];
+            var colour = _colors[first];
+            for (int v = first; v < first + 36; v++)
+                if (_colors[v] != colour) return null;
+            boxes[i] = new MeshBox(placement, colour);
+        }
+        return boxes;
     }
 
     /// <summary>
