@@ -24,4 +24,12 @@ public class LowDetailTests
     [InlineData(false, 70f, 2f, false)] // a 2x zoom keeps the coarse figure out to 76 m
     public void Figures_far_off_turn_to_boxes_with_their_own_band(bool shownLast, float metres, float zoom, bool far) =>
         Assert.Equal(far, SceneRenderer.PicksDetail(shownLast, metres * metres, zoom, SceneRenderer.FarDetailFrom, SceneRenderer.FarDetailBack));
+
+    [Theory]
+    [InlineData(false, 75.9f, false)]
+    [InlineData(false, 76.1f, true)]
+    [InlineData(true, 71f, true)] // inside the band it keeps what it showed
+    [InlineData(true, 69.9f, false)]
+    public void Distant_weapons_lose_their_smaller_boxes_with_a_band_of_their_own(bool shownLast, float metres, bool distant) =>
+        Assert.Equal(distant, SceneRenderer.PicksDetail(shownLast, metres * metres, 1f, SceneRenderer.DistantDetailFrom, SceneRenderer.DistantDetailBack));
 }

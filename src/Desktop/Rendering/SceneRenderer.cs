@@ -11,8 +11,8 @@ namespace TalonOps.Desktop.Rendering;
 /// lit by the scene's atmosphere and up to four point lights. Opaque meshes go front to back; a
 /// mesh seen many times with one tint goes in one instanced draw; transparent meshes go last,
 /// back to front. To draw less on a software rasteriser: meshes small on screen switch to their
-/// low-detail stand-ins (figures far off to one box per part, drawn as placed copies of one
-/// eight-corner cube); corners shared by triangles go up once; static scenery out of every lamp's reach carries its sun and ambient light
+/// low-detail stand-ins (figures far off to one box per part and carried weapons to boxes, fewer
+/// again in the distance, all drawn as placed copies of one eight-corner cube); corners shared by triangles go up once; static scenery out of every lamp's reach carries its sun and ambient light
 /// baked into its colours and is drawn fog-only; lit meshes no lamp reaches skip the lamp loop.
 /// The classic path (<see cref="Classic"/>) draws everything full-detail with the one lit shader,
 /// for comparing.
@@ -38,6 +38,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>…and back nearer than this.</summary>
     public const float FarDetailBack = 34f;
+
+    /// <summary>A far stand-in with a stand-in of its own (a weapon without its smaller boxes) switches to it beyond this…</summary>
+    public const float DistantDetailFrom = 76f;
+
+    /// <summary>…and back nearer than this.</summary>
+    public const float DistantDetailBack = 70f;
 
     private static readonly float ReferenceHalfFov = MathF.Tan(30f * MathF.PI / 180f);
 
@@ -272,9 +278,11 @@ public sealed unsafe class SceneRenderer : IDisposable
                 mr.ShowsLowDetail = PicksLowDetail(mr.ShowsLowDetail, d, _lodReach);
                 mr.ShowsFarDetail = mr.ShowsLowDetail && low.LowDetail is not null
                     && PicksDetail(mr.ShowsFarDetail, d, _lodReach, FarDetailFrom, FarDetailBack);
+                mr.ShowsDistantDetail = mr.ShowsFarDetail && low.LowDetail!.LowDetail is not null
+                    && PicksDetail(mr.ShowsDistantDetail, d, _lodReach, DistantDetailFrom, DistantDetailBack);
                 if (mr.ShowsLowDetail)
                 {
-                    data = mr.ShowsFarDetail ? low.LowDetail! : low;
+                    data = mr.ShowsDistantDetail ? low.LowDetail!.LowDetail! : mr.ShowsFarDetail ? low.LowDetail! : low;
                     if (data.Positions.Length == 0) continue;
                 }
             }

@@ -33,6 +33,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Kept by the renderer: the stand-in's own stand-in (the far one) was drawn last frame.</summary>
     public bool ShowsFarDetail { get; set; }
 
+    /// <summary>Kept by the renderer: the far stand-in's own stand-in (a distant weapon) was drawn last frame.</summary>
+    public bool ShowsDistantDetail { get; set; }
+
     internal override void Attach(GameObject go)
     {
         base.Attach(go);

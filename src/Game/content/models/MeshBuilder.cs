@@ -49,6 +49,12 @@ public sealed class MeshBuilder
     /// <summary>Metres: the far stand-in leaves out boxes smaller than this on every side (a sight, a trigger).</summary>
     public const float FarSmallest = 0.05f;
 
+    /// <summary>Metres: the same for the distant stand-in, drawn from twice as far off (a magazine, a grip).</summary>
+    public const float DistantSmallest = 2 * FarSmallest;
+
+    /// <summary>With <see cref="Far"/>: boxes smaller than this on every side are left out.</summary>
+    public float Smallest { get; set; } = FarSmallest;
+
     /// <summary>The transform shapes are placed with (row vectors: local × this).</summary>
     public Matrix4x4 Transform
     {
@@ -156,7 +162,7 @@ public sealed class MeshBuilder
     public MeshBuilder Box(Vector3 center, Vector3 size, Color sides, Color top)
     {
         var h = size / 2f;
-        if (Far && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < FarSmallest) return this;
+        if (Far && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < Smallest) return this;
         int first = _positions.Count;
         Span<Vector3> p = stackalloc Vector3[8];
         for (int i = 0; i < 8; i++)

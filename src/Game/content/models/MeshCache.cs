@@ -29,7 +29,8 @@ public static class MeshCache
     /// coarse (see <see cref="MeshBuilder.Coarse"/>) as the mesh's <see cref="MeshData.LowDetail"/>,
     /// when that saves at least a quarter of the triangles. With <paramref name="far"/> (a weapon a figure carries), the coarse mesh carries a far stand-in
     /// of its own (see <see cref="MeshBuilder.Far"/>), drawn with the figure's far boxes, when that
-    /// saves an eighth of the coarse triangles.
+    /// saves an eighth of the coarse triangles; and that one a distant stand-in
+    /// (<see cref="MeshBuilder.DistantSmallest"/>) when that saves an eighth of the far triangles.
     /// </summary>
     public static MeshData GetWithLowDetail(string key, Action<MeshBuilder> build, bool far = false) =>
         Get(key, () =>
@@ -45,8 +46,13 @@ public static class MeshCache
             if (!far) return mesh;
             var farther = new MeshBuilder { Coarse = true, Far = true };
             build(farther);
-            if (farther.TriangleCount > 0 && farther.TriangleCount <= low.TriangleCount * 7 / 8)
-                low.LowDetail = farther.ToMesh(key + ".far");
+            if (farther.TriangleCount == 0 || farther.TriangleCount > low.TriangleCount * 7 / 8) return mesh;
+            var farMesh = farther.ToMesh(key + ".far");
+            low.LowDetail = farMesh;
+            var distant = new MeshBuilder { Coarse = true, Far = true, Smallest = MeshBuilder.DistantSmallest };
+            build(distant);
+            if (distant.TriangleCount > 0 && distant.TriangleCount <= farther.TriangleCount * 7 / 8)
+                farMesh.LowDetail = distant.ToMesh(key + ".distant");
             return mesh;
         });
 

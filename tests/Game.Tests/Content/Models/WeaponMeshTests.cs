@@ -42,6 +42,38 @@ public class WeaponMeshTests
     }
 
     [Fact]
+    public void the_enemies_rifles_in_the_distance_keep_the_far_boxes_that_are_over_a_pixel_there_and_their_length()
+    {
+        foreach (var kind in new[] { ModelKinds.RifleAk, ModelKinds.RifleM4 })
+        {
+            var far = WeaponMeshes.For(kind).LowDetail!.LowDetail!;
+            var distant = far.LowDetail;
+            Assert.NotNull(distant);
+            MeshAssert.WellFormed(distant);
+            Assert.True(distant.TriangleCount <= far.TriangleCount * 7 / 8, $"{kind}: {distant.TriangleCount} of {far.TriangleCount}");
+            Assert.NotNull(far.Boxes);
+            Assert.NotNull(distant.Boxes);
+            // It keeps the far boxes at least DistantSmallest on some side (a box right at the limit may
+            // go either way in the last bit), and no others.
+            var placements = distant.Boxes.Select(b => b.Placement).ToArray();
+            Assert.All(placements, p => Assert.Contains(p, far.Boxes.Select(b => b.Placement)));
+            Assert.All(far.Boxes, b =>
+            {
+                if (Side(b) > MeshBuilder.DistantSmallest + 1e-4f) Assert.Contains(b.Placement, placements);
+                if (Side(b) < MeshBuilder.DistantSmallest - 1e-4f) Assert.DoesNotContain(b.Placement, placements);
+            });
+            float length = far.BoundsMax.Z - far.BoundsMin.Z;
+            Assert.InRange(distant.BoundsMax.Z - distant.BoundsMin.Z, length * 0.9f, length);
+        }
+    }
+
+    private static float Side(MeshBox box)
+    {
+        var p = box.Placement;
+        return MathF.Max(new Vector3(p.M11, p.M12, p.M13).Length(), MathF.Max(new Vector3(p.M21, p.M22, p.M23).Length(), new Vector3(p.M31, p.M32, p.M33).Length()));
+    }
+
+    [Fact]
     public void far_shapes_are_the_boxes_around_round_ones_and_tiny_boxes_drop_out()
     {
         var b = new MeshBuilder { Coarse = true, Far = true };
