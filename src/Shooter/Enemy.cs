@@ -282,8 +282,8 @@ public sealed class Enemy : Component
     private static Transform? FindJoint(Transform t, string name)
     {
         if (t.GameObject.Name == name) return t;
-        foreach (var c in t.Children)
-            if (FindJoint(c, name) is { } f) return f;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (FindJoint(t.GetChild(i), name) is { } f) return f;
         return null;
     }
 

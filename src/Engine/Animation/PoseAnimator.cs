@@ -252,11 +252,9 @@ public sealed class PoseAnimator : Component
     private static Transform? FindJoint(Transform t, string name)
     {
         if (t.GameObject.Name == name) return t;
-        foreach (var c in t.Children)
-        {
-            var found = FindJoint(c, name);
-            if (found is not null) return found;
-        }
+        // Indexed: an enumerator over the read-only list would be allocated at every level.
+        for (int i = 0; i < t.ChildCount; i++)
+            if (FindJoint(t.GetChild(i), name) is { } found) return found;
         return null;
     }
 }

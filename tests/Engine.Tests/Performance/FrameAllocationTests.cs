@@ -53,6 +53,36 @@ public class FrameAllocationTests(ITestOutputHelper output)
         Assert.Same(buttonGo, world.Events.Hovered);
     }
 
+    // A figure's first aim finds its spine joint in play: an enumerator per level of the search
+    // showed as a few hundred bytes in the middle of a mission.
+    [Fact]
+    public void Searching_a_hierarchy_in_play_allocates_nothing()
+    {
+        var world = TestWorld.Create();
+        var root = new GameObject(world, "Figure");
+        var hips = new GameObject(world, "Hips", root.Transform);
+        new GameObject(world, "LegL", hips.Transform);
+        var spine = new GameObject(world, "Spine", hips.Transform);
+        var hand = new GameObject(world, "Hand", new GameObject(world, "Arm", spine.Transform).Transform);
+        hand.AddComponent<Idle>();
+        var animator = root.AddComponent<PoseAnimator>();
+        var found = new List<Idle>(4);
+        world.Run(2);
+        void Search()
+        {
+            Assert.Same(spine.Transform, animator.FindJoint("Spine"));
+            Assert.Null(animator.FindJoint("Tail"));
+            Assert.NotNull(root.GetComponentInChildren<Idle>());
+            found.Clear();
+            root.GetComponentsInChildren(found);
+        }
+        Search();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Search();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Single(found);
+    }
+
     private static IEnumerator EveryFrame(Action tick)
     {
         while (true)
