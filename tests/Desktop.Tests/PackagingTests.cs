@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Text.RegularExpressions;
 using TalonOps.Desktop.Cli;
 using TalonOps.Desktop.Window;
@@ -30,6 +32,26 @@ public class PackagingTests
         var px = WindowIcon.Pixels(64);
         Assert.Contains(Enumerable.Range(0, 64 * 64), i => px[i * 4] == 0xF2 && px[i * 4 + 3] == 255);
         Assert.Contains(Enumerable.Range(0, 64 * 64), i => px[i * 4] == 0x1B && px[i * 4 + 3] == 255);
+    }
+
+    // The Release build on Linux x64 is precompiled after it is built (Desktop.csproj); the step
+    // turns itself off without a word when it cannot find its compiler, and start-up slows by a
+    // sixth, so this says so whenever the build meant to precompile.
+    [SkippableFact]
+    public void The_release_build_on_linux_x64_starts_from_precompiled_code()
+    {
+        bool meant = typeof(TalonOps.Desktop.Program).Assembly.GetCustomAttributes(typeof(AssemblyMetadataAttribute), false)
+            .OfType<AssemblyMetadataAttribute>().Any(a => a is { Key: "TalonOps.BuildReadyToRun", Value: "true" });
+        Skip.IfNot(meant, "this build is not precompiled (Debug, not Linux x64, or -p:BuildReadyToRun=false)");
+        // The game's own output folder (what `dotnet run` and the bench start), not this test's copy.
+        var output = Path.Combine(Root(), "src", "Desktop", "bin", "Release", "net10.0");
+        var assemblies = new[] { "TalonOps.dll", "TalonOps.Game.dll", "TalonOps.Engine.dll", "TalonOps.Shooter.dll", "Raylib-cs.dll" };
+        var plain = assemblies.Where(name =>
+        {
+            using var pe = new PEReader(File.OpenRead(Path.Combine(output, name)));
+            return pe.PEHeaders.CorHeader is not { ManagedNativeHeaderDirectory.Size: > 0 };
+        }).ToList();
+        Assert.True(plain.Count == 0, $"not precompiled: {string.Join(", ", plain)}");
     }
 
     private static byte[] StbPng(byte[] rgba, int size)
