@@ -198,6 +198,10 @@ public sealed partial class Gameplay_Script_Handler : Component
 
     private IEnumerator LevelOver(bool isComplete)
     {
+        // The end is decided here: the clock stops, so a last kill in the final seconds is not turned
+        // into a loss by the clock during the pause before the result, and it does not run on behind
+        // the lost panel.
+        if (CurrentLevel?.GetComponentInChildren<TimeScript>(includeInactive: true) is { } clock) clock.Stop = true;
         hide_all_game_play_buttons();
         yield return new WaitForSeconds(2f);
         if (isComplete) level_complete_dailoug();

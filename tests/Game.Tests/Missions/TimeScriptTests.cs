@@ -76,6 +76,32 @@ public sealed class TimeScriptTests
     }
 
     [Fact]
+    public void The_last_kill_with_a_second_on_the_clock_wins_although_the_result_comes_two_seconds_later()
+    {
+        var (g, timer) = Clock(1.5f);
+        using var __ = g;
+        g.Seconds(1.05f); // 0.5 s left
+        g.Gsh.AllEnemiesKilled();
+        g.Seconds(3);
+        Assert.NotNull(g.H.Panel<WinPanel>());
+        Assert.Null(g.H.Panel<LostPanel>());
+        Assert.Equal(0.5f, timer.TimerVal);
+    }
+
+    [Fact]
+    public void A_death_stops_the_clock_behind_the_lost_panel()
+    {
+        var (g, timer) = Clock(60);
+        using var __ = g;
+        g.Seconds(2.05f);
+        g.Gsh.PlayerDied();
+        g.Seconds(6);
+        Assert.NotNull(g.H.Panel<LostPanel>());
+        Assert.Equal(58f, timer.TimerVal);
+        Assert.Equal("00:58", g.Panel.TimerValue!.Value);
+    }
+
+    [Fact]
     public void A_time_scale_of_zero_freezes_the_clock()
     {
         var (g, timer) = Clock(60);
