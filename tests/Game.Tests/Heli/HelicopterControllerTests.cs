@@ -211,4 +211,62 @@ public class HelicopterControllerTests
         rig.Steps(10);
         Assert.Equal(right ? -1 : 1, MathF.Sign(rig.Body.AngularVelocity.Y));
     }
+
+    [Theory]
+    [InlineData("Q")]
+    [InlineData("E")]
+    [InlineData("A")]
+    [InlineData("D")]
+    public void A_turn_reaches_its_rate_soon_and_dies_out_within_half_a_second_of_letting_go(string key)
+    {
+        using var rig = new HeliRig(gravity: false);
+        (Action press, Action release, int way) = key switch
+        {
+            "Q" => ((Action)rig.Panel.TrunedLeftButtonPressed, (Action)rig.Panel.TrunedLeftButtonReleased, 1),
+            "E" => (rig.Panel.TrunedRightButtonPressed, rig.Panel.TrunedRightButtonReleased, -1),
+            "A" => (rig.Panel.LeftButtonPressed, rig.Panel.LefBtuttonReleased, 1),
+            _ => (rig.Panel.RightButtonPressed, rig.Panel.RightButtonReleased, -1),
+        };
+        float Yaw() { var f = rig.Body.Transform.Forward; return MathF.Atan2(-f.X, -f.Z) * MathUtil.Rad2Deg; }
+        press();
+        rig.Seconds(1.5f);
+        float held = rig.Body.AngularVelocity.Y * MathUtil.Rad2Deg;
+        Assert.True(held * way > 35f, $"{key} turns its way at {held} deg/s after 1.5 s");
+        release();
+        float atRelease = Yaw();
+        rig.Seconds(0.5f);
+        float coast = MathF.Abs(Yaw() - atRelease);
+        float left = MathF.Abs(rig.Body.AngularVelocity.Y * MathUtil.Rad2Deg);
+        Assert.True(left < 3f, $"{key}: still turning at {left} deg/s half a second after letting go");
+        Assert.True(coast < 20f, $"{key}: turned {coast} deg more after letting go");
+        rig.Seconds(1f);
+        Assert.True(MathF.Abs(rig.Body.AngularVelocity.Y) * MathUtil.Rad2Deg < 0.5f, $"{key}: settles");
+    }
+
+    [Fact]
+    public void Back_stick_brakes_the_ground_speed_faster_than_letting_go_and_never_flies_backwards()
+    {
+        float SpeedAfter(bool back)
+        {
+            using var rig = new HeliRig(gravity: false);
+            rig.Body.Velocity = new Vector3(0, 0, -14f);
+            if (back) rig.Panel.BackButtonPressed();
+            rig.Seconds(2f);
+            Assert.True(rig.Body.Velocity.Z <= 0.01f, $"flies backwards at {rig.Body.Velocity.Z}");
+            return -rig.Body.Velocity.Z;
+        }
+        float coasting = SpeedAfter(false), braking = SpeedAfter(true);
+        Assert.True(braking < coasting * 0.5f, $"braking {braking} m/s against coasting {coasting} m/s");
+    }
+
+    [Fact]
+    public void The_flight_hint_names_every_flight_key_in_both_languages_and_calls_the_sideways_keys_a_turn()
+    {
+        foreach (var text in new[] { HeliTexts.FlyHint.En, HeliTexts.FlyHint.Zh })
+            foreach (var key in new[] { "Space|空格", "Ctrl", "W ", "S ", "A/D", "Q/E" })
+                Assert.True(key.Split('|').Any(text.Contains), $"'{key}' missing from \"{text}\"");
+        Assert.Contains("A/D turn", HeliTexts.FlyHint.En);
+        Assert.Contains("A/D 转弯", HeliTexts.FlyHint.Zh);
+        Assert.DoesNotContain("bank", HeliTexts.FlyHint.En);
+    }
 }

@@ -171,4 +171,26 @@ public class SkyPatrolMissionTests
         }
         Assert.NotNull(g.H.Control("joystickValue").GetComponent<Joystick>());
     }
+
+    [Fact]
+    public void The_flight_gauges_show_the_hull_health_coloured_by_what_is_left()
+    {
+        using var g = Boarded(out var seq);
+        var hull = seq.Hull!;
+        var gauge = seq.HullText!;
+        Assert.True(gauge.GameObject.ActiveInHierarchy);
+        var cases = new (float Damage, string Shown, Engine.Color Colour)[]
+        {
+            (0f, "HULL 100%", Ui.UiStyle.Success),
+            (45f, "HULL 55%", Ui.UiStyle.Amber),
+            (29.5f, "HULL 26%", Ui.UiStyle.Danger),
+        };
+        foreach (var (damage, shown, colour) in cases)
+        {
+            hull.Damage(damage);
+            g.Frames(1);
+            Assert.Equal(shown, gauge.Value);
+            Assert.Equal(colour, gauge.Color);
+        }
+    }
 }

@@ -15,7 +15,7 @@ public static class Mission06Controls
 {
     public const int CanvasOrder = 5;
 
-    public sealed record Parts(GameObject Root, ControlPanel Panel, Joystick Stick, Text Hint, Text Altitude, Text Engine);
+    public sealed record Parts(GameObject Root, ControlPanel Panel, Joystick Stick, Text Hint, Text Altitude, Text Engine, Text Hull);
 
     public static Parts Build(World world)
     {
@@ -57,16 +57,19 @@ public static class Mission06Controls
 
         var hint = t.Add(new Label { Name = "flightHint", FontSize = UiStyle.Small, Anchor = UiKit.Top, Position = new Vector2(0, -112), Size = new Vector2(1000, 30), Colour = UiStyle.TextPale, Shadow = true });
         hint.RaycastTarget = false;
-        var gauges = t.Add(new Node { Name = "gauges", Anchor = UiKit.TopRight, Position = new Vector2(-95, -130), Size = new Vector2(150, 76) });
+        var gauges = t.Add(new Node { Name = "gauges", Anchor = UiKit.TopRight, Position = new Vector2(-95, -145), Size = new Vector2(150, 106) });
         var back = gauges.AddComponent<Image>();
         back.Color = new Color(0.05f, 0.07f, 0.11f, 0.6f);
         back.CornerRadius = 10;
         back.RaycastTarget = false;
         var alt = gauges.Transform.Add(new Label { Name = "altitude", FontSize = UiStyle.Small, Anchor = UiKit.Top, Position = new Vector2(0, -20), Size = new Vector2(140, 30), Bold = true });
-        var eng = gauges.Transform.Add(new Label { Name = "engine", FontSize = UiStyle.Small, Anchor = UiKit.Bottom, Position = new Vector2(0, 20), Size = new Vector2(140, 30), Colour = UiStyle.Amber, Bold = true });
+        var eng = gauges.Transform.Add(new Label { Name = "engine", FontSize = UiStyle.Small, Anchor = UiKit.Center, Position = Vector2.Zero, Size = new Vector2(140, 30), Colour = UiStyle.Amber, Bold = true });
+        // The hull's health: coloured by how much is left (see SkyPatrolSequence).
+        var hull = gauges.Transform.Add(new Label { Name = "hull", FontSize = UiStyle.Small, Anchor = UiKit.Bottom, Position = new Vector2(0, 20), Size = new Vector2(140, 30), Colour = UiStyle.Success, Bold = true, Shadow = true });
         alt.RaycastTarget = false;
         eng.RaycastTarget = false;
-        return new Parts(root, panel, stick, hint, alt, eng);
+        hull.RaycastTarget = false;
+        return new Parts(root, panel, stick, hint, alt, eng, hull);
     }
 
     /// <summary>A round hold button: pointer down presses, pointer up releases.</summary>

@@ -69,6 +69,7 @@ public static class Mission06SkyPatrol
         sequence.HintText = controls.Hint;
         sequence.AltitudeText = controls.Altitude;
         sequence.EngineText = controls.Engine;
+        sequence.HullText = controls.Hull;
 
         var walker = ModelKit.Spawn(world, ModelKinds.Character(CharacterIndex.Read(world)), WalkStart, 0, sequenceObject.Transform);
         walker.Name = "pilot";

@@ -12,8 +12,8 @@ public static class HeliTexts
     public static readonly Bi WalkHint = new("W/S/A/D 走向直升机  ·  Shift 奔跑", "W/S/A/D walk to the helicopter  ·  Shift run");
 
     public static readonly Bi FlyHint = new(
-        "空格 上升  ·  Ctrl 下降  ·  W/S 前进/后退  ·  A/D 倾斜转弯  ·  Q/E 原地转向",
-        "Space lift  ·  Ctrl descend  ·  W/S forward/back  ·  A/D bank left/right  ·  Q/E turn on the spot");
+        "空格 上升  ·  Ctrl 下降  ·  W 前进  ·  S 减速  ·  A/D 转弯  ·  Q/E 原地转向",
+        "Space lift  ·  Ctrl descend  ·  W forward  ·  S brake  ·  A/D turn  ·  Q/E turn on the spot");
 
     public static readonly Bi LandHint = new("降落在标记区域", "Land in the marked zone");
 
@@ -23,4 +23,5 @@ public static class HeliTexts
     public static readonly Bi Down = new("下降", "DOWN");
     public static readonly Bi Altitude = new("高度", "ALT");
     public static readonly Bi Engine = new("引擎", "ENG");
+    public static readonly Bi Hull = new("机身", "HULL");
 }

@@ -5,8 +5,8 @@ namespace TalonOps.Game.Levels.Heli;
 
 /// <summary>
 /// Flies the helicopter body from its control panel's report: the engine force (lift, rotor speed
-/// and engine sound with its pitch), a two-axis stick value and a smoothed turn rate, turned into
-/// forces and torques on the body every physics step.
+/// and engine sound with its pitch), a two-axis stick value and a smoothed turn, turned into forces
+/// on the body and the yaw rate it turns at, every physics step.
 /// </summary>
 public sealed class HelicopterController : Component
 {
@@ -85,8 +85,6 @@ public sealed class HelicopterController : Component
 
     private static float Step => GameTime.FixedStep;
 
-    private float Mass => HelicopterModel?.Mass ?? 1f;
-
     /// <summary>The per-step control report: every held control acts, whatever entry was reported.</summary>
     public void OnKeyPressed(PressedKeyCode[] obj)
     {
@@ -124,18 +122,11 @@ public sealed class HelicopterController : Component
                     if (IsOnGround) break;
                     dX = dt * speed;
                 }
-                if (panel.IsTurnRight)
-                {
-                    if (IsOnGround) break;
-                    AddRelativeTurn((turnForcePercent - MathF.Abs(hMove.Y)) * Mass);
-                }
-                if (panel.IsTurnLeft)
-                {
-                    if (IsOnGround) break;
-                    AddRelativeTurn(-(turnForcePercent - MathF.Abs(hMove.Y)) * Mass);
-                }
             }
         }
+        // Let go, the sideways stick centres within a fifth of a second, so a turn on A/D ends soon after the key.
+        if (dX != 0 && (panel is null || !(panel.IsLeft || panel.IsRight)) && !IsOnGround)
+            dX = MathF.Sign(dX) * MathF.Min(MathF.Abs(hMove.X), dt * StickReturn);
         hMove.X = Math.Clamp(hMove.X + dX, -1f, 1f);
         hMove.Y = Math.Clamp(hMove.Y + dY, -1f, 1f);
     }
@@ -217,9 +208,54 @@ public sealed class HelicopterController : Component
         if (forward && !IsOnGround) body.AddForce(Vector3.UnitY * (2f * dt * floatStrength));
         float turn = TurnForce * TurnResponse(hMove.X, turnTiltForcePercent);
         hTurn = Lerp(hTurn, turn, dt * TurnForce);
-        AddRelativeTurn(hTurn * body.Mass);
+        if (!IsOnGround) SteerYaw(body, dt);
         var bodyForward = Vector3.Transform(-Vector3.UnitZ, body.Transform.Rotation);
         body.AddForce(bodyForward * MathF.Max(0f, ForwardForce * hMove.Y * body.Mass));
+        // The stick pulled back brakes: the more it is back, the faster the way along the ground is lost.
+        if (hMove.Y < 0 && !IsOnGround)
+        {
+            var v = body.Velocity;
+            body.AddForce(new Vector3(-v.X, 0, -v.Z) * (BackBrake * -hMove.Y * body.Mass));
+        }
+    }
+
+    /// <summary>Turn rate of the turn controls (Q/E) at a hover, degrees per second; it falls off with the forward stick.</summary>
+    public float SpotTurnRate = 50f;
+
+    /// <summary>Turn rate at full sideways stick (A/D), degrees per second.</summary>
+    public float StickTurnRate = 60f;
+
+    /// <summary>How fast the turn follows the controls (1/s): let go, and it has died out after about 3 / this seconds.</summary>
+    public float YawResponse = 8f;
+
+    /// <summary>Stick travel per second back to the centre once the sideways controls are let go.</summary>
+    public float StickReturn = 6f;
+
+    /// <summary>Share of the ground speed lost per second at full back stick (1/s).</summary>
+    public float BackBrake = 0.8f;
+
+    /// <summary>The yaw rate the controls ask for, degrees per second; positive turns to the right.</summary>
+    public float WantedTurnRate
+    {
+        get
+        {
+            var panel = ControlPanel;
+            float spot = panel is null ? 0f : (panel.IsTurnRight ? 1f : 0f) - (panel.IsTurnLeft ? 1f : 0f);
+            float spotShare = MathUtil.Clamp01((turnForcePercent - MathF.Abs(hMove.Y)) / turnForcePercent);
+            // Straight from the stick (the smoothed hTurn only banks the model), so the turn ends as it centres.
+            float stick = TurnResponse(hMove.X, turnTiltForcePercent) * 2f;
+            return spot * SpotTurnRate * spotShare + stick * StickTurnRate;
+        }
+    }
+
+    // The turn is a rate the controls set, reached and left within a fraction of a second: a spin
+    // pushed by torque alone kept turning for seconds after the key was let go.
+    private void SteerYaw(RigidBody body, float dt)
+    {
+        float want = -WantedTurnRate * MathUtil.Deg2Rad;
+        var w = body.AngularVelocity;
+        float y = w.Y + (want - w.Y) * MathUtil.Clamp01(YawResponse * dt);
+        if (y != w.Y) body.AngularVelocity = new Vector3(w.X, y, w.Z);
     }
 
     /// <summary>
@@ -230,15 +266,6 @@ public sealed class HelicopterController : Component
     {
         float m = MathF.Abs(x);
         return MathF.Sign(x) * Lerp(m, m * (tilt - m), m);
-    }
-
-    /// <summary>A torque about the body's up axis; positive turns to the right (clockwise seen from above).</summary>
-    private void AddRelativeTurn(float amount)
-    {
-        var body = HelicopterModel;
-        if (body is null) return;
-        var bodyUp = Vector3.Transform(Vector3.UnitY, body.Transform.Rotation);
-        body.AddTorque(-bodyUp * amount);
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * MathUtil.Clamp01(t);

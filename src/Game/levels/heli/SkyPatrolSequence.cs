@@ -44,6 +44,9 @@ public sealed class SkyPatrolSequence : Component
     public Text? AltitudeText;
     public Text? EngineText;
 
+    /// <summary>The hull's health in flight, green, then amber under 60 %, red under 30 %.</summary>
+    public Text? HullText;
+
     public ChaseCamera? Chase;
     public CheckpointController? Chain;
 
@@ -56,6 +59,7 @@ public sealed class SkyPatrolSequence : Component
     private MissionPlayer? _player;
     private int _shownAltitude = int.MinValue;
     private int _shownEngine = int.MinValue;
+    private int _shownHull = int.MinValue;
     private bool _walking;
 
     protected override void Awake()
@@ -186,7 +190,21 @@ public sealed class SkyPatrolSequence : Component
             _shownEngine = eng;
             EngineText.Value = HeliTexts.Engine.Text + " " + eng.ToString(CultureInfo.InvariantCulture) + "%";
         }
+        if (Hull is not null && HullText is not null)
+        {
+            // Rounded up: the gauge reads 0 % only when the hull has given out.
+            int hull = (int)MathF.Ceiling(Math.Clamp(Hull.Health, 0f, 100f));
+            if (hull != _shownHull)
+            {
+                _shownHull = hull;
+                HullText.Value = HeliTexts.Hull.Text + " " + hull.ToString(CultureInfo.InvariantCulture) + "%";
+                HullText.Color = HullColour(hull);
+            }
+        }
     }
+
+    /// <summary>The hull gauge's colour for <paramref name="percent"/> of health left.</summary>
+    public static Color HullColour(float percent) => percent >= 60f ? UiStyle.Success : percent >= 30f ? UiStyle.Amber : UiStyle.Danger;
 
     /// <summary>Moves the walker, or the helicopter once aboard, to <paramref name="position"/> (developer console).</summary>
     public string Teleport(Vector3 position)
