@@ -243,6 +243,23 @@ public class HelicopterControllerTests
         Assert.True(MathF.Abs(rig.Body.AngularVelocity.Y) * MathUtil.Rad2Deg < 0.5f, $"{key}: settles");
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(1f, 0.3f / 1.3f)]
+    public void The_turn_buttons_turn_less_flying_forward_and_in_full_at_a_hover_or_braking(float stick, float share)
+    {
+        using var rig = new HeliRig(gravity: false);
+        rig.Controller.hMove = new Vector2(0, stick);
+        rig.Controller.speed = 0f; // held, the stick stays where it is put
+        if (stick > 0) rig.Panel.ForwardButtonPressed();
+        if (stick < 0) rig.Panel.BackButtonPressed();
+        rig.Panel.TrunedRightButtonPressed();
+        rig.Seconds(1f);
+        float rate = -rig.Body.AngularVelocity.Y * MathUtil.Rad2Deg;
+        Assert.Equal(rig.Controller.SpotTurnRate * share, rate, 0.5f);
+    }
+
     [Fact]
     public void Back_stick_brakes_the_ground_speed_faster_than_letting_go_and_never_flies_backwards()
     {

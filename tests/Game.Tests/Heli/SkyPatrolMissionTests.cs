@@ -193,4 +193,25 @@ public class SkyPatrolMissionTests
             Assert.Equal(colour, gauge.Color);
         }
     }
+
+    [Fact]
+    public void The_medkit_by_the_landing_zone_lies_clear_of_a_helicopter_landed_anywhere_on_the_pad()
+    {
+        using var g = MissionGame.Start(Mission06SkyPatrol.Number);
+        g.Frames(3);
+        var zone = g.World.Objects.First(o => o.Name == "LandingZone" && !o.IsDestroyed);
+        var heli = g.World.Objects.First(o => o.Name == "HelicopterModel" && !o.IsDestroyed);
+        var zoneBox = zone.GetComponent<BoxCollider>()!;
+        var hullBox = heli.GetComponent<BoxCollider>()!;
+        var medkits = g.World.Objects.Where(o => o.Name == "medkit" && !o.IsDestroyed).ToList();
+        var centre = zone.Transform.Position;
+        var near = Assert.Single(medkits, m => Vector3.Distance(m.Transform.Position, centre) < 20f);
+        // The hull's centre anywhere over the zone, turned any way: the farthest its box can reach.
+        var hullHalf = new Vector2(hullBox.Size.X / 2, hullBox.Size.Z / 2 + MathF.Abs(hullBox.Center.Z));
+        float reach = new Vector2(zoneBox.Size.X / 2, zoneBox.Size.Z / 2).Length() + hullHalf.Length();
+        var d = near.Transform.Position - centre;
+        float off = new Vector2(d.X, d.Z).Length();
+        Assert.True(off > reach + 0.5f, $"the medkit lies {off:0.0} m from the zone's centre, a landed hull reaches {reach:0.0} m");
+        Assert.True(off < 16f, $"and still beside the pad, {off:0.0} m out");
+    }
 }

@@ -42,6 +42,9 @@ public static class Mission06SkyPatrol
 
     public const float RingRadius = 7f;
 
+    /// <summary>Where the medkit by the landing zone lies (below Hard), from the zone's centre.</summary>
+    public static readonly Vector3 MedkitOffset = new(-9, 0, 9);
+
     public static MissionSite Build(World world)
     {
         var site = MissionSite.Begin(world, Number, Palette.Forest);
@@ -268,11 +271,13 @@ public static class Mission06SkyPatrol
         if (!site.Hard)
         {
             // Below Hard the pilot steps out with somewhere to go: sandbags and a crate on the base side
-            // of the pad, off its edge, and a medkit beside it.
+            // of the pad, off its edge, and a medkit on the far side, away from the base and far enough
+            // out that a helicopter landed anywhere on the pad cannot stand over it (at 8 m off the
+            // centre a nose could cover it and the pilot could not reach it).
             site.Prop(ModelKinds.Sandbags, pad + new Vector3(-5, 0, -9), 0);
             site.Prop(ModelKinds.Sandbags, pad + new Vector3(5, 0, -9.5f), -8f);
             site.Prop(ModelKinds.Crate, pad + new Vector3(0, 0, -10), 15f, 1.4f);
-            site.AddPickup("Health", pad + new Vector3(-8, 0, 2));
+            site.AddPickup("Health", pad + MedkitOffset);
             return;
         }
         // Hard: the landing zone is watched. A pair of riflemen stand guard behind sandbags on

@@ -241,7 +241,8 @@ public sealed class HelicopterController : Component
         {
             var panel = ControlPanel;
             float spot = panel is null ? 0f : (panel.IsTurnRight ? 1f : 0f) - (panel.IsTurnLeft ? 1f : 0f);
-            float spotShare = MathUtil.Clamp01((turnForcePercent - MathF.Abs(hMove.Y)) / turnForcePercent);
+            // Flying forward the turn controls turn less; held back to brake, they turn in full.
+            float spotShare = MathUtil.Clamp01((turnForcePercent - MathF.Max(0f, hMove.Y)) / turnForcePercent);
             // Straight from the stick (the smoothed hTurn only banks the model), so the turn ends as it centres.
             float stick = TurnResponse(hMove.X, turnTiltForcePercent) * 2f;
             return spot * SpotTurnRate * spotShare + stick * StickTurnRate;
