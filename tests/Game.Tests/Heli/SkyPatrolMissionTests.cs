@@ -3,7 +3,9 @@ using TalonOps.Engine;
 using TalonOps.Game.Content.Missions;
 using TalonOps.Game.Levels.Heli;
 using TalonOps.Game.Tests.Missions;
+using TalonOps.Game.State;
 using TalonOps.Game.Ui.Panels;
+using TalonOps.Shooter;
 
 namespace TalonOps.Game.Tests.Heli;
 
@@ -213,5 +215,17 @@ public class SkyPatrolMissionTests
         float off = new Vector2(d.X, d.Z).Length();
         Assert.True(off > reach + 0.5f, $"the medkit lies {off:0.0} m from the zone's centre, a landed hull reaches {reach:0.0} m");
         Assert.True(off < 16f, $"and still beside the pad, {off:0.0} m out");
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Easy, false)]
+    [InlineData(Difficulty.Normal, false)]
+    [InlineData(Difficulty.Hard, true)]
+    public void The_base_guards_strafe_only_on_Hard(Difficulty difficulty, bool strafe)
+    {
+        using var g = MissionGame.Start(Mission06SkyPatrol.Number, prefs => DifficultySetting.Write(prefs, difficulty));
+        var guards = g.Enemies().Where(e => !e.GameObject.Name.StartsWith("Sentry", StringComparison.Ordinal)).ToList();
+        Assert.Equal(6, guards.Count);
+        Assert.All(guards, e => Assert.Equal(strafe, e.Strafes));
     }
 }

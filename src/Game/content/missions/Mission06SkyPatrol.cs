@@ -42,6 +42,9 @@ public static class Mission06SkyPatrol
 
     public const float RingRadius = 7f;
 
+    /// <summary>The base's guards below Hard: riflemen who stand to shoot instead of strafing.</summary>
+    public static readonly Shooter.EnemyProfile Garrison = Shooter.EnemyProfile.Rifleman with { Strafes = false };
+
     /// <summary>Where the medkit by the landing zone lies (below Hard), from the zone's centre.</summary>
     public static readonly Vector3 MedkitOffset = new(-9, 0, 9);
 
@@ -261,12 +264,16 @@ public static class Mission06SkyPatrol
         site.Prop(ModelKinds.AmmoCrate, b + new Vector3(6, 0, 3), 40f);
         site.Prop(ModelKinds.Tent, b + new Vector3(-2, 0, -18), 0);
         site.AddBarrel(b + new Vector3(2, 0, 9));
+        // Below Hard the base's riflemen stand to shoot instead of strafing, as mission 3's garrison does:
+        // a pilot who steps out onto the pad meets them across open ground.
+        if (!site.Hard) site.EnemyProfile = Garrison;
         site.AddEnemy(b + new Vector3(0, 0, 13), 0, 0.45f);
         site.AddEnemy(b + new Vector3(-6, 0, 14), 10, 0.45f);
         site.AddEnemy(b + new Vector3(10, 0, 0), 20, 0.5f, null, b + new Vector3(10, 0, 0), b + new Vector3(-8, 0, 2));
         site.AddEnemy(b + new Vector3(-14, 0, 0), 340, 0.5f);
         site.AddEnemy(b + new Vector3(14, 0, 4), 0, 0.55f);
         site.AddEnemy(b + new Vector3(-2, 0, -10), 0, 0.55f, null, b + new Vector3(-2, 0, -10), b + new Vector3(12, 0, -12));
+        site.EnemyProfile = null;
         var pad = LandingPosition;
         if (!site.Hard)
         {
