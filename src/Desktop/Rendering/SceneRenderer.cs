@@ -39,7 +39,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>…and back nearer than this.</summary>
     public const float FarDetailBack = 34f;
 
-    /// <summary>A far stand-in with a stand-in of its own (a weapon without its smaller boxes) switches to it beyond this…</summary>
+    /// <summary>A far stand-in with a stand-in of its own (a weapon without its smaller boxes, a figure's part left out or grown over a neighbour's place) switches to it beyond this…</summary>
     public const float DistantDetailFrom = 76f;
 
     /// <summary>…and back nearer than this.</summary>

@@ -85,14 +85,16 @@ public static class FigureBuilder
         Part(pelvis, Mesh($"fig.belt.{sex}", b => b.Box(new(0, 0.06f, 0), new(d.HipW + 0.012f, 0.045f, 0.212f), W)), FigurePart.Accent, "Belt", nearOnly: true);
 
         var spine = Joint(J.Spine, pelvis, new Vector3(0, 0.08f, 0));
-        Part(spine, Mesh($"fig.waist.{sex}", b => b.BevelBox(new(0, 0.1f, 0), new(d.HipW * 0.9f, 0.22f, 0.19f), 0.04f, W)), FigurePart.Uniform);
+        // In the distance the waist is the chest's box reaching down (the same cloth), the neck the
+        // head's reaching down and a boot's top its foot's reaching up: four boxes fewer a figure.
+        Part(spine, Mesh($"fig.waist.{sex}", b => b.BevelBox(new(0, 0.1f, 0), new(d.HipW * 0.9f, 0.22f, 0.19f), 0.04f, W), distant: DistantPart.Gone), FigurePart.Uniform);
 
         var chest = Joint(J.Chest, spine, new Vector3(0, 0.2f, 0));
         Part(chest, Mesh($"fig.chest.{sex}", b =>
         {
             b.BevelBox(new(0, 0.14f, 0), new(d.ChestW, 0.3f, d.ChestD), 0.045f, W);
             if (style.Female) b.BevelBox(new(0, 0.13f, -0.08f), new(d.ChestW * 0.7f, 0.1f, 0.08f), 0.03f, W);
-        }), FigurePart.Uniform);
+        }, distant: DistantPart.Covering(new(-d.HipW * 0.45f, -0.21f, -0.095f), new(d.HipW * 0.45f, 0, 0.095f))), FigurePart.Uniform);
         if (style.Vest)
             Part(chest, Mesh($"fig.vest.{sex}", b =>
             {
@@ -108,14 +110,14 @@ public static class FigureBuilder
             }), FigurePart.Accent, "Pack");
 
         var neck = Joint(J.Neck, chest, new Vector3(0, 0.28f, 0));
-        Part(neck, Mesh("fig.neck", b => b.Cylinder(new(0, -0.02f, 0), 0.05f, 0.1f, 6, W)), FigurePart.Skin);
+        Part(neck, Mesh("fig.neck", b => b.Cylinder(new(0, -0.02f, 0), 0.05f, 0.1f, 6, W), distant: DistantPart.Gone), FigurePart.Skin);
         var head = Joint(J.Head, neck, new Vector3(0, 0.06f, 0));
         Part(head, Mesh($"fig.head.{sex}", b =>
         {
             b.BevelBox(new(0, 0.105f, 0), new(d.HeadW, 0.21f, 0.2f), 0.045f, W);
             b.Wedge(new(0, 0.1f, -0.107f), new(0.035f, 0.05f, 0.025f), W);
             b.Box(new(0, 0.035f, -0.02f), new(d.HeadW * 0.8f, 0.05f, 0.15f), W);
-        }), FigurePart.Skin);
+        }, distant: DistantPart.Covering(new(-0.05f, -0.06f, -0.05f), new(0.05f, 0, 0.05f))), FigurePart.Skin);
         Part(head, Mesh("fig.eyes", b =>
         {
             var eye = Color.FromHex("#1C1C22");
@@ -160,9 +162,12 @@ public static class FigureBuilder
             Part(thigh, Mesh($"fig.thigh.{sex}", b => b.BevelBox(new(0, -0.2f, 0), new(d.Leg, 0.44f, d.Leg + 0.01f), 0.03f, W)), FigurePart.Trousers);
             var shin = Joint(left ? J.LowerLegL : J.LowerLegR, thigh, new Vector3(0, -0.43f, 0));
             Part(shin, Mesh($"fig.shin.{sex}", b => b.BevelBox(new(0, -0.16f, 0), new(d.Leg * 0.88f, 0.34f, d.Leg * 0.88f), 0.025f, W)), FigurePart.Trousers);
-            Part(shin, Mesh($"fig.bootTop.{sex}", b => b.BevelBox(new(0, -0.33f, 0), new(d.Leg * 0.95f, 0.14f, d.Leg * 0.95f), 0.02f, W)), FigurePart.Boots, "BootTop");
+            Part(shin, Mesh($"fig.bootTop.{sex}", b => b.BevelBox(new(0, -0.33f, 0), new(d.Leg * 0.95f, 0.14f, d.Leg * 0.95f), 0.02f, W), distant: DistantPart.Gone), FigurePart.Boots, "BootTop");
             var foot = Joint(left ? J.FootL : J.FootR, shin, new Vector3(0, -0.39f, 0));
-            Part(foot, Mesh("fig.foot", b => b.BevelBox(new(0, -0.04f, -0.045f), new(0.11f, 0.08f, 0.26f), 0.025f, W)), FigurePart.Boots);
+            // The boot's top, from the foot: it stands 0.39 m below the shin's joint, the top 0.26–0.40 m.
+            float ankle = d.Leg * 0.475f;
+            Part(foot, Mesh($"fig.foot.{sex}", b => b.BevelBox(new(0, -0.04f, -0.045f), new(0.11f, 0.08f, 0.26f), 0.025f, W),
+                distant: DistantPart.Covering(new(-ankle, -0.01f, -ankle), new(ankle, 0.13f, ankle))), FigurePart.Boots);
         }
 
         if (style.Parachute)
@@ -183,11 +188,12 @@ public static class FigureBuilder
     }
 
     /// <summary>
-    /// A part's mesh with its two stand-ins: coarse beyond the near range, one box (or nothing,
-    /// <paramref name="leaveOutFar"/>) far off, where a figure is a dozen pixels tall.
+    /// A part's mesh with its stand-ins: coarse beyond the near range, one box (or nothing,
+    /// <paramref name="leaveOutFar"/>) far off, and, with <paramref name="distant"/>, nothing or a grown
+    /// box in the distance, where a figure is a dozen pixels tall.
     /// </summary>
-    private static MeshData Mesh(string key, Action<MeshBuilder> build, bool leaveOutFar = false) =>
-        MeshCache.GetWithFarDetail(key, build, leaveOutFar);
+    private static MeshData Mesh(string key, Action<MeshBuilder> build, bool leaveOutFar = false, DistantPart? distant = null) =>
+        MeshCache.GetWithFarDetail(key, build, leaveOutFar, distant);
 
     private static bool Covers(Headgear gear) => gear is Headgear.Helmet or Headgear.BoonieHat or Headgear.Cap;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using TalonOps.Engine;
 
 namespace TalonOps.Game.Content.Models;
@@ -61,8 +62,10 @@ public static class MeshCache
     /// is always the stand-in, and it carries a far stand-in of its own in its
     /// <see cref="MeshData.LowDetail"/>: one box filling the coarse mesh's bounds in its average
     /// colour, or nothing at all when <paramref name="leaveOutFar"/> (a part too small to see there).
+    /// With <paramref name="distant"/>, the far box carries a distant stand-in of its own: nothing (a part
+    /// under a pixel there, its place covered by a neighbour's box) or the box grown over a neighbour's place.
     /// </summary>
-    public static MeshData GetWithFarDetail(string key, Action<MeshBuilder> build, bool leaveOutFar = false) =>
+    public static MeshData GetWithFarDetail(string key, Action<MeshBuilder> build, bool leaveOutFar = false, DistantPart? distant = null) =>
         Get(key, () =>
         {
             var b = new MeshBuilder();
@@ -73,18 +76,23 @@ public static class MeshCache
             if (coarse.TriangleCount == 0) return mesh;
             var low = coarse.ToMesh(key + ".low");
             low.LowDetail = leaveOutFar ? MeshData.Empty : FarBox(low, key + ".far");
+            if (!leaveOutFar && distant is { } far)
+                low.LowDetail.LowDetail = far.LeaveOut ? MeshData.Empty : FarBox(low, key + ".distant", far.CoverMin, far.CoverMax);
             mesh.LowDetail = low;
             return mesh;
         });
 
     /// <summary>One box over <paramref name="mesh"/>'s bounds, in the average of its vertex colours.</summary>
-    public static MeshData FarBox(MeshData mesh, string name)
+    public static MeshData FarBox(MeshData mesh, string name) => FarBox(mesh, name, mesh.BoundsMin, mesh.BoundsMax);
+
+    /// <summary>One box over <paramref name="mesh"/>'s bounds and the box <paramref name="coverMin"/>–<paramref name="coverMax"/>, in the average of its vertex colours.</summary>
+    public static MeshData FarBox(MeshData mesh, string name, Vector3 coverMin, Vector3 coverMax)
     {
         float r = 0, g = 0, bl = 0, a = 0;
         foreach (var c in mesh.Colors) { r += c.R; g += c.G; bl += c.B; a += c.A; }
         float n = Math.Max(mesh.Colors.Length, 1);
         var box = new MeshBuilder();
-        box.BoxFromTo(mesh.BoundsMin, mesh.BoundsMax, new Color(r / n, g / n, bl / n, a / n));
+        box.BoxFromTo(Vector3.Min(mesh.BoundsMin, coverMin), Vector3.Max(mesh.BoundsMax, coverMax), new Color(r / n, g / n, bl / n, a / n));
         return box.ToMesh(name);
     }
 

@@ -220,6 +220,54 @@ public class FigureBuilderTests
         Assert.True(far * 3 < low * 2, $"{far} of {low} triangles farther off");
     }
 
+    [Theory]
+    [MemberData(nameof(FigureKinds))]
+    public void in_the_distance_four_parts_go_and_their_place_keeps_its_colour_in_a_grown_neighbour(string kind)
+    {
+        var world = NewWorld();
+        var go = ModelKit.Spawn(world, kind);
+        Run(world, 0.5f);
+        var renderers = new List<MeshRenderer>();
+        go.GetComponentsInChildren(renderers);
+        var far = new List<(MeshRenderer R, MeshData Box)>();
+        var distant = new List<(MeshRenderer R, MeshData Box)>();
+        var gone = new List<(MeshRenderer R, MeshData Box)>();
+        foreach (var r in renderers)
+        {
+            if (r.Mesh!.LowDetail?.LowDetail is not { } box || box.TriangleCount == 0) continue;
+            far.Add((r, box));
+            var d = box.LowDetail ?? box;
+            if (d.TriangleCount == 0) gone.Add((r, box));
+            else distant.Add((r, d));
+        }
+        Assert.Equal(4, gone.Count);
+        Assert.Equal(far.Sum(f => f.Box.TriangleCount) - 4 * 12, distant.Sum(d => d.Box.TriangleCount));
+        Assert.All(distant, d => Assert.Equal(12, d.Box.TriangleCount));
+        // Every point of a part that goes, showing in its colour far off (inside no other colour's
+        // box), shows in that colour in the distance: inside a grown box of its own colour.
+        foreach (var (r, box) in gone)
+        {
+            var m = r.Transform.WorldMatrix;
+            for (int i = 0; i <= 4; i++)
+            for (int j = 0; j <= 4; j++)
+            for (int k = 0; k <= 4; k++)
+            {
+                var local = box.BoundsMin + (box.BoundsMax - box.BoundsMin) * new Vector3(i, j, k) / 4f;
+                var p = Vector3.Transform(local, m);
+                if (far.Any(f => f.R.Tint != r.Tint && Inside(f, p, -0.005f))) continue;
+                Assert.True(distant.Any(d => d.R.Tint == r.Tint && Inside(d, p, 0.01f)), $"{kind}: {r.GameObject.Name} at {local}");
+            }
+        }
+    }
+
+    private static bool Inside((MeshRenderer R, MeshData Box) b, Vector3 world, float margin)
+    {
+        Matrix4x4.Invert(b.R.Transform.WorldMatrix, out var inv);
+        var p = Vector3.Transform(world, inv);
+        return p.X >= b.Box.BoundsMin.X - margin && p.Y >= b.Box.BoundsMin.Y - margin && p.Z >= b.Box.BoundsMin.Z - margin
+            && p.X <= b.Box.BoundsMax.X + margin && p.Y <= b.Box.BoundsMax.Y + margin && p.Z <= b.Box.BoundsMax.Z + margin;
+    }
+
     [Fact]
     public void a_parachute_keeps_its_canopy_far_off()
     {
