@@ -38,6 +38,13 @@ public static class MissionBench
             msMax = Math.Max(msMax, ms);
             bytesMax = Math.Max(bytesMax, bytes);
         }
+        if (missions.Contains(11))
+        {
+            // The busiest fight scaled up, as the window's 96-enemy run: the game's own cost per enemy.
+            var (ms96, bytes96) = Headless(11, extra: 72);
+            yield return ("mission_11_frame_ms_96_enemies", Math.Round(ms96, 4));
+            yield return ("mission_11_frame_alloc_bytes_96_enemies", Math.Round(bytes96, 1));
+        }
         yield return ("mission_frame_ms_max", Math.Round(msMax, 4));
         yield return ("mission_frame_alloc_bytes_max", Math.Round(bytesMax, 1));
         if (!window || !WindowRun.Available) yield break;
@@ -99,7 +106,7 @@ public static class MissionBench
         if (f.TryGetValue("triangles", out var triangles)) best[$"{prefix}_triangles{suffix}"] = triangles;
     }
 
-    private static (double Ms, double Bytes) Headless(int mission)
+    private static (double Ms, double Bytes) Headless(int mission, int extra = 0)
     {
         var now = new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local);
         var prefs = new MemoryPreferences();
@@ -142,6 +149,7 @@ public static class MissionBench
         Frames(app, 5);
         Console("god", app);
         Console("wake-all", app);
+        if (extra > 0) Console($"spawn-enemies {extra}", app);
         for (int i = 0; i < Warmup; i++) { now = now.AddSeconds(1.0 / 60); app.Frame(1f / 60f); }
         long before = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
