@@ -31,7 +31,8 @@ public static class MeshCache
     /// when that saves at least a quarter of the triangles. With <paramref name="far"/> (a weapon a figure carries), the coarse mesh carries a far stand-in
     /// of its own (see <see cref="MeshBuilder.Far"/>), drawn with the figure's far boxes, when that
     /// saves an eighth of the coarse triangles; and that one a distant stand-in
-    /// (<see cref="MeshBuilder.DistantSmallest"/>) when that saves an eighth of the far triangles.
+    /// (<see cref="MeshBuilder.DistantSmallest"/>, neighbouring boxes of one colour joined, see <see cref="BoxMerge"/>)
+    /// when that saves an eighth of the far triangles.
     /// </summary>
     public static MeshData GetWithLowDetail(string key, Action<MeshBuilder> build, bool far = false) =>
         Get(key, () =>
@@ -53,7 +54,7 @@ public static class MeshCache
             var distant = new MeshBuilder { Coarse = true, Far = true, Smallest = MeshBuilder.DistantSmallest };
             build(distant);
             if (distant.TriangleCount > 0 && distant.TriangleCount <= farther.TriangleCount * 7 / 8)
-                farMesh.LowDetail = distant.ToMesh(key + ".distant");
+                farMesh.LowDetail = BoxMerge.Merged(distant.ToMesh(key + ".distant"), key + ".distant");
             return mesh;
         });
 

@@ -53,18 +53,63 @@ public class WeaponMeshTests
             Assert.True(distant.TriangleCount <= far.TriangleCount * 7 / 8, $"{kind}: {distant.TriangleCount} of {far.TriangleCount}");
             Assert.NotNull(far.Boxes);
             Assert.NotNull(distant.Boxes);
-            // It keeps the far boxes at least DistantSmallest on some side (a box right at the limit may
-            // go either way in the last bit), and no others.
-            var placements = distant.Boxes.Select(b => b.Placement).ToArray();
-            Assert.All(placements, p => Assert.Contains(p, far.Boxes.Select(b => b.Placement)));
-            Assert.All(far.Boxes, b =>
+            // Every far box at least DistantSmallest on some side (a box right at the limit may go either
+            // way in the last bit) stands inside a distant box of its colour, itself or a join of neighbours;
+            // and the distant boxes fill little more than the kept far boxes do.
+            float kept = 0;
+            foreach (var b in far.Boxes)
             {
-                if (Side(b) > MeshBuilder.DistantSmallest + 1e-4f) Assert.Contains(b.Placement, placements);
-                if (Side(b) < MeshBuilder.DistantSmallest - 1e-4f) Assert.DoesNotContain(b.Placement, placements);
-            });
+                if (Side(b) < MeshBuilder.DistantSmallest + 1e-4f) continue;
+                kept += Volume(b);
+                Assert.Contains(distant.Boxes, d => d.Color == b.Color && Inside(b, d));
+            }
+            Assert.InRange(distant.Boxes.Sum(Volume), kept * 0.999f, kept * BoxMerge.MaxGrowth);
             float length = far.BoundsMax.Z - far.BoundsMin.Z;
             Assert.InRange(distant.BoundsMax.Z - distant.BoundsMin.Z, length * 0.9f, length);
         }
+        // The AK's receiver and its cover, and its handguard's two halves, are one box each there.
+        var ak = WeaponMeshes.For(ModelKinds.RifleAk).LowDetail!.LowDetail!;
+        Assert.Equal(ak.Boxes!.Count(b => Side(b) >= MeshBuilder.DistantSmallest - 1e-4f) - 2, ak.LowDetail!.Boxes!.Length);
+    }
+
+    public static TheoryData<string, Vector3, Vector3, bool, bool, int> Pairs => new()
+    {
+        { "a lid on its box", new(0, 0.5f, 0), new(1, 0.2f, 1), true, false, 1 },
+        { "a thin rail along the top", new(0, 0.55f, 0), new(0.8f, 0.1f, 0.9f), true, false, 1 },
+        { "two of a colour far apart", new(3, 0, 0), new(1, 1, 1), true, false, 2 },
+        { "touching, another colour", new(0, 0.5f, 0), new(1, 0.2f, 1), false, false, 2 },
+        { "touching, turned", new(0, 0.5f, 0), new(1, 0.2f, 1), true, true, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void neighbouring_boxes_of_one_colour_join_where_the_join_fills_little_more(string what, Vector3 at, Vector3 size, bool sameColour, bool turned, int boxes)
+    {
+        var b = new MeshBuilder { Far = true };
+        b.Box(Vector3.Zero, Vector3.One, Color.White);
+        if (turned) b.Push(Matrix4x4.CreateRotationY(0.3f));
+        b.Box(at, size, sameColour ? Color.White : Color.Black);
+        var mesh = b.ToMesh("pair");
+        var merged = BoxMerge.Merged(mesh, "pair.merged");
+        Assert.True(boxes == merged.Boxes!.Length, what);
+        MeshAssert.WellFormed(merged);
+        // Nothing shrinks: the join covers both.
+        Assert.True(Vector3.Distance(mesh.BoundsMin, merged.BoundsMin) < 1e-4f && Vector3.Distance(mesh.BoundsMax, merged.BoundsMax) < 1e-4f, what);
+        if (boxes == 2) Assert.Same(mesh, merged);
+    }
+
+    private static float Volume(MeshBox box) => MathF.Abs(box.Placement.GetDeterminant());
+
+    private static bool Inside(MeshBox inner, MeshBox outer)
+    {
+        Matrix4x4.Invert(outer.Placement, out var inv);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
+            var p = Vector3.Transform(Vector3.Transform(corner, inner.Placement), inv);
+            if (MathF.Abs(p.X) > 0.5001f || MathF.Abs(p.Y) > 0.5001f || MathF.Abs(p.Z) > 0.5001f) return false;
+        }
+        return true;
     }
 
     private static float Side(MeshBox box)
