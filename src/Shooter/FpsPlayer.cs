@@ -401,7 +401,7 @@ public sealed class FpsPlayer : Component
             _crouchHeld |= input.GetAction(InputAction.Crouch);
             if (input.GetActionDown(InputAction.Jump)) Jump();
             float sens = MouseSensitivity * LookScale;
-            var look = MouseLook ? input.LookDelta : Vector2.Zero;
+            var look = MouseLook ? input.MouseLookDelta : Vector2.Zero;
             _yaw = MathUtil.Repeat360(_yaw - look.X * sens);
             _pitch = Math.Clamp(_pitch + (InvertY ? look.Y : -look.Y) * sens, -85f, 85f);
             WriteRotation();

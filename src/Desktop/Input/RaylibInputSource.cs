@@ -16,7 +16,9 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     private static readonly int[] KeyCodes = BuildKeyCodes();
 
     private bool _cursorCaptured;
-    private bool _skipNextDelta;
+    private Vector2 _carried;
+    private bool _focused;
+    private Vector2? _lastFree;
     private readonly X11Pointer? _x11 = X11Pointer.Open();
 
     /// <summary>
@@ -31,22 +33,34 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     /// <summary>Captures or releases the cursor to match <see cref="CursorLocked"/> and the window's focus.</summary>
     public void ApplyCursorLock()
     {
-        bool want = CursorLocked && Raylib.IsWindowFocused();
+        bool focused = Raylib.IsWindowFocused();
+        bool wasFocused = _focused;
+        _focused = focused;
+        bool want = CursorLocked && focused;
         if (want == _cursorCaptured) return;
         if (want)
         {
+            // The hand's movement since the last sample (after the click that resumed, say) is look
+            // input: parking the pointer below would drop it, so it is carried into the next sample. It
+            // is read from the X server, as the free pointer is (the library's free position can lag);
+            // not when focus just came back: the pointer then came in from elsewhere on the desktop.
+            _carried = wasFocused && _lastFree is { } last && _x11 is not null && _x11.TryRead(out var now)
+                ? now - Raylib.GetWindowPosition() - last : Vector2.Zero;
             // On capture the window library remembers where the pointer is and puts it back there on
             // release; raylib then moves it on to the window centre. The library takes the first of
             // those two moves for the player's hand and drops the second as its own echo, so after a
             // pause the game saw the pointer where it had been captured until the mouse really moved.
-            // Parking the pointer at the centre first makes both moves end on the same spot.
+            // Parking the pointer at the centre first makes both moves end on the same spot. Parking
+            // resets the library's last and current positions, so the park is no movement of its own.
             Raylib.SetMousePosition(Raylib.GetScreenWidth() / 2, Raylib.GetScreenHeight() / 2);
             Raylib.DisableCursor();
         }
-        else Raylib.EnableCursor();
+        else
+        {
+            Raylib.EnableCursor();
+            _carried = Vector2.Zero;
+        }
         _cursorCaptured = want;
-        // The first movement after a capture is the jump to the window centre, not the player's hand.
-        _skipNextDelta = true;
     }
 
     public void Sample(InputFrame frame)
@@ -66,13 +80,12 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         frame.Buttons[(int)EMouseButton.Middle] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
         frame.Pointer = PointerInWindow();
         frame.Wheel = Raylib.GetMouseWheelMove();
-        var delta = Raylib.GetMouseDelta();
-        if (_skipNextDelta)
-        {
-            delta = Vector2.Zero;
-            _skipNextDelta = false;
-        }
-        frame.LookDelta = delta;
+        // A free pointer's movement is reported too (the parachute steers by it) but marked as such:
+        // it is the pointer crossing a menu, moved in the desktop's own accelerated pointer pixels
+        // and stopped at the screen's edges, not the held mouse's raw movement, so it is not mouse look.
+        frame.LookDelta = Raylib.GetMouseDelta() + _carried;
+        frame.PointerFree = !_cursorCaptured;
+        _carried = Vector2.Zero;
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c < 0x10000) frame.Typed.Add((char)c);
@@ -95,8 +108,11 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     private Vector2 PointerInWindow()
     {
         var library = Raylib.GetMousePosition();
+        _lastFree = null;
         if (_cursorCaptured || _x11 is null || !_x11.TryRead(out var screen)) return library;
-        return screen - Raylib.GetWindowPosition();
+        var p = screen - Raylib.GetWindowPosition();
+        _lastFree = p;
+        return p;
     }
 
     public void Dispose() => _x11?.Dispose();

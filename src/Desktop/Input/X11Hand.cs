@@ -24,6 +24,9 @@ public sealed partial class X11Hand : IDisposable
     private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
 
     [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeRelativeMotionEvent(IntPtr display, int x, int y, nuint delay);
+
+    [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
 
     private IntPtr _display;
@@ -46,11 +49,12 @@ public sealed partial class X11Hand : IDisposable
     }
 
     /// <summary>
-    /// "move X Y" (screen pixels), "down" or "up" (the left button). Returns the console's answer.
+    /// "move X Y" (screen pixels), "by DX DY" (a move of the mouse by so many pixels, as a hand pushes
+    /// it; the X server's pointer speed-up applies), "down" or "up" (the left button). Returns the console's answer.
     /// </summary>
     public string Run(string[] args)
     {
-        const string usage = "hand move X Y | hand down | hand up";
+        const string usage = "hand move X Y | hand by DX DY | hand down | hand up";
         if (_display == IntPtr.Zero) return "hand: no X display";
         try
         {
@@ -60,6 +64,11 @@ public sealed partial class X11Hand : IDisposable
                     when int.TryParse(xs, NumberStyles.Integer, CultureInfo.InvariantCulture, out int x)
                       && int.TryParse(ys, NumberStyles.Integer, CultureInfo.InvariantCulture, out int y):
                     XTestFakeMotionEvent(_display, -1, x, y, 0);
+                    break;
+                case ["by", var xs, var ys]
+                    when int.TryParse(xs, NumberStyles.Integer, CultureInfo.InvariantCulture, out int dx)
+                      && int.TryParse(ys, NumberStyles.Integer, CultureInfo.InvariantCulture, out int dy):
+                    XTestFakeRelativeMotionEvent(_display, dx, dy, 0);
                     break;
                 case ["down"]:
                     XTestFakeButtonEvent(_display, 1, 1, 0);

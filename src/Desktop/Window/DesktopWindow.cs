@@ -210,7 +210,7 @@ public static class DesktopWindow
         // A real pointer for scripts in a window: moves and presses as a hand on the mouse does.
         using var hand = TalonOps.Desktop.Input.X11Hand.Open();
         using var handCommand = hand is null ? null
-            : TalonOps.Game.Automation.DevConsole.Register("hand", "hand move X Y | hand down | hand up  (the X pointer, as a hand moves it)", hand.Run);
+            : TalonOps.Game.Automation.DevConsole.Register("hand", "hand move X Y | hand by DX DY | hand down | hand up  (the X pointer, as a hand moves it)", hand.Run);
         bool measuring = false;
         double? menuOpened = null;
         string? notice = null;

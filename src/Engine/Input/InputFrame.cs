@@ -16,6 +16,12 @@ public sealed class InputFrame
     /// <summary>Mouse movement this frame in pixels (for looking around).</summary>
     public Vector2 LookDelta;
 
+    /// <summary>
+    /// True when <see cref="LookDelta"/> is the movement of a free pointer (over menus, not held by
+    /// the window for mouse look): see <see cref="InputState.MouseLookDelta"/>.
+    /// </summary>
+    public bool PointerFree;
+
     public float Wheel;
 
     /// <summary>Characters typed this frame (for text fields such as the console).</summary>

@@ -52,10 +52,12 @@ public sealed class InputState
         _current.GamepadConnected = _previous.GamepadConnected;
         _current.Pointer = _previous.Pointer;
         _current.LookDelta = Vector2.Zero;
+        _current.PointerFree = false;
         _current.Wheel = 0;
         _current.Typed.Clear();
         _current.Focused = true;
         source?.Sample(_current);
+        _freePointerMotion = _current.PointerFree ? _current.LookDelta : Vector2.Zero;
         if (InjectedLook != Vector2.Zero)
         {
             _current.LookDelta += InjectedLook;
@@ -158,6 +160,15 @@ public sealed class InputState
     public Vector2 PointerPosition => _current.Pointer;
 
     public Vector2 LookDelta => KeyboardCaptured ? Vector2.Zero : _current.LookDelta;
+
+    /// <summary>
+    /// <see cref="LookDelta"/> without the movement of a free pointer: the view of a player who looks
+    /// with the mouse turns only while the window holds the pointer (a pointer moved over a pause
+    /// menu, or on the frame after the click that closed it, is not looking). Injected and pad look count.
+    /// </summary>
+    public Vector2 MouseLookDelta => KeyboardCaptured ? Vector2.Zero : _current.LookDelta - _freePointerMotion;
+
+    private Vector2 _freePointerMotion;
 
     public float Wheel => _current.Wheel;
 

@@ -1,0 +1,91 @@
+namespace TalonOps.Desktop.Tests;
+
+/// <summary>
+/// The same push of the mouse turns the view the same amount whether or not it is the first after a
+/// pause. Under a virtual X server the X pointer is pushed through the X test extension (the console's
+/// <c>hand by</c>), as a hand pushes the mouse: on foot in mission 3, 100 pixels turn the view 12°
+/// (the default 0.12° a pixel). The pause's free pointer is moved about over the menu (no turn), Resume
+/// is clicked, and the first push follows the click within a frame, before the window holds the
+/// pointer again: it turns the view 12° too (it was lost), and so does the next.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class LookAfterPauseTests
+{
+    private static readonly string[] Steps =
+    {
+        "pref set ConsentValue int 2",
+        "pref set IsfirsttimeReward int 1",
+        "pref set isFirstTime int 1",
+        "pref set UnlockedLevelsPrefs int 11",
+        "until panel MainPanel open timeout 10",
+        "frames 10",
+        "pref set RobotLevels int 11",
+        "click playBtn",
+        "until panel LevelPanel open timeout 2",
+        "frames 20",
+        "click levelButtons[2]",
+        "until scene GamePlay timeout 10",
+        "until panel MsgPanel open timeout 4",
+        "frames 10",
+        "console hand move 640 487",            // the briefing's OK
+        "frames 5",
+        "console hand down",
+        "frames 4",
+        "console hand up",
+        "until panel MsgPanel closed timeout 3",
+        "frames 30",
+        "expect value MainFPS.FpsPlayer.Yaw = 0",
+        "console hand by 100 0",
+        "frames 10",
+        "expect value MainFPS.FpsPlayer.Yaw > 347.9",
+        "expect value MainFPS.FpsPlayer.Yaw < 348.1",
+        "key ESCAPE tap",
+        "until panel PausePanel open timeout 2",
+        "frames 40",
+        "console hand move 900 360",            // the free pointer wanders over the pause menu
+        "frames 10",
+        "console hand move 640 360",            // Resume, at the screen's centre
+        "frames 10",
+        "expect value MainFPS.FpsPlayer.Yaw > 347.9",
+        "expect value MainFPS.FpsPlayer.Yaw < 348.1",
+        "console hand down",
+        "frames 4",
+        "console hand up",
+        "frames 1",
+        "console hand by 100 0",                // the first push, right after the click
+        "frames 10",
+        "expect value MainFPS.FpsPlayer.Yaw > 335.9",
+        "expect value MainFPS.FpsPlayer.Yaw < 336.1",
+        "console hand by 100 0",
+        "frames 10",
+        "expect value MainFPS.FpsPlayer.Yaw > 323.9",
+        "expect value MainFPS.FpsPlayer.Yaw < 324.1",
+    };
+
+    [SkippableFact]
+    public void The_first_push_after_a_pause_turns_the_view_as_far_as_any_other()
+    {
+        var xvfb = ChildProcess.Which("xvfb-run");
+        if (xvfb is null)
+        {
+            const string reason = "xvfb-run is not installed (Debian: apt-get install xvfb xauth libgl1-mesa-dri fonts-wqy-microhei)";
+            if (Environment.GetEnvironmentVariable("TALON_REQUIRE_WINDOW") == "1") Assert.Fail(reason);
+            Skip.If(true, reason);
+        }
+        var dir = Directory.CreateTempSubdirectory("talon-look-");
+        try
+        {
+            var script = Path.Combine(dir.FullName, "look.txt");
+            File.WriteAllLines(script, Steps);
+            var r = ChildProcess.Run(xvfb!, new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ChildProcess.GameDll,
+                "--data", Path.Combine(dir.FullName, "data"), "--host", "script", "--script", script }, timeoutMs: 120_000);
+            Assert.DoesNotContain("libXtst.so.6) is not installed", r.Stdout);
+            Assert.DoesNotContain("FAIL", r.Stdout);
+            Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+}
