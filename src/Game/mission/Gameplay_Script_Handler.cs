@@ -227,7 +227,9 @@ public sealed partial class Gameplay_Script_Handler : Component
         CurrentRoot?.SetActive(false);
         // An objective box still open would sit behind the result; the mission is over.
         UIManager.Instance.HidePanel<MsgPanel>();
-        UIManager.Instance.ShowPanel<WinPanel>();
+        // One won screen, as for a loss: the classic strip's row for a mission the classic menu
+        // started, else the panel layer's won panel.
+        if (!LaunchedFromClassic) UIManager.Instance.ShowPanel<WinPanel>();
         Finished?.Invoke(true);
     }
 

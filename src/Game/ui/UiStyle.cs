@@ -22,6 +22,9 @@ public static class UiStyle
     public static readonly Color Success = Color.FromHex("#4CBF6B");
     public static readonly Color Dim = new(0.02f, 0.03f, 0.06f, 0.6f);
 
+    /// <summary>A result's star the mission did not earn.</summary>
+    public static readonly Color StarUnearned = new(0.35f, 0.38f, 0.45f, 0.6f);
+
     public const float Title = 36f;
     public const float Body = 24f;
     public const float Small = 18f;

@@ -39,29 +39,42 @@ public class MissionClassicTests
     }
 
     [Theory]
-    [InlineData(true, 6)]
-    [InlineData(false, 3)]
-    public void The_end_of_a_mission_is_raised_once_and_turns_the_strip_to_its_result(bool won, int bars)
+    [InlineData(true, 6, true)]
+    [InlineData(false, 3, true)]
+    [InlineData(true, 6, false)]
+    [InlineData(false, 3, false)]
+    public void The_end_of_a_mission_is_raised_once_and_turns_the_strip_to_its_result(bool won, int bars, bool classic)
     {
         var (f, g) = IntoMission(p => { p.SetInt(MyGameConstants.XP, 1000); p.SetInt(MyGameConstants.FirstTimeMM, 1); p.SetInt(MyGameConstants.EnergyBars, bars); });
         using var _ = f;
+        // The panel layer's list launches through the loading scene, which clears the classic mark.
+        if (!classic) GameSession.Running!.ClassicLaunch = false;
         var results = new List<bool>();
         g.Finished += results.Add;
         var strip = f.World.FindObjectOfType<TalonOps.Game.Mission.Classic.ClassicMissionStrip>()!;
+        var overlay = f.World.FindObjectOfType<TalonOps.Game.Ui.Panels.GamePanel>()!;
         f.Frames(1);
         Assert.False(strip.winStrip!.ActiveSelf);
         Assert.False(strip.lostStrip!.ActiveSelf);
+        Assert.False(strip.resultDim!.ActiveSelf);
+        Assert.True(overlay.pauseBtn!.GameObject.ActiveInHierarchy);
+        Assert.True(overlay.settingBtn!.GameObject.ActiveInHierarchy);
 
         if (won) { g.level_complete_dailoug(); g.level_complete_dailoug(); }
         else { g.level_fail_dailoug(); g.level_complete_dailoug(); }
         f.Frames(5);
 
         Assert.Equal(new[] { won }, results);
-        Assert.Equal(won, strip.winStrip.ActiveSelf);
-        Assert.Equal(!won, strip.lostStrip.ActiveSelf);
-        // One lost screen: a mission the classic list started is lost on the strip, not on the lost panel too.
-        Assert.Equal(won, TalonOps.Game.Ui.UIManager.AnyModalOpen(p => p is TalonOps.Game.Ui.Panels.WinPanel));
-        Assert.False(TalonOps.Game.Ui.UIManager.AnyModalOpen(p => p is TalonOps.Game.Ui.Panels.LostPanel));
+        // One result screen: a mission the classic list started ends on the strip's row over a dim,
+        // one the panel list started on the won or lost panel; never both.
+        Assert.Equal(won && classic, strip.winStrip.ActiveSelf);
+        Assert.Equal(!won && classic, strip.lostStrip.ActiveSelf);
+        Assert.Equal(classic, strip.resultDim.ActiveSelf);
+        Assert.Equal(won && !classic, TalonOps.Game.Ui.UIManager.AnyModalOpen(p => p is TalonOps.Game.Ui.Panels.WinPanel));
+        Assert.Equal(!won && !classic, TalonOps.Game.Ui.UIManager.AnyModalOpen(p => p is TalonOps.Game.Ui.Panels.LostPanel));
+        // The overlay's pause and settings are out of sight under any result, not dimmed under it.
+        Assert.False(overlay.pauseBtn.GameObject.ActiveSelf);
+        Assert.False(overlay.settingBtn.GameObject.ActiveSelf);
         Assert.False(strip.pauseButton!.ActiveSelf);
         if (won)
         {

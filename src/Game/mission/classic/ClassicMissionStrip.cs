@@ -23,6 +23,11 @@ public sealed class ClassicMissionStrip : Component
     public GameObject? lostStrip;
     /// <summary>The line over the lost row that says why the mission was lost.</summary>
     public Text? lostReason;
+    /// <summary>The won row's stars (those not earned show dim) and its time and health line.</summary>
+    public Image[] winStars = Array.Empty<Image>();
+    public Text? winSummary;
+    /// <summary>The dim over the mission behind a result row.</summary>
+    public GameObject? resultDim;
     public GameObject? doubleCoinsButton;
     public Button? retryButton;
     public GameObject? retryNeedsEnergy;
@@ -67,7 +72,15 @@ public sealed class ClassicMissionStrip : Component
         pauseCard?.SetActive(false);
         var g = Controller;
         if (g is null) return;
-        if (won) g.XpCalculate();
+        if (won)
+        {
+            g.XpCalculate();
+            var outcome = MissionOutcome.Of(World);
+            if (winSummary is not null) winSummary.Value = WinPanel.Summary(outcome);
+            int earned = outcome.Stars <= 0 ? 3 : outcome.Stars;
+            for (int i = 0; i < winStars.Length; i++)
+                if (winStars[i] is { } star) star.Color = i < earned ? UiStyle.Gold : UiStyle.StarUnearned;
+        }
         else if (lostReason is not null) lostReason.Value = PanelTexts.DefeatReason(MissionOutcome.Of(World).End);
         g.showAds();
     }
@@ -83,8 +96,11 @@ public sealed class ClassicMissionStrip : Component
         // While a dialog of the panel layer is open (its pause, settings, the objective, an activity)
         // the strip steps aside: one dialog answers at a time, and none is drawn under the strip.
         bool covered = Covered;
-        winStrip?.SetActive(phase == Phase.Won && !covered);
-        lostStrip?.SetActive(phase == Phase.Lost && !covered && Gameplay_Script_Handler.LaunchedFromClassic);
+        bool classic = Gameplay_Script_Handler.LaunchedFromClassic;
+        winStrip?.SetActive(phase == Phase.Won && !covered && classic);
+        lostStrip?.SetActive(phase == Phase.Lost && !covered && classic);
+        // The result row dims the mission behind it, as every other dialog does.
+        resultDim?.SetActive((phase == Phase.Won || phase == Phase.Lost) && !covered && classic);
         pauseButton?.SetActive(phase == Phase.Play && !card && !covered);
         bool offer = phase == Phase.Play && g.CurrentWeaponAmmo() == 0 && !card && !covered;
         ammoOffer?.SetActive(offer);

@@ -42,6 +42,11 @@ public sealed class GamePanel : BasePanel
         base.HidePanel(callback);
     }
 
+    /// <summary>True while the mission's result is on screen (its panel or the classic result row).</summary>
+    public static bool ResultUp =>
+        Gameplay_Script_Handler.gsh is { } g && g != null && g.level_complete_or_fail_event
+        || UIManager.AnyModalOpen(p => p is WinPanel || p is LostPanel);
+
     protected override void Update()
     {
         var ui = UIManager.Instance;
@@ -51,6 +56,11 @@ public sealed class GamePanel : BasePanel
         bool classicPaused = MissionCursor.ClassicPaused;
         if (pauseBtn is not null) pauseBtn.Interactable = !classicPaused;
         if (settingBtn is not null) settingBtn.Interactable = !classicPaused;
+        // Under a result (the won or lost panel, or the classic result row) the mission is over: its
+        // pause and settings step out of sight rather than sit there dimmed.
+        bool result = ResultUp;
+        if (pauseBtn is not null && pauseBtn.GameObject.ActiveSelf == result) pauseBtn.GameObject.SetActive(!result);
+        if (settingBtn is not null && settingBtn.GameObject.ActiveSelf == result) settingBtn.GameObject.SetActive(!result);
         // Escape is handled by the menu navigator (it also closes the topmost dialog). A window that
         // loses focus or is minimised pauses the mission, so nobody is shot while away.
         if (!World.Input.Focused && World.Time.TimeScale > 0 && !UIManager.AnyModalOpen()) ui.ShowPanel<PausePanel>();

@@ -35,7 +35,7 @@ public sealed class WinPanel : BasePanel
         if (earned <= 0) earned = 3; // a result shown outside a mission (tests, previews)
         if (summaryText is not null) summaryText.Value = Summary(MissionOutcome.Of(World));
         for (int i = 0; i < stars.Length; i++)
-            if (stars[i] is { } star) star.Color = i < earned ? UiStyle.Gold : new Color(0.35f, 0.38f, 0.45f, 0.6f);
+            if (stars[i] is { } star) star.Color = i < earned ? UiStyle.Gold : UiStyle.StarUnearned;
         Bridge.requestOperation(3);
         var store = BrawnManager.Instance;
         if (store.tempLevelId >= store.Levels) store.NextLevel();

@@ -91,7 +91,27 @@ public static class ClassicMissionStripBuilder
             OnClick = () => s!.AmmoVideo(),
         }).GameObject;
 
+        // Behind a result row (it stands alone, the panel layer's result stays shut), the mission dims
+        // as it does behind every other dialog; drawn first, so under the rows.
+        var dim = c.Add(new Screen { Name = "resultDim", Backdrop = UiStyle.Dim });
+        dim.SetActive(false);
+
         var win = Strip(c, "winStrip");
+        // The classic win says what happened above its row: the title, the stars and time and health.
+        var winHead = win.Transform.Add(new Box { Name = "heading", Position = new Vector2(0, 150), Size = new Vector2(640, 170), Style = BoxStyles.SidePanel });
+        winHead.RaycastTarget = false;
+        winHead.Transform.Add(new Label { Name = "title", Position = new Vector2(0, 52), Size = new Vector2(600, 44), Text = PanelTexts.Victory, Style = TextStyles.Title, Colour = UiStyle.Gold });
+        var winStars = new Image[3];
+        for (int i = 0; i < 3; i++)
+            winStars[i] = winHead.Transform.Add(new Icon
+            {
+                Name = $"star{i}",
+                Position = new Vector2((i - 1) * 70, -4 + (i == 1 ? 8 : 0)),
+                Size = new Vector2(i == 1 ? 60 : 48),
+                Shape = ImageShape.Star,
+                Colour = UiStyle.Gold,
+            });
+        var winSummary = winHead.Transform.Add(new Label { Name = "summary", Position = new Vector2(0, -58), Size = new Vector2(600, 30), Style = TextStyles.SmallPale });
         var bal = win.Transform.Add(new Counter { Name = "balance", Anchor = UiKit.Left, Position = new Vector2(112, 0), Width = 200, Balance = Balances.Credits, TextName = "Xptext" });
         var rewardPill = win.Transform.Add(new Node { Name = "reward", Anchor = UiKit.Left, Position = new Vector2(300, 0), Size = new Vector2(170, 52) });
         rewardPill.Transform.Add(new Label
@@ -218,6 +238,9 @@ public static class ClassicMissionStripBuilder
         s.winStrip = win;
         s.lostStrip = lost;
         s.lostReason = lostReason;
+        s.winStars = winStars;
+        s.winSummary = winSummary;
+        s.resultDim = dim;
         s.doubleCoinsButton = dbl;
         s.retryButton = retry;
         s.retryNeedsEnergy = needs.GameObject;
