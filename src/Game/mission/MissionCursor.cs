@@ -30,6 +30,9 @@ public static class MissionCursor
     /// <summary>True while the classic pause card holds the mission (the overlay must not open a second pause).</summary>
     public static bool ClassicPaused => Gameplay_Script_Handler.gsh is { ClassicPaused: true } g && g != null;
 
+    /// <summary>True while the mission's result is on screen (the won or lost panel, or the classic result row).</summary>
+    public static bool ResultShown => Gameplay_Script_Handler.gsh is { level_complete_or_fail_event: true } g && g != null;
+
     /// <summary>
     /// True once the mission is decided or the player is dying (the fade to black runs): the
     /// result panel comes next, so Escape opens no pause box behind the fade.

@@ -44,8 +44,7 @@ public sealed class GamePanel : BasePanel
 
     /// <summary>True while the mission's result is on screen (its panel or the classic result row).</summary>
     public static bool ResultUp =>
-        Gameplay_Script_Handler.gsh is { } g && g != null && g.level_complete_or_fail_event
-        || UIManager.AnyModalOpen(p => p is WinPanel || p is LostPanel);
+        MissionCursor.ResultShown || UIManager.AnyModalOpen(p => p is WinPanel || p is LostPanel);
 
     protected override void Update()
     {
