@@ -26,6 +26,11 @@ public static class PanelTexts
     public static readonly Bi Victory = new("任务完成", "MISSION COMPLETE");
     public static readonly Bi WinSummary = new("用时 {0} · 剩余生命 {1}%", "Time {0} · Health left {1}%");
     public static readonly Bi VictoryBody = new("干得漂亮，士兵！", "Outstanding work, soldier!");
+    public static readonly Bi VictoryBodyGood = new("干得不错，士兵。", "Good work, soldier.");
+    public static readonly Bi VictoryBodyClose = new("任务完成，但下次要更小心。", "Mission done, but that was close.");
+
+    /// <summary>The won panel's line for the stars a mission earned: praise to match how it went.</summary>
+    public static Bi VictoryBodyFor(int stars) => stars >= 3 ? VictoryBody : stars == 2 ? VictoryBodyGood : VictoryBodyClose;
     public static readonly Bi Defeat = new("任务失败", "MISSION FAILED");
     public static readonly Bi DefeatBody = new("重整旗鼓，再试一次。", "Regroup and try again.");
     public static readonly Bi DefeatKilled = new("你阵亡了。重整旗鼓，再试一次。", "You were killed. Regroup and try again.");

@@ -17,9 +17,9 @@ public sealed class MissionOutcomeTests
         Assert.Equal(stars, MissionOutcome.StarsFor(health, timeLeft, cheated));
 
     [Theory]
-    [InlineData(false, 3)]
-    [InlineData(true, 1)]
-    public void A_won_mission_shows_its_stars_lit_and_a_cheat_dims_two(bool cheat, int lit)
+    [InlineData(false, 3, "Outstanding work, soldier!")]
+    [InlineData(true, 1, "Mission done, but that was close.")]
+    public void A_won_mission_shows_its_stars_lit_and_a_cheat_dims_two(bool cheat, int lit, string line)
     {
         using var g = MissionGame.Start(3);
         g.Ok();
@@ -29,6 +29,7 @@ public sealed class MissionOutcomeTests
         g.Frames(3);
         var win = g.H.Panel<Ui.Panels.WinPanel>()!;
         Assert.Equal(lit, win.stars.Count(s => s.Color == Ui.UiStyle.Gold));
+        Assert.Equal(line, win.bodyText!.Value); // the praise matches the stars
     }
 
     [Fact]

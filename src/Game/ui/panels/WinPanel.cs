@@ -18,6 +18,8 @@ public sealed class WinPanel : BasePanel
     public Image[] stars = Array.Empty<Image>();
     /// <summary>How long the win took and the health left; empty outside a mission.</summary>
     public Text? summaryText;
+    /// <summary>The line under the title: praise to match the stars.</summary>
+    public Text? bodyText;
 
     public override void Init()
     {
@@ -34,6 +36,7 @@ public sealed class WinPanel : BasePanel
         int earned = MissionOutcome.Of(World).Stars;
         if (earned <= 0) earned = 3; // a result shown outside a mission (tests, previews)
         if (summaryText is not null) summaryText.Value = Summary(MissionOutcome.Of(World));
+        if (bodyText is not null) bodyText.Value = PanelTexts.VictoryBodyFor(earned).Text;
         for (int i = 0; i < stars.Length; i++)
             if (stars[i] is { } star) star.Color = i < earned ? UiStyle.Gold : UiStyle.StarUnearned;
         Bridge.requestOperation(3);

@@ -21,11 +21,12 @@ public static class WinPanelTemplate
                 Shape = ImageShape.Star,
                 Colour = UiStyle.Gold,
             });
-        d.Add(new Label { Name = "body", Position = new Vector2(0, -30), Size = new Vector2(600, 40), Text = PanelTexts.VictoryBody, Style = TextStyles.BodyPale });
+        var body = d.Add(new Label { Name = "body", Position = new Vector2(0, -30), Size = new Vector2(600, 40), Text = PanelTexts.VictoryBody, Style = TextStyles.BodyPale });
         var summary = d.Add(new Label { Name = "summary", Position = new Vector2(0, -72), Size = new Vector2(600, 32), Style = TextStyles.SmallPale });
         var panel = DialogTemplates.Attach<WinPanel>(root, form);
         panel.stars = stars;
         panel.summaryText = summary;
+        panel.bodyText = body;
         panel.homeBtn = d.Add(DialogTemplates.RowButton(0, 3, 210, width: 190) with { Name = "homeBtn", Text = PanelTexts.Home, Icon = ImageShape.Door, Style = UiKit.ButtonStyle.Secondary });
         panel.restartBtn = d.Add(DialogTemplates.RowButton(1, 3, 210, width: 190) with { Name = "restartBtn", Text = PanelTexts.Replay, Icon = ImageShape.Ring, Style = UiKit.ButtonStyle.Secondary });
         panel.nextBtn = d.Add(DialogTemplates.RowButton(2, 3, 210, width: 190) with { Name = "nextBtn", Text = PanelTexts.Next, Icon = ImageShape.ArrowRight });
