@@ -9,17 +9,18 @@ namespace TalonOps.Game.Tests;
 /// <summary>An activity the publisher offers never opens over a mission's result or a pause.</summary>
 public class OfferGateTests
 {
-    public enum Moment { Play, Paused, Won, Lost }
+    public enum Moment { Play, Briefing, Paused, Won, Lost }
 
     [Theory]
     [InlineData(Moment.Play, true)]
+    [InlineData(Moment.Briefing, false)]
     [InlineData(Moment.Paused, false)]
     [InlineData(Moment.Won, false)]
     [InlineData(Moment.Lost, false)]
     public void An_offer_opens_during_play_and_is_let_go_over_a_result_or_the_pause(Moment moment, bool opens)
     {
         using var game = MissionGame.Start(3);
-        game.Ok();
+        if (moment != Moment.Briefing) game.Ok();
         game.Frames(3);
         switch (moment)
         {
