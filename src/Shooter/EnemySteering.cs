@@ -29,6 +29,9 @@ internal sealed class EnemySteering
     private const float WalkableNormal = 0.6f;
     private const float ChestHeight = 0.9f;
 
+    /// <summary>The lowest the step's sweep reaches (chest less the body's radius, and a little): a low wall such as sandbags stops the body below the chest.</summary>
+    private const float SweepFloor = ChestHeight - BodyRadius + 0.05f;
+
     private static readonly Quaternion Left30 = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 30f * MathUtil.Deg2Rad);
     private static readonly Quaternion Right30 = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -30f * MathUtil.Deg2Rad);
 
@@ -134,14 +137,18 @@ internal sealed class EnemySteering
             || hit.Normal.Y > WalkableNormal;
     }
 
-    private bool GoalClear(Vector3 goal)
+    // Clear at the chest and at the foot of the step's sweep, so a wall lower than the chest
+    // (sandbags) that stops the body also counts as in the way.
+    private bool GoalClear(Vector3 goal) => LineClear(goal, ChestHeight) && LineClear(goal, SweepFloor);
+
+    private bool LineClear(Vector3 goal, float height)
     {
-        var lift = new Vector3(0, ChestHeight, 0);
-        var chest = _owner.Transform.Position + lift;
-        var to = goal + lift - chest;
+        var lift = new Vector3(0, height, 0);
+        var from = _owner.Transform.Position + lift;
+        var to = goal + lift - from;
         float d = to.Length();
         if (d < 0.05f) return true;
-        return !PhysicsWorld.Of(_owner.World).Raycast(chest, to, MathF.Min(d, GoalCheckRange), out _, Mask, _owner.Transform);
+        return !PhysicsWorld.Of(_owner.World).Raycast(from, to, MathF.Min(d, GoalCheckRange), out _, Mask, _owner.Transform);
     }
 
     private static Vector3 Level(Vector3 v)

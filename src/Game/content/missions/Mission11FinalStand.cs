@@ -42,6 +42,13 @@ public static class Mission11FinalStand
         // Just inside the gate, a crate each side to fight the yard from.
         site.Prop(ModelKinds.Crate, new(-4.5f, 0, 29.5f), 10, 1.4f);
         site.Prop(ModelKinds.Crate, new(4.5f, 0, 29.5f), -10, 1.4f);
+        // Below Hard, cover in the open yard between the gate and the sandbag line, where the later
+        // waves are fought from: a sandbag pile left of the road and a crate right of it.
+        if (!site.Hard)
+        {
+            site.Prop(ModelKinds.Sandbags, new(-4f, 0, 17f), 0);
+            site.Prop(ModelKinds.Crate, new(5f, 0, 15f), 15, 1.4f);
+        }
         // The outer wire with its gate facing the player.
         for (int i = 0; i < 10; i++)
             if (i is not 4 and not 5) site.Prop(ModelKinds.WireFence, new(-28 + i * 6, 0, 32), 0, 2f);
