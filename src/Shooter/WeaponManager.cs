@@ -29,6 +29,8 @@ public sealed class WeaponManager : Component
     private bool _virtualTrigger;
     private bool _deviceTrigger;
     private bool _fireOnUi;
+    private bool _fireHeldOver;
+    private bool _wasReading = true;
     private bool _triggerWasHeld;
     private bool _aimWanted;
     private bool _virtualAim;
@@ -335,8 +337,16 @@ public sealed class WeaponManager : Component
         float dt = World.Time.DeltaTime;
         if (IsReloading && now >= _reloadEnd) FinishReload();
 
-        if (ReadDevices && p is not null && !p.Frozen && !p.IsDead && !_hidden) ReadInput();
+        bool reading = ReadDevices && p is not null && !p.Frozen && !p.IsDead && !_hidden;
+        if (reading)
+        {
+            // A button already down when the hands come back (the click on Resume, a press made over a
+            // dialog) is not a trigger pull: firing waits for its release.
+            if (!_wasReading && World.Input.GetAction(InputAction.Fire)) _fireHeldOver = true;
+            ReadInput();
+        }
         else _deviceTrigger = _deviceAim = false;
+        _wasReading = reading;
         _triggerHeld = _virtualTrigger || _deviceTrigger;
         UpdateAim();
 
@@ -401,8 +411,8 @@ public sealed class WeaponManager : Component
         bool fire = input.GetAction(InputAction.Fire);
         if (input.GetActionDown(InputAction.Fire))
             _fireOnUi = input.Bindings[InputAction.Fire].IsMouse && !input.CursorLocked && World.Events.PointerOverUi;
-        if (!fire) _fireOnUi = false;
-        _deviceTrigger = fire && !_fireOnUi;
+        if (!fire) _fireOnUi = _fireHeldOver = false;
+        _deviceTrigger = fire && !_fireOnUi && !_fireHeldOver;
         _deviceAim = input.GetAction(InputAction.Aim);
         if (input.Wheel > 0.01f || input.GetActionDown(InputAction.NextWeapon)) NextWeapon();
         else if (input.Wheel < -0.01f || input.GetActionDown(InputAction.PreviousWeapon)) PreviousWeapon();

@@ -65,6 +65,21 @@ public sealed class WeaponTests : IDisposable
     }
 
     [Fact]
+    public void A_button_still_down_from_a_dialog_does_not_fire_until_it_is_pressed_again()
+    {
+        W.ReadDevices = false; // a pause or a dialog has the hands
+        _arena.Run(2);
+        _arena.Input.Button(MouseButton.Left, true); // the click on Resume
+        _arena.Run(1);
+        W.ReadDevices = true;
+        Assert.Equal(0, CountShots(0.3f));
+        _arena.Input.Button(MouseButton.Left, false);
+        _arena.Run(1);
+        _arena.Input.Button(MouseButton.Left, true);
+        Assert.True(CountShots(0.3f) > 0, "a fresh press fires");
+    }
+
+    [Fact]
     public void A_semi_automatic_weapon_fires_once_per_press()
     {
         W.SelectSlot(WeaponSlots.M1911);
