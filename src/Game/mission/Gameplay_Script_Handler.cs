@@ -156,12 +156,7 @@ public sealed partial class Gameplay_Script_Handler : Component
     {
         SoundManager_Script._instance?.buttonClickSound();
         // The mission's time runs from the briefing's OK, as its clock does.
-        var outcome = MissionOutcome.Of(World);
-        if (!outcome.Briefed)
-        {
-            outcome.Briefed = true;
-            outcome.StartedAt = World.Time.Time;
-        }
+        MissionOutcome.Of(World).MarkBriefed(World.Time.Time);
         MiniMap?.SetActive(true);
         var level = CurrentLevel;
         level?.Enemies?.SetActive(true);

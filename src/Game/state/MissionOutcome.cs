@@ -34,6 +34,14 @@ public sealed class MissionOutcome
     /// <summary>Health left at a win, 0..1 of the maximum.</summary>
     public float HealthLeft { get; set; }
 
+    /// <summary>The opening briefing was answered at <paramref name="now"/>: the mission's time runs from here (once).</summary>
+    public void MarkBriefed(double now)
+    {
+        if (Briefed) return;
+        Briefed = true;
+        StartedAt = now;
+    }
+
     public void Reset(double now)
     {
         End = MissionEnd.None;

@@ -29,6 +29,18 @@ public class SkyPatrolMissionTests
     private static void Release(MissionGame g, string button) => g.World.Events.Release(g.H.Control(button));
 
     [Fact]
+    public void The_patrols_time_runs_from_the_first_briefing_so_the_flight_counts()
+    {
+        using var g = Boarded(out _);
+        g.Seconds(40); // the flight
+        g.Gsh.Ok_dailoug_pressed(); // the landing's briefing for the fight on foot
+        g.Seconds(10);
+        g.Gsh.level_complete_dailoug();
+        g.Frames(3);
+        Assert.InRange(MissionOutcome.Of(g.World).Seconds, 49.5f, 51f);
+    }
+
+    [Fact]
     public void The_pilot_boards_lifts_off_with_the_on_screen_lift_and_lands_in_the_zone_after_the_checkpoints()
     {
         using var g = Boarded(out var seq);

@@ -106,6 +106,8 @@ public sealed class SkyPatrolSequence : Component
     {
         if (Current != Stage.Briefing) return;
         Current = Stage.Walking;
+        // The patrol's time runs from this briefing, the flight included, not from the landing's.
+        State.MissionOutcome.Of(World).MarkBriefed(World.Time.Time);
         if (Walker is not null) Walker.Enabled = true;
         SetHint(HeliTexts.WalkHint);
     }
