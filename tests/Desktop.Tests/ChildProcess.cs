@@ -41,6 +41,41 @@ public static class ChildProcess
     public static Result Game(IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutMs = 60_000) =>
         Run("dotnet", new[] { GameDll }.Concat(args), env, timeoutMs);
 
+    /// <summary>
+    /// The path of xvfb-run. Without it the calling test is skipped, or fails when the window tests
+    /// must run (TALON_REQUIRE_WINDOW=1, as in CI).
+    /// </summary>
+    public static string XvfbRun()
+    {
+        var xvfb = Which("xvfb-run");
+        if (xvfb is not null) return xvfb;
+        const string reason = "xvfb-run is not installed (Debian: apt-get install xvfb xauth libgl1-mesa-dri fonts-wqy-microhei)";
+        if (Environment.GetEnvironmentVariable("TALON_REQUIRE_WINDOW") == "1") Assert.Fail(reason);
+        Skip.If(true, reason);
+        return "";
+    }
+
+    /// <summary>
+    /// Plays a scenario script in the game's window under a virtual X server of 1280×720, with a
+    /// fresh data folder in a temporary directory that is removed after.
+    /// </summary>
+    public static Result WindowScript(string prefix, IEnumerable<string> lines, int timeoutMs = 120_000)
+    {
+        var xvfb = XvfbRun();
+        var dir = Directory.CreateTempSubdirectory(prefix);
+        try
+        {
+            var script = Path.Combine(dir.FullName, "script.txt");
+            File.WriteAllLines(script, lines);
+            return Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameDll,
+                "--data", Path.Combine(dir.FullName, "data"), "--host", "script", "--script", script }, timeoutMs: timeoutMs);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     /// <summary>The path of a program on PATH, or null.</summary>
     public static string? Which(string program)
     {

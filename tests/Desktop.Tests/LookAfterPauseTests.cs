@@ -65,27 +65,9 @@ public class LookAfterPauseTests
     [SkippableFact]
     public void The_first_push_after_a_pause_turns_the_view_as_far_as_any_other()
     {
-        var xvfb = ChildProcess.Which("xvfb-run");
-        if (xvfb is null)
-        {
-            const string reason = "xvfb-run is not installed (Debian: apt-get install xvfb xauth libgl1-mesa-dri fonts-wqy-microhei)";
-            if (Environment.GetEnvironmentVariable("TALON_REQUIRE_WINDOW") == "1") Assert.Fail(reason);
-            Skip.If(true, reason);
-        }
-        var dir = Directory.CreateTempSubdirectory("talon-look-");
-        try
-        {
-            var script = Path.Combine(dir.FullName, "look.txt");
-            File.WriteAllLines(script, Steps);
-            var r = ChildProcess.Run(xvfb!, new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ChildProcess.GameDll,
-                "--data", Path.Combine(dir.FullName, "data"), "--host", "script", "--script", script }, timeoutMs: 120_000);
-            Assert.DoesNotContain("libXtst.so.6) is not installed", r.Stdout);
-            Assert.DoesNotContain("FAIL", r.Stdout);
-            Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
-        }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
+        var r = ChildProcess.WindowScript("talon-look-", Steps);
+        Assert.DoesNotContain("libXtst.so.6) is not installed", r.Stdout);
+        Assert.DoesNotContain("FAIL", r.Stdout);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
     }
 }

@@ -50,27 +50,9 @@ public class PausePointerTests
     [InlineData(2)] // on foot: the mission holds the pointer for looking until the pause
     public void A_click_on_Resume_right_after_a_pause_resumes(int level)
     {
-        var xvfb = ChildProcess.Which("xvfb-run");
-        if (xvfb is null)
-        {
-            const string reason = "xvfb-run is not installed (Debian: apt-get install xvfb xauth libgl1-mesa-dri fonts-wqy-microhei)";
-            if (Environment.GetEnvironmentVariable("TALON_REQUIRE_WINDOW") == "1") Assert.Fail(reason);
-            Skip.If(true, reason);
-        }
-        var dir = Directory.CreateTempSubdirectory("talon-pointer-");
-        try
-        {
-            var script = Path.Combine(dir.FullName, "pointer.txt");
-            File.WriteAllLines(script, Steps.Select(s => string.Format(System.Globalization.CultureInfo.InvariantCulture, s, level,
-                level == 0 ? "frames 1" : "console hand move 700 420")));
-            var r = ChildProcess.Run(xvfb!, new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ChildProcess.GameDll,
-                "--data", Path.Combine(dir.FullName, "data"), "--host", "script", "--script", script }, timeoutMs: 120_000);
-            Assert.DoesNotContain("libXtst.so.6) is not installed", r.Stdout);
-            Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
-        }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
+        var r = ChildProcess.WindowScript("talon-pointer-", Steps.Select(s => string.Format(System.Globalization.CultureInfo.InvariantCulture, s, level,
+            level == 0 ? "frames 1" : "console hand move 700 420")));
+        Assert.DoesNotContain("libXtst.so.6) is not installed", r.Stdout);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
     }
 }

@@ -41,13 +41,7 @@ public class ScopeMaskTests
     [InlineData(1600, 1200, true)]
     public void Beside_the_lens_nothing_of_the_scene_shows(int width, int height, bool fullscreen)
     {
-        var xvfb = ChildProcess.Which("xvfb-run");
-        if (xvfb is null)
-        {
-            const string reason = "xvfb-run is not installed (Debian: apt-get install xvfb xauth libgl1-mesa-dri fonts-wqy-microhei)";
-            if (Environment.GetEnvironmentVariable("TALON_REQUIRE_WINDOW") == "1") Assert.Fail(reason);
-            Skip.If(true, reason);
-        }
+        var xvfb = ChildProcess.XvfbRun();
         var dir = Directory.CreateTempSubdirectory("talon-scope-");
         try
         {
@@ -56,7 +50,7 @@ public class ScopeMaskTests
             var args = new List<string> { "-a", "-s", $"-screen 0 {width}x{height}x24", "dotnet", ChildProcess.GameDll,
                 "--data", Path.Combine(dir.FullName, "data"), "--host", "script", "--script", script };
             if (fullscreen) args.Add("--fullscreen");
-            var r = ChildProcess.Run(xvfb!, args.ToArray(), timeoutMs: 120_000);
+            var r = ChildProcess.Run(xvfb, args.ToArray(), timeoutMs: 120_000);
             Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
 
             var image = Raylib.LoadImage(Path.Combine(dir.FullName, "scope.png"));

@@ -38,20 +38,14 @@ public class SmokeTests
     [SkippableFact]
     public void A_player_walks_from_the_start_screen_into_a_paused_mission()
     {
-        var xvfb = ChildProcess.Which("xvfb-run");
-        if (xvfb is null)
-        {
-            const string reason = "xvfb-run is not installed (Debian: apt-get install xvfb xauth libgl1-mesa-dri fonts-wqy-microhei)";
-            if (Environment.GetEnvironmentVariable("TALON_REQUIRE_WINDOW") == "1") Assert.Fail(reason);
-            Skip.If(true, reason);
-        }
+        var xvfb = ChildProcess.XvfbRun();
         var dir = Directory.CreateTempSubdirectory("talon-smoke-");
         try
         {
             var script = Path.Combine(dir.FullName, "smoke.txt");
             File.WriteAllLines(script, Steps.Select(s => string.Format(System.Globalization.CultureInfo.InvariantCulture, s, dir.FullName)));
             var data = Path.Combine(dir.FullName, "data");
-            var r = ChildProcess.Run(xvfb!, new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ChildProcess.GameDll,
+            var r = ChildProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ChildProcess.GameDll,
                 "--data", data, "--host", "script", "--script", script }, timeoutMs: 120_000);
             Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
             // The next start compiles ahead from what this one recorded.
