@@ -12,12 +12,6 @@ namespace TalonOps.Desktop.Input;
 public sealed partial class X11Hand : IDisposable
 {
     [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
     private static partial int XFlush(IntPtr display);
 
     [LibraryImport("libXtst.so.6")]
@@ -36,16 +30,8 @@ public sealed partial class X11Hand : IDisposable
     /// <summary>A connection to the window's X server with the test extension, or null without one.</summary>
     public static X11Hand? Open()
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        try
-        {
-            IntPtr d = XOpenDisplay(IntPtr.Zero);
-            return d == IntPtr.Zero ? null : new X11Hand(d);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
+        IntPtr d = X11Display.Open(underWayland: true);
+        return d == IntPtr.Zero ? null : new X11Hand(d);
     }
 
     /// <summary>
@@ -91,7 +77,7 @@ public sealed partial class X11Hand : IDisposable
     public void Dispose()
     {
         if (_display == IntPtr.Zero) return;
-        XCloseDisplay(_display);
+        X11Display.Close(_display);
         _display = IntPtr.Zero;
     }
 }

@@ -14,12 +14,6 @@ namespace TalonOps.Desktop.Input;
 public sealed partial class X11Pointer : IDisposable
 {
     [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
     private static partial IntPtr XDefaultRootWindow(IntPtr display);
 
     [LibraryImport("libX11.so.6")]
@@ -38,19 +32,8 @@ public sealed partial class X11Pointer : IDisposable
     /// <summary>A connection of its own to the X server the window is on, or null when there is none.</summary>
     public static X11Pointer? Open()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        // Under Wayland the window may be a native one that X knows nothing about.
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
-        try
-        {
-            IntPtr d = XOpenDisplay(IntPtr.Zero);
-            return d == IntPtr.Zero ? null : new X11Pointer(d);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
+        IntPtr d = X11Display.Open();
+        return d == IntPtr.Zero ? null : new X11Pointer(d);
     }
 
     /// <summary>The pointer on the screen, in screen pixels; false when it is on another screen.</summary>
@@ -66,7 +49,7 @@ public sealed partial class X11Pointer : IDisposable
     public void Dispose()
     {
         if (_display == IntPtr.Zero) return;
-        XCloseDisplay(_display);
+        X11Display.Close(_display);
         _display = IntPtr.Zero;
     }
 }
