@@ -12,7 +12,8 @@ namespace TalonOps.Desktop.Rendering;
 /// mesh seen many times with one tint goes in one instanced draw; transparent meshes go last,
 /// back to front. To draw less on a software rasteriser: meshes small on screen switch to their
 /// low-detail stand-ins (figures far off to one box per part and carried weapons to boxes, fewer
-/// again in the distance, all drawn as placed copies of one eight-corner cube); corners shared by triangles go up once; static scenery out of every lamp's reach carries its sun and ambient light
+/// again in the distance, drawn as placed copies of one eight-corner cube, or where only the sun lights them as the
+/// faces towards the eye, lit once a face, all in one draw); corners shared by triangles go up once; static scenery out of every lamp's reach carries its sun and ambient light
 /// baked into its colours and is drawn fog-only; lit meshes no lamp reaches skip the lamp loop.
 /// The classic path (<see cref="Classic"/>) draws everything full-detail with the one lit shader,
 /// for comparing.
@@ -81,6 +82,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private BakeLight _bakeLight;
     private MeshData? _unitCubeData;
     private GpuMesh? _unitCube;
+    // Sun-lit plain boxes of the main pass, sent as their visible faces in one draw (not the classic path).
+    private readonly BoxFaces? _boxFaces;
+    private readonly BoxBatch? _boxBatch;
 
     /// <summary>What <see cref="SceneRenderer()"/> builds: the classic path when set (TALON_RENDERER=classic).</summary>
     public static bool UseClassic { get; set; }
@@ -104,6 +108,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             _lampsBoxes = _sunBoxes = _lampsInstanced;
             return;
         }
+        _boxFaces = new BoxFaces();
+        _boxBatch = new BoxBatch();
         _lamps = Keep(new SceneShader(LitShaderSource.Vertex, LitShaderSource.LitFragment, lit: true, instanced: false));
         _sun = Keep(new SceneShader(LitShaderSource.Vertex, LitShaderSource.SunFragment, lit: true, instanced: false));
         _unlit = Keep(new SceneShader(LitShaderSource.FogVertex, LitShaderSource.FogFragment, lit: false, instanced: false));
@@ -132,6 +138,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>False draws every mesh on its own (for comparing).</summary>
     public bool Instancing { get; set; } = true;
+
+    /// <summary>False draws sun-lit plain boxes as instanced unit cubes instead of their visible faces in one draw (for comparing).</summary>
+    public bool BatchBoxes { get; set; } = true;
 
     public void Draw(World world, int width, int height)
     {
@@ -233,12 +242,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         _opaque.Sort();
         SortGroups();
         int g = 0;
+        float boxKey = _boxFaces is { Count: > 0 } f ? f.NearestKey : float.MaxValue;
         for (int i = 0; i < _opaque.Count; i++)
         {
-            while (g < _groupCount && _active[g].NearestKey <= _opaque.Key(i)) DrawGroup(_active[g++]);
+            DrawGroupsUpTo(_opaque.Key(i), ref g, ref boxKey);
             DrawOne(_opaque.Tint(i), _opaque.Gpu(i), _opaque.World(i), _opaque.Shading(i));
         }
-        while (g < _groupCount) DrawGroup(_active[g++]);
+        DrawGroupsUpTo(float.PositiveInfinity, ref g, ref boxKey);
 
         // Every frame, even with nothing see-through: the first smoke in play then runs no code for the
         // first time (the runtime's profiling tier allocates when a call there first runs).
@@ -255,6 +265,29 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>The groups (and the box faces, as one more) nearer than <paramref name="limit"/>, nearest first.</summary>
+    private void DrawGroupsUpTo(float limit, ref int g, ref float boxKey)
+    {
+        while (true)
+        {
+            float groupKey = g < _groupCount ? _active[g].NearestKey : float.MaxValue;
+            if (boxKey < float.MaxValue && boxKey <= groupKey && boxKey <= limit)
+            {
+                DrawBoxFaces();
+                boxKey = float.MaxValue;
+            }
+            else if (g < _groupCount && groupKey <= limit) DrawGroup(_active[g++]);
+            else return;
+        }
+    }
+
+    private void DrawBoxFaces()
+    {
+        _baked.SetTint(RayMath.ToRaylib(EColor.White));
+        DrawCalls += _boxBatch!.Draw(_boxFaces!, _baked.Material);
+        Triangles += _boxFaces!.Count * 2L;
+    }
+
     /// <summary>
     /// Picks each renderer's detail and shading, culls, counts copies per mesh, and sorts what is
     /// left into the three draw lists.
@@ -263,6 +296,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         // Model views stand close to their camera and are never baked: full detail, lit per pixel.
         bool main = stage is null;
+        var faces = main && Instancing && BatchBoxes ? _boxFaces : null;
+        faces?.Begin(eye, _bakeLight);
         _visible.Begin(renderers.Count);
         _opaque.Begin(renderers.Count);
         _blended.Begin(renderers.Count);
@@ -299,6 +334,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (gpu.Transparent || mr.Tint.A < 0.99f)
             {
                 _blended.Add(mr, gpu, m, -d, shading);
+                continue;
+            }
+            if (shading == Shading.Sun && gpu.Boxes is { } sunBoxes && faces is not null)
+            {
+                // Lit by the sun alone: each box's faces towards the eye, lit here once, all in one draw.
+                var t = mr.Tint;
+                for (int b = 0; b < sunBoxes.Length; b++)
+                {
+                    var c = sunBoxes[b].Color;
+                    faces.Add(sunBoxes[b].Placement * m, new EColor(t.R * c.R, t.G * c.G, t.B * c.B, t.A * c.A), d);
+                }
                 continue;
             }
             if (shading != Shading.Baked && gpu.Boxes is { } boxes && _unitCube is not null && Instancing)
@@ -591,6 +637,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _uploaded.Clear();
         _unitCube = null;
         _unitCubeData = null;
+        _boxBatch?.Dispose();
         foreach (var shader in _shaders) shader.Unload();
         _shaders.Clear();
     }
