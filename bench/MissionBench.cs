@@ -172,8 +172,8 @@ public static class MissionBench
     }
 
     /// <summary>
-    /// The real window on mission <paramref name="mission"/>, a returning player's (consent and the
-    /// welcome answered): a script walks there, lets the mission start, wakes every enemy (and adds
+    /// The real window on mission <paramref name="mission"/>, a returning player's at the desk (consent
+    /// and the welcome answered, the mouse moved, so the touch buttons are hidden): a script walks there, lets the mission start, wakes every enemy (and adds
     /// <paramref name="extra"/> more), waits 2 s and measures 6 s.
     /// </summary>
     private static Dictionary<string, double> WindowFigures(int mission, bool classic, int extra, string screen)
@@ -185,6 +185,10 @@ public static class MissionBench
             "pref set ConsentValue int 2",
             "pref set IsfirsttimeReward int 1",
             "until panel MainPanel open timeout 5",
+            // A player at the desk moves the mouse on the menu: the on-screen touch buttons then stay hidden in play.
+            "console hand move 600 300",
+            "frames 2",
+            "console hand move 640 360",
             "frames 2",
             "pref set RobotLevels int 11",
             $"pref set SelectedLevelPrefs int {mission}",
