@@ -52,7 +52,7 @@ public class BoxFacesTests
 
     [Theory]
     [MemberData(nameof(Views))]
-    public void Only_the_faces_towards_the_eye_go_each_on_its_own_corners_anticlockwise_and_lit_as_the_shader_lights_it(string placement, Vector3 eye)
+    public void Only_the_faces_towards_the_eye_go_on_shared_corners_anticlockwise_each_ending_on_its_own_corner_lit_as_the_shader_lights_it(string placement, Vector3 eye)
     {
         var m = Placement(placement);
         var colour = new EColor(0.8f, 0.5f, 0.3f);
@@ -63,21 +63,42 @@ public class BoxFacesTests
         var expected = PlacedFaces(m).Where(f => Vector3.Dot(f.Outward, eye - f.Centre) > 0).ToList();
         Assert.InRange(expected.Count, 1, 3);
         Assert.Equal(expected.Count, faces.Count);
+        Assert.Equal(6 * expected.Count, faces.IndexCount);
+        // Shared corners: 4, 6 or 7 for one, two or three faces, each placed once.
+        Assert.Equal(expected.Count switch { 1 => 4, 2 => 6, _ => 7 }, faces.Corners);
+        Assert.Equal(1, faces.Chunks);
         Assert.Equal(7f, faces.NearestKey);
+        Vector3 At(int i) => new(faces.Positions[i * 3], faces.Positions[i * 3 + 1], faces.Positions[i * 3 + 2]);
         var seen = new HashSet<int>();
+        var ends = new HashSet<int>();
         for (int f = 0; f < faces.Count; f++)
         {
-            var quad = Enumerable.Range(0, 4).Select(k => new Vector3(faces.Positions[f * 12 + k * 3], faces.Positions[f * 12 + k * 3 + 1], faces.Positions[f * 12 + k * 3 + 2])).ToArray();
-            int match = expected.FindIndex(e => quad.All(q => e.Corners.Any(c => Vector3.Distance(c, q) < 1e-4f)));
+            var idx = faces.Indices.Skip(f * 6).Take(6).Select(i => (int)i).ToArray();
+            int match = expected.FindIndex(e => idx.All(i => e.Corners.Any(c => Vector3.Distance(c, At(i)) < 1e-4f)));
             Assert.True(match >= 0, $"face {f} is not one of the visible faces");
             Assert.True(seen.Add(match), "a face came twice");
-            // Both triangles (0 1 2, 0 2 3) turn anticlockwise seen from the eye, so back-face culling keeps them.
-            Assert.True(Vector3.Dot(Vector3.Cross(quad[1] - quad[0], quad[2] - quad[0]), eye - quad[0]) > 0);
-            Assert.True(Vector3.Dot(Vector3.Cross(quad[2] - quad[0], quad[3] - quad[0]), eye - quad[0]) > 0);
+            Assert.Equal(4, idx.Distinct().Count());
+            for (int t = 0; t < 6; t += 3)
+                // Anticlockwise seen from the eye, so back-face culling keeps it.
+                Assert.True(Vector3.Dot(Vector3.Cross(At(idx[t + 1]) - At(idx[t]), At(idx[t + 2]) - At(idx[t])), eye - At(idx[t])) > 0);
+            // Both triangles end on one corner, no other face's end, carrying this face's light.
+            Assert.Equal(idx[2], idx[5]);
+            Assert.True(ends.Add(idx[2]), "two faces end on one corner");
             var lit = Light.At(expected[match].Outward) * LitShaderSource.BakedScale;
             uint want = RayMath.ToByte(colour.R * lit.X) | (uint)RayMath.ToByte(colour.G * lit.Y) << 8 | (uint)RayMath.ToByte(colour.B * lit.Z) << 16 | 255u << 24;
-            for (int k = 0; k < 4; k++) Assert.Equal(want, faces.Colors[f * 4 + k]);
+            Assert.Equal(want, faces.Colors[idx[2]]);
         }
+    }
+
+    [Fact]
+    public void The_flat_colour_stages_read_the_colour_from_the_last_corner_and_nothing_else_changes()
+    {
+        var vertex = LitShaderSource.FlatColors(LitShaderSource.FogVertex);
+        var fragment = LitShaderSource.FlatColors(LitShaderSource.BakedFragment);
+        Assert.Contains("\nflat out vec4 fragColor;", vertex);
+        Assert.Contains("\nflat in vec4 fragColor;", fragment);
+        Assert.Equal(LitShaderSource.FogVertex, vertex.Replace("flat out", "out"));
+        Assert.Equal(LitShaderSource.BakedFragment, fragment.Replace("flat in", "in"));
     }
 
     [Fact]
@@ -98,18 +119,23 @@ public class BoxFacesTests
     }
 
     [Fact]
-    public void A_crowd_larger_than_one_draw_grows_the_arrays_and_keeps_every_face()
+    public void A_crowd_larger_than_one_draw_goes_in_chunks_whose_corners_stay_within_sixteen_bits()
     {
         var faces = new BoxFaces();
         var eye = new Vector3(0, 30, 0);
         faces.Begin(eye, Light);
-        int boxes = BoxFaces.ChunkFaces / 2 + 10;
+        int boxes = BoxFaces.ChunkCorners / 7 + 500;
         for (int i = 0; i < boxes; i++)
             faces.Add(Matrix4x4.CreateScale(0.3f) * Matrix4x4.CreateTranslation(i % 100 * 2f - 100, 0, i / 100 * 2f - 100), EColor.White, i);
-        // Seen from high above, off every box's axis lines but its own column: two or three faces each.
-        Assert.True(faces.Count > BoxFaces.ChunkFaces);
-        Assert.True(faces.Positions.Length >= faces.Count * 12);
-        Assert.True(faces.Colors.Length >= faces.Count * 4);
+        Assert.True(faces.Chunks >= 2);
         Assert.Equal(0f, faces.NearestKey);
+        for (int c = 0; c < faces.Chunks; c++)
+        {
+            int corners = faces.ChunkCorner(c + 1) - faces.ChunkCorner(c);
+            Assert.InRange(corners, 1, BoxFaces.ChunkCorners);
+            for (int i = faces.ChunkIndex(c); i < faces.ChunkIndex(c + 1); i++) Assert.InRange(faces.Indices[i], 0, corners - 1);
+        }
+        Assert.Equal(faces.Corners, faces.ChunkCorner(faces.Chunks));
+        Assert.Equal(faces.Count * 6, faces.IndexCount);
     }
 }

@@ -4,56 +4,49 @@ using Raylib_cs;
 namespace TalonOps.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame's <see cref="BoxFaces"/> with the fog-only baked shader: one dynamic mesh per
-/// <see cref="BoxFaces.ChunkFaces"/> faces, its corners rewritten each frame and its index
-/// pattern (two triangles a face) fixed, so a far crowd is one draw call.
+/// Draws a frame's <see cref="BoxFaces"/> with the fog-only baked shader reading colours flat:
+/// one dynamic mesh per chunk of corners, its corners and triangles rewritten each frame, so a far
+/// crowd is one draw call.
 /// </summary>
 public sealed unsafe class BoxBatch : IDisposable
 {
+    // Three faces of a box bring seven corners and eighteen indices: a chunk's most indices per corner.
+    private const int ChunkIndices = BoxFaces.ChunkCorners / 7 * 18 + 18;
+
     private readonly List<Mesh> _chunks = new();
 
     /// <summary>Draws <paramref name="faces"/>; returns the number of draw calls made.</summary>
     public int Draw(BoxFaces faces, Material material)
     {
-        int calls = 0;
-        for (int first = 0; first < faces.Count; first += BoxFaces.ChunkFaces)
+        for (int c = 0; c < faces.Chunks; c++)
         {
-            int n = Math.Min(BoxFaces.ChunkFaces, faces.Count - first);
-            if (calls == _chunks.Count) _chunks.Add(NewChunk());
-            var mesh = _chunks[calls];
-            fixed (float* p = &faces.Positions[first * 12])
-                Raylib.UpdateMeshBuffer(mesh, 0, p, n * 12 * sizeof(float), 0);
-            fixed (uint* c = &faces.Colors[first * 4])
-                Raylib.UpdateMeshBuffer(mesh, 3, c, n * 4 * sizeof(uint), 0);
-            mesh.TriangleCount = n * 2;
+            if (c == _chunks.Count) _chunks.Add(NewChunk());
+            var mesh = _chunks[c];
+            int corner = faces.ChunkCorner(c), corners = faces.ChunkCorner(c + 1) - corner;
+            int index = faces.ChunkIndex(c), indices = faces.ChunkIndex(c + 1) - index;
+            fixed (float* p = &faces.Positions[corner * 3])
+                Raylib.UpdateMeshBuffer(mesh, 0, p, corners * 3 * sizeof(float), 0);
+            fixed (uint* col = &faces.Colors[corner])
+                Raylib.UpdateMeshBuffer(mesh, 3, col, corners * sizeof(uint), 0);
+            fixed (ushort* i = &faces.Indices[index])
+                Raylib.UpdateMeshBuffer(mesh, 6, i, indices * sizeof(ushort), 0);
+            mesh.TriangleCount = indices / 3;
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
-            calls++;
         }
-        return calls;
+        return faces.Chunks;
     }
 
     private static Mesh NewChunk()
     {
-        const int corners = BoxFaces.ChunkFaces * 4;
+        const int corners = BoxFaces.ChunkCorners;
         var mesh = new Mesh
         {
             VertexCount = corners,
-            TriangleCount = BoxFaces.ChunkFaces * 2,
+            TriangleCount = ChunkIndices / 3,
             Vertices = (float*)Raylib.MemAlloc((uint)(corners * 3 * sizeof(float))),
             Colors = (byte*)Raylib.MemAlloc((uint)(corners * 4)),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(BoxFaces.ChunkFaces * 6 * sizeof(ushort))),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(ChunkIndices * sizeof(ushort))),
         };
-        for (int f = 0; f < BoxFaces.ChunkFaces; f++)
-        {
-            ushort b = (ushort)(f * 4);
-            ushort* i = mesh.Indices + f * 6;
-            i[0] = b;
-            i[1] = (ushort)(b + 1);
-            i[2] = (ushort)(b + 2);
-            i[3] = b;
-            i[4] = (ushort)(b + 2);
-            i[5] = (ushort)(b + 3);
-        }
         Raylib.UploadMesh(ref mesh, true);
         return mesh;
     }

@@ -190,6 +190,14 @@ public static class LitShaderSource
         stage.Replace("out vec3 fragNormal;", "flat out vec3 fragNormal;", StringComparison.Ordinal)
             .Replace("in vec3 fragNormal;", "flat in vec3 fragNormal;", StringComparison.Ordinal);
 
+    /// <summary>
+    /// A stage with its colour not interpolated but taken from each triangle's last corner, for
+    /// corners shared by faces of different colours (<see cref="BoxFaces"/>).
+    /// </summary>
+    public static string FlatColors(string stage) =>
+        stage.Replace("\nout vec4 fragColor;", "\nflat out vec4 fragColor;", StringComparison.Ordinal)
+            .Replace("\nin vec4 fragColor;", "\nflat in vec4 fragColor;", StringComparison.Ordinal);
+
     /// <summary>Name of the per-instance model matrix attribute.</summary>
     public const string InstanceAttribute = "instanceTransform";
 

@@ -52,6 +52,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SceneShader _sun;
     private readonly SceneShader _unlit;
     private readonly SceneShader _baked;
+    private readonly SceneShader? _bakedFlat;
     private readonly SceneShader _lampsInstanced;
     private readonly SceneShader _sunInstanced;
     private readonly SceneShader _unlitInstanced;
@@ -114,6 +115,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _sun = Keep(new SceneShader(LitShaderSource.Vertex, LitShaderSource.SunFragment, lit: true, instanced: false));
         _unlit = Keep(new SceneShader(LitShaderSource.FogVertex, LitShaderSource.FogFragment, lit: false, instanced: false));
         _baked = Keep(new SceneShader(LitShaderSource.FogVertex, LitShaderSource.BakedFragment, lit: false, instanced: false));
+        _bakedFlat = Keep(new SceneShader(LitShaderSource.FlatColors(LitShaderSource.FogVertex), LitShaderSource.FlatColors(LitShaderSource.BakedFragment), lit: false, instanced: false));
         _lampsInstanced = Keep(new SceneShader(LitShaderSource.InstancedVertexFast, LitShaderSource.LitFragment, lit: true, instanced: true));
         _sunInstanced = Keep(new SceneShader(LitShaderSource.InstancedVertexFast, LitShaderSource.SunFragment, lit: true, instanced: true));
         _unlitInstanced = Keep(new SceneShader(LitShaderSource.FogInstancedVertex, LitShaderSource.FogFragment, lit: false, instanced: true));
@@ -283,8 +285,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawBoxFaces()
     {
-        _baked.SetTint(RayMath.ToRaylib(EColor.White));
-        DrawCalls += _boxBatch!.Draw(_boxFaces!, _baked.Material);
+        _bakedFlat!.SetTint(RayMath.ToRaylib(EColor.White));
+        DrawCalls += _boxBatch!.Draw(_boxFaces!, _bakedFlat.Material);
         Triangles += _boxFaces!.Count * 2L;
     }
 
