@@ -21,6 +21,9 @@ public sealed unsafe class GpuMesh
 
     public bool Transparent { get; private init; }
 
+    /// <summary>Every triangle ends on a corner carrying its colour: drawn by a stage reading colours flat.</summary>
+    public bool FlatColors { get; private init; }
+
     /// <summary>
     /// Set when the mesh is nothing but plain boxes of one colour each (a figure's part far off, a
     /// far weapon): where the unit cube goes to stand in the place of each, so every such box can
@@ -62,9 +65,12 @@ public sealed unsafe class GpuMesh
 
     // Reused by every upload (all on the window's thread), so welding allocates nothing once grown.
     private static readonly CornerWeld s_weld = new();
+    private static readonly FlatCorners s_flat = new();
+    private static uint[] s_rgba = new uint[1024];
 
     private static GpuMesh Upload(MeshData data, BakeKey? bake, bool weld)
     {
+        if (bake is { } key && weld && UploadFlat(data, key) is { } flat) return flat;
         int n = data.Positions.Length;
         s_weld.Begin(n);
         bool transparent = false;
@@ -112,6 +118,45 @@ public sealed unsafe class GpuMesh
             Transparent = transparent,
             Boxes = bake is null && !transparent ? BoxesOf(data) : null,
         };
+    }
+
+    /// <summary>
+    /// The baked copy on corners shared by position (<see cref="FlatCorners"/>), or null when a
+    /// triangle's corners differ in colour or any is see-through.
+    /// </summary>
+    private static GpuMesh? UploadFlat(MeshData data, BakeKey k)
+    {
+        int n = data.Positions.Length;
+        if (s_rgba.Length < n) s_rgba = new uint[Math.Max(n, s_rgba.Length * 2)];
+        for (int i = 0; i < n; i++)
+        {
+            var c = data.Colors[i];
+            if (c.A < 0.99f) return null;
+            var lit = k.Light.At(Vector3.TransformNormal(data.Normals[i], k.World)) * LitShaderSource.BakedScale;
+            s_rgba[i] = RayMath.ToByte(c.R * lit.X) | (uint)RayMath.ToByte(c.G * lit.Y) << 8 | (uint)RayMath.ToByte(c.B * lit.Z) << 16 | (uint)RayMath.ToByte(c.A) << 24;
+        }
+        if (!s_flat.Build(data.Positions, s_rgba.AsSpan(0, n), data.Indices)) return null;
+        int corners = s_flat.Count;
+        var indices = s_flat.Indices;
+        var mesh = new Mesh
+        {
+            VertexCount = corners,
+            TriangleCount = indices.Length / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(Math.Max(corners, 1) * 3 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(Math.Max(corners, 1) * 4)),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(Math.Max(indices.Length, 1) * sizeof(ushort))),
+        };
+        for (int v = 0; v < corners; v++)
+        {
+            var p = s_flat.Position(v);
+            mesh.Vertices[v * 3] = p.X;
+            mesh.Vertices[v * 3 + 1] = p.Y;
+            mesh.Vertices[v * 3 + 2] = p.Z;
+            *(uint*)(mesh.Colors + v * 4) = s_flat.Color(v);
+        }
+        for (int i = 0; i < indices.Length; i++) mesh.Indices[i] = indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return new GpuMesh(mesh, data) { FlatColors = true };
     }
 
     /// <summary>The mesh's own boxes, or the one box <see cref="BoxOf"/> finds in it, or null.</summary>

@@ -481,7 +481,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var shader = shading switch
         {
             Shading.Unlit => _unlit,
-            Shading.Baked => _baked,
+            Shading.Baked => gpu.FlatColors && _bakedFlat is not null ? _bakedFlat : _baked,
             Shading.Sun => _sun,
             _ => _lamps,
         };
