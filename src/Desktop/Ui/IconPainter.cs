@@ -112,6 +112,34 @@ public static class IconPainter
         }
     }
 
+    /// <summary>Whether <see cref="DrawRim"/> can draw a rim round <paramref name="shape"/>.</summary>
+    public static bool HasRim(ImageShape shape) => shape is ImageShape.Crosshair or ImageShape.Cross;
+
+    /// <summary>
+    /// The dark rim under a thin mark, in one pass: each of its strokes grown by <paramref name="width"/>
+    /// all round, as the mark drawn offset all round would cover.
+    /// </summary>
+    public static void DrawRim(Painter2D p, ImageShape shape, Rect r, EColor col, float width)
+    {
+        _c = r.Center;
+        _h = MathF.Min(r.Width, r.Height) * 0.5f;
+        if (shape == ImageShape.Cross)
+        {
+            p.Stroke(U(-0.62f, -0.62f), U(0.62f, 0.62f), _h * 0.3f + 2 * width, col);
+            p.Stroke(U(-0.62f, 0.62f), U(0.62f, -0.62f), _h * 0.3f + 2 * width, col);
+            return;
+        }
+        if (shape != ImageShape.Crosshair) return;
+        float w = _h * 0.1f;
+        p.Ring(_c, _h * 0.62f + width, MathF.Max(0f, _h * 0.62f - w - width), col);
+        float near = _h * 0.35f - width, far = _h + width, line = w + 2 * width;
+        p.Line(_c + new Vector2(0, near), _c + new Vector2(0, far), line, col);
+        p.Line(_c - new Vector2(0, near), _c - new Vector2(0, far), line, col);
+        p.Line(_c + new Vector2(near, 0), _c + new Vector2(far, 0), line, col);
+        p.Line(_c - new Vector2(near, 0), _c - new Vector2(far, 0), line, col);
+        p.Circle(_c, w * 0.8f + width, col);
+    }
+
     private static Vector2 U(float x, float y) => _c + new Vector2(x, y) * _h;
 
     private static Rect BoxRect(float x0, float y0, float x1, float y1) =>
@@ -157,15 +185,14 @@ public static class IconPainter
 
     private static void Star(Painter2D p, EColor col, float scale)
     {
-        Vector2 prev = default;
+        Span<Vector2> rim = stackalloc Vector2[11];
         for (int i = 0; i <= 10; i++)
         {
             float a = i * MathF.PI / 5;
             float rad = (i % 2 == 0 ? 1f : 0.44f) * scale;
-            var pt = U(MathF.Sin(a) * rad, MathF.Cos(a) * rad - 0.06f);
-            if (i > 0) p.Triangle(U(0, -0.06f), prev, pt, col);
-            prev = pt;
+            rim[i] = U(MathF.Sin(a) * rad, MathF.Cos(a) * rad - 0.06f);
         }
+        p.StarShaped(U(0, -0.06f), rim, col);
     }
 
     private static void Gear(Painter2D p, EColor col)

@@ -75,7 +75,7 @@ public sealed class UiRenderer : IDisposable
         _painter.Begin();
         _painter.RoundedRect(r, 10f, Slate.WithAlpha(0.92f * alpha), Slate.WithAlpha(0.92f * alpha));
         _painter.RoundedRectOutline(r, 10f, 2f, Amber.WithAlpha(alpha));
-        Painter2D.End();
+        _painter.End();
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(RayMath.ToRaylib(new Matrix3x2(1, 0, 0, -1, r.X, r.Y + r.Height) * toScreen));
         DrawLayout(layout, TextAlign.Center, new Rect(0, 0, r.Width, r.Height), 0, 0, EColor.White.WithAlpha(alpha), false);
@@ -164,17 +164,13 @@ public sealed class UiRenderer : IDisposable
         }
         else
         {
-            if (outline && shape is ImageShape.Crosshair or ImageShape.Cross && col.A > 0.002f)
+            if (outline && IconPainter.HasRim(shape) && col.A > 0.002f)
             {
-                // Thin marks get a dark rim (the icon drawn offset all round underneath), so they read on snow and sky alike.
+                // Thin marks get a dark rim, so they read on snow and sky alike. Drawn once, it is as
+                // dark as the several overlapping offset copies it stands for were where they met.
                 var rim = Final(img.OutlineColor, img.StateTint, alpha);
-                float w = img.OutlineWidth;
-                for (int k = 0; k < 8; k++)
-                {
-                    float a = k * MathF.PI / 4f;
-                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * w;
-                    IconPainter.Draw(p, shape, r with { X = r.X + d.X, Y = r.Y + d.Y }, rim, fill);
-                }
+                float clear = 1f - rim.A;
+                IconPainter.DrawRim(p, shape, r, rim.WithAlpha(1f - clear * clear * clear), img.OutlineWidth);
             }
             if (col.A > 0.002f) IconPainter.Draw(p, shape, r, col, fill);
             if (outline && shape is ImageShape.Circle or ImageShape.Ring)
@@ -183,7 +179,7 @@ public sealed class UiRenderer : IDisposable
                 p.Arc(r.Center, radii, radii - new Vector2(img.OutlineWidth), 0, MathF.Tau, Final(img.OutlineColor, img.StateTint, alpha));
             }
         }
-        Painter2D.End();
+        p.End();
     }
 
     private ImageShape? SpriteShape(string sprite)
