@@ -55,7 +55,7 @@ public class FlatCornersTests
     {
         var (positions, rgba, indices) = Own(Named(name));
         var flat = new FlatCorners();
-        Assert.True(flat.Build(positions, rgba, indices));
+        Assert.True(flat.Build(positions, rgba, [], indices));
         var out_ = flat.Indices;
         Assert.Equal(indices.Length, out_.Length);
         // Welding by position and colour keeps a corner for every colour meeting at a place.
@@ -73,10 +73,28 @@ public class FlatCornersTests
     }
 
     [Fact]
+    public void A_lit_box_ends_each_triangle_on_a_corner_with_its_face_normal_and_a_bent_triangle_is_refused()
+    {
+        var (positions, rgba, indices) = Own(Box(Vector3.Zero));
+        var cube = GpuMesh.UnitCube();
+        // All faces one colour: only the normal tells them apart.
+        Array.Fill(rgba, 0xFF808080u);
+        var normals = new Vector3[positions.Length];
+        for (int t = 0; t < cube.Indices.Length; t += 3)
+            normals[t] = normals[t + 1] = normals[t + 2] = cube.Normals[cube.Indices[t + 2]];
+        var flat = new FlatCorners();
+        Assert.True(flat.Build(positions, rgba, normals, indices));
+        for (int t = 0; t < indices.Length; t += 3) Assert.Equal(normals[t], flat.Normal(flat.Indices[t + 2]));
+
+        normals[4] = Vector3.UnitY;
+        Assert.False(flat.Build(positions, rgba, normals, indices));
+    }
+
+    [Fact]
     public void A_triangle_of_two_colours_is_refused_so_the_mesh_keeps_its_smooth_corners()
     {
         var (positions, rgba, indices) = Own(Box(Vector3.Zero));
         rgba[4] ^= 0x00FF00u;
-        Assert.False(new FlatCorners().Build(positions, rgba, indices));
+        Assert.False(new FlatCorners().Build(positions, rgba, [], indices));
     }
 }

@@ -21,7 +21,7 @@ public sealed unsafe class GpuMesh
 
     public bool Transparent { get; private init; }
 
-    /// <summary>Every triangle ends on a corner carrying its colour: drawn by a stage reading colours flat.</summary>
+    /// <summary>Every triangle ends on a corner carrying its colour (and normal): drawn by stages reading them flat.</summary>
     public bool FlatColors { get; private init; }
 
     /// <summary>
@@ -70,7 +70,7 @@ public sealed unsafe class GpuMesh
 
     private static GpuMesh Upload(MeshData data, BakeKey? bake, bool weld)
     {
-        if (bake is { } key && weld && UploadFlat(data, key) is { } flat) return flat;
+        if (weld && UploadFlat(data, bake) is { } flat) return flat;
         int n = data.Positions.Length;
         s_weld.Begin(n);
         bool transparent = false;
@@ -121,10 +121,10 @@ public sealed unsafe class GpuMesh
     }
 
     /// <summary>
-    /// The baked copy on corners shared by position (<see cref="FlatCorners"/>), or null when a
-    /// triangle's corners differ in colour or any is see-through.
+    /// The mesh (or its baked copy) on corners shared by position (<see cref="FlatCorners"/>), or
+    /// null when a triangle's corners differ in colour or normal, or any is see-through.
     /// </summary>
-    private static GpuMesh? UploadFlat(MeshData data, BakeKey k)
+    private static GpuMesh? UploadFlat(MeshData data, BakeKey? bake)
     {
         int n = data.Positions.Length;
         if (s_rgba.Length < n) s_rgba = new uint[Math.Max(n, s_rgba.Length * 2)];
@@ -132,10 +132,15 @@ public sealed unsafe class GpuMesh
         {
             var c = data.Colors[i];
             if (c.A < 0.99f) return null;
-            var lit = k.Light.At(Vector3.TransformNormal(data.Normals[i], k.World)) * LitShaderSource.BakedScale;
-            s_rgba[i] = RayMath.ToByte(c.R * lit.X) | (uint)RayMath.ToByte(c.G * lit.Y) << 8 | (uint)RayMath.ToByte(c.B * lit.Z) << 16 | (uint)RayMath.ToByte(c.A) << 24;
+            if (bake is { } k)
+            {
+                var lit = k.Light.At(Vector3.TransformNormal(data.Normals[i], k.World)) * LitShaderSource.BakedScale;
+                c = new EngineColor(c.R * lit.X, c.G * lit.Y, c.B * lit.Z, c.A);
+            }
+            s_rgba[i] = RayMath.ToByte(c.R) | (uint)RayMath.ToByte(c.G) << 8 | (uint)RayMath.ToByte(c.B) << 16 | (uint)RayMath.ToByte(c.A) << 24;
         }
-        if (!s_flat.Build(data.Positions, s_rgba.AsSpan(0, n), data.Indices)) return null;
+        // The baked copy is drawn by a stage that reads no normal.
+        if (!s_flat.Build(data.Positions, s_rgba.AsSpan(0, n), bake is null ? data.Normals : [], data.Indices)) return null;
         int corners = s_flat.Count;
         var indices = s_flat.Indices;
         var mesh = new Mesh
@@ -143,6 +148,7 @@ public sealed unsafe class GpuMesh
             VertexCount = corners,
             TriangleCount = indices.Length / 3,
             Vertices = (float*)Raylib.MemAlloc((uint)(Math.Max(corners, 1) * 3 * sizeof(float))),
+            Normals = bake is null ? (float*)Raylib.MemAlloc((uint)(Math.Max(corners, 1) * 3 * sizeof(float))) : null,
             Colors = (byte*)Raylib.MemAlloc((uint)(Math.Max(corners, 1) * 4)),
             Indices = (ushort*)Raylib.MemAlloc((uint)(Math.Max(indices.Length, 1) * sizeof(ushort))),
         };
@@ -152,11 +158,22 @@ public sealed unsafe class GpuMesh
             mesh.Vertices[v * 3] = p.X;
             mesh.Vertices[v * 3 + 1] = p.Y;
             mesh.Vertices[v * 3 + 2] = p.Z;
+            if (bake is null)
+            {
+                var nv = s_flat.Normal(v);
+                mesh.Normals[v * 3] = nv.X;
+                mesh.Normals[v * 3 + 1] = nv.Y;
+                mesh.Normals[v * 3 + 2] = nv.Z;
+            }
             *(uint*)(mesh.Colors + v * 4) = s_flat.Color(v);
         }
         for (int i = 0; i < indices.Length; i++) mesh.Indices[i] = indices[i];
         Raylib.UploadMesh(ref mesh, false);
-        return new GpuMesh(mesh, data) { FlatColors = true };
+        return new GpuMesh(mesh, data)
+        {
+            FlatColors = true,
+            Boxes = bake is null ? BoxesOf(data) : null,
+        };
     }
 
     /// <summary>The mesh's own boxes, or the one box <see cref="BoxOf"/> finds in it, or null.</summary>

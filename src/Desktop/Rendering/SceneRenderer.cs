@@ -53,6 +53,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SceneShader _unlit;
     private readonly SceneShader _baked;
     private readonly SceneShader? _bakedFlat;
+    // For meshes on shared corners (GpuMesh.FlatColors): colour and normal read flat from each triangle's last corner.
+    private readonly SceneShader? _lampsFlat;
+    private readonly SceneShader? _sunFlat;
+    private readonly SceneShader? _unlitFlat;
+    private readonly SceneShader? _lampsInstancedFlat;
+    private readonly SceneShader? _sunInstancedFlat;
+    private readonly SceneShader? _unlitInstancedFlat;
     private readonly SceneShader _lampsInstanced;
     private readonly SceneShader _sunInstanced;
     private readonly SceneShader _unlitInstanced;
@@ -119,6 +126,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lampsInstanced = Keep(new SceneShader(LitShaderSource.InstancedVertexFast, LitShaderSource.LitFragment, lit: true, instanced: true));
         _sunInstanced = Keep(new SceneShader(LitShaderSource.InstancedVertexFast, LitShaderSource.SunFragment, lit: true, instanced: true));
         _unlitInstanced = Keep(new SceneShader(LitShaderSource.FogInstancedVertex, LitShaderSource.FogFragment, lit: false, instanced: true));
+        static string Flat(string stage) => LitShaderSource.FlatColors(LitShaderSource.FlatNormals(stage));
+        _lampsFlat = Keep(new SceneShader(Flat(LitShaderSource.Vertex), Flat(LitShaderSource.LitFragment), lit: true, instanced: false));
+        _sunFlat = Keep(new SceneShader(Flat(LitShaderSource.Vertex), Flat(LitShaderSource.SunFragment), lit: true, instanced: false));
+        _unlitFlat = Keep(new SceneShader(Flat(LitShaderSource.FogVertex), Flat(LitShaderSource.FogFragment), lit: false, instanced: false));
+        _lampsInstancedFlat = Keep(new SceneShader(Flat(LitShaderSource.InstancedVertexFast), Flat(LitShaderSource.LitFragment), lit: true, instanced: true));
+        _sunInstancedFlat = Keep(new SceneShader(Flat(LitShaderSource.InstancedVertexFast), Flat(LitShaderSource.SunFragment), lit: true, instanced: true));
+        _unlitInstancedFlat = Keep(new SceneShader(Flat(LitShaderSource.FogInstancedVertex), Flat(LitShaderSource.FogFragment), lit: false, instanced: true));
         var flatVertex = LitShaderSource.FlatNormals(LitShaderSource.InstancedVertexFast);
         _lampsBoxes = Keep(new SceneShader(flatVertex, LitShaderSource.FlatNormals(LitShaderSource.LitFragment), lit: true, instanced: true));
         _sunBoxes = Keep(new SceneShader(flatVertex, LitShaderSource.FlatNormals(LitShaderSource.SunFragment), lit: true, instanced: true));
@@ -478,12 +492,13 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawOne(EColor tint, GpuMesh gpu, in Matrix4x4 world, Shading shading)
     {
+        bool flat = gpu.FlatColors && !Classic;
         var shader = shading switch
         {
-            Shading.Unlit => _unlit,
-            Shading.Baked => gpu.FlatColors && _bakedFlat is not null ? _bakedFlat : _baked,
-            Shading.Sun => _sun,
-            _ => _lamps,
+            Shading.Unlit => flat ? _unlitFlat! : _unlit,
+            Shading.Baked => flat ? _bakedFlat! : _baked,
+            Shading.Sun => flat ? _sunFlat! : _sun,
+            _ => flat ? _lampsFlat! : _lamps,
         };
         shader.SetTint(RayMath.ToRaylib(tint));
         Raylib.DrawMesh(gpu.Mesh, shader.Material, RayMath.ToRaylib(world));
@@ -494,11 +509,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawGroup(InstanceGroup group)
     {
         bool boxes = ReferenceEquals(group.Mesh, _unitCube);
+        bool flat = group.Mesh!.FlatColors && !Classic;
         var shader = group.Shading switch
         {
-            Shading.Unlit => _unlitInstanced,
-            Shading.Sun => boxes ? _sunBoxes : _sunInstanced,
-            _ => boxes ? _lampsBoxes : _lampsInstanced,
+            Shading.Unlit => flat ? _unlitInstancedFlat! : _unlitInstanced,
+            Shading.Sun => boxes ? _sunBoxes : flat ? _sunInstancedFlat! : _sunInstanced,
+            _ => boxes ? _lampsBoxes : flat ? _lampsInstancedFlat! : _lampsInstanced,
         };
         shader.SetTint(RayMath.ToRaylib(group.Tint));
         Raylib.DrawMeshInstanced(group.Mesh!.Mesh, shader.Material, group.Transforms, group.Count);
