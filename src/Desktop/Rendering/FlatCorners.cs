@@ -14,6 +14,7 @@ namespace TalonOps.Desktop.Rendering;
 public sealed class FlatCorners
 {
     private const uint Unclaimed = 0;
+    private const int MaxCorners = ushort.MaxValue + 1;
     private readonly Dictionary<Vector3, int> _firstAt = new();
     private Vector3[] _positions = new Vector3[1024];
     private uint[] _colors = new uint[1024];
@@ -41,7 +42,8 @@ public sealed class FlatCorners
     /// <summary>
     /// Numbers the corners of the triangles <paramref name="indices"/> over <paramref name="positions"/>
     /// with the colour <paramref name="rgba"/> and (unless empty) the normal <paramref name="normals"/>
-    /// of each of the mesh's corners; false (and nothing usable) when a triangle's corners differ in either.
+    /// of each of the mesh's corners; false (and nothing usable) when a triangle's corners differ in either,
+    /// or the corners would not fit 16-bit numbers (a mesh already sharing its corners can need more).
     /// </summary>
     public bool Build(ReadOnlySpan<Vector3> positions, ReadOnlySpan<uint> rgba, ReadOnlySpan<Vector3> normals, ReadOnlySpan<ushort> indices)
     {
@@ -81,6 +83,8 @@ public sealed class FlatCorners
                 end = 0;
                 endCorner = New(positions[indices[t]]);
             }
+            // Room for this triangle's corners, each a new one at worst.
+            if (Count > MaxCorners - 3) return false;
             _claimed[endCorner] = true;
             _colors[endCorner] = colour;
             _normals[endCorner] = normal;
