@@ -26,6 +26,6 @@ public sealed class CapsuleCollider : Collider
     {
         float r = MathF.Max(1e-3f, Radius * MathF.Max(scale.X, scale.Z));
         float h = Height * scale.Y;
-        return new CapsuleShape(r, MathF.Max(0.001f, h - 2 * r));
+        return new FiledCapsuleShape(r, MathF.Max(0.001f, h - 2 * r));
     }
 }

@@ -70,7 +70,7 @@ public class Collider : Component
     internal virtual RigidBodyShape CreateLocalShape(Vector3 scale)
     {
         var s = Size * scale;
-        return new BoxShape(MathF.Max(s.X, 1e-3f), MathF.Max(s.Y, 1e-3f), MathF.Max(s.Z, 1e-3f));
+        return new FiledBoxShape(MathF.Max(s.X, 1e-3f), MathF.Max(s.Y, 1e-3f), MathF.Max(s.Z, 1e-3f));
     }
 
     internal RigidBodyShape CreateShape()
@@ -78,7 +78,7 @@ public class Collider : Component
         var scale = WorldScale(Transform);
         var shape = CreateLocalShape(scale);
         var c = Center * scale;
-        return c == Vector3.Zero ? shape : new TransformedShape(shape, new JVector(c.X, c.Y, c.Z));
+        return c == Vector3.Zero ? shape : new FiledTransformedShape(shape, new JVector(c.X, c.Y, c.Z));
     }
 
     private static Vector3 WorldScale(Transform t)

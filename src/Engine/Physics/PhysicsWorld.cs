@@ -21,6 +21,12 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable, IBroadPhaseFilter
     /// <summary>Jitter substeps per fixed step.</summary>
     public const int Substeps = 2;
 
+    /// <summary>
+    /// Metres to spare on every side when a moving static shape is filed in the broad phase (as
+    /// Jitter leaves its moving bodies): it is filed again only once it has moved that far.
+    /// </summary>
+    internal const float FilingRoom = 0.1f;
+
     private readonly World _world;
     private readonly JWorld _jitter;
     private readonly Dictionary<RigidBodyShape, Collider> _colliderOf = new(ReferenceEqualityComparer.Instance);
@@ -250,7 +256,7 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable, IBroadPhaseFilter
             c.Shape.UpdateWorldBoundingBox(0);
             var tree = _jitter.DynamicTree;
             var box = new TreeBox(proxy.WorldBoundingBox);
-            if (!tree.Nodes[proxy.NodePtr].ExpandedBox.Contains(in box)) tree.Update(c.Shape);
+            if (!tree.Nodes[proxy.NodePtr].ExpandedBox.Contains(in box)) File(c.Shape);
             return;
         }
         // Each pose setter re-files the shape in the broad phase (and wakes what rests on it): a
@@ -262,6 +268,32 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable, IBroadPhaseFilter
         }
         else if (moved) body.Position = J(p);
         else body.Orientation = JQ(r);
+    }
+
+    /// <summary>
+    /// Files a moved shape again in the broad phase with <see cref="FilingRoom"/> to spare on every
+    /// side where the shape allows it (Jitter itself files the exact box), so a part swinging a few
+    /// centimetres a step is filed again every few steps instead of every step. Its own box, which
+    /// contacts, triggers and queries test, is exact again afterwards.
+    /// </summary>
+    private void File(RigidBodyShape shape)
+    {
+        var tree = _jitter.DynamicTree;
+        if (shape is not IFiledShape filed)
+        {
+            tree.Update(shape);
+            return;
+        }
+        filed.Room = FilingRoom;
+        try
+        {
+            tree.Update(shape);
+        }
+        finally
+        {
+            filed.Room = 0;
+            shape.UpdateWorldBoundingBox(0);
+        }
     }
 
     private static void PushPose(RigidBody rb)

@@ -15,5 +15,5 @@ public sealed class SphereCollider : Collider
     private float _radius = 0.5f;
 
     internal override RigidBodyShape CreateLocalShape(Vector3 scale) =>
-        new SphereShape(MathF.Max(1e-3f, Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))));
+        new FiledSphereShape(MathF.Max(1e-3f, Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))));
 }

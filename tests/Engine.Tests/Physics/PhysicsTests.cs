@@ -206,6 +206,68 @@ public sealed class PhysicsTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_limb_moving_a_little_each_step_is_found_exactly_where_it_is_and_filed_again_only_now_and_then(bool slides, bool turns)
+    {
+        // A 4 m hit box on a joint whose tip moves about 2 cm a step, as an animated limb's does.
+        var joint = new GameObject(_world, "joint");
+        var limb = new GameObject(_world, "limb", joint.Transform);
+        var box = limb.AddComponent<BoxCollider>();
+        box.Size = new Vector3(4, 0.2f, 0.2f);
+        box.Moves = true;
+        for (int i = 0; i < 40; i++) Box("post" + i, new Vector3(i % 8 * 5 + 40, 0, i / 8 * 5 - 10), new Vector3(0.3f, 0.3f, 0.3f));
+        _world.Run(1, GameTime.FixedStep);
+        var tree = _physics.Jitter.DynamicTree;
+        var filedAs = tree.Nodes[((Jitter2.Collision.IDynamicTreeProxy)box.Shape!).NodePtr].ExpandedBox;
+        int filings = 0;
+        for (int step = 1; step <= 30; step++)
+        {
+            var place = slides ? new Vector3(0.02f * step, 0, 0) : Vector3.Zero;
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turns ? 0.01f * step : 0);
+            joint.Transform.Position = place;
+            joint.Transform.Rotation = turn;
+            _world.Run(1, GameTime.FixedStep);
+
+            // A centimetre inside the tip is hit, a centimetre past it is not.
+            var along = Vector3.Transform(Vector3.UnitX, turn);
+            var tip = place + along * 2f + Vector3.UnitY * 5;
+            Assert.True(_physics.Raycast(tip - along * 0.01f, -Vector3.UnitY, 10, out var hit), $"step {step}: the tip was missed");
+            Assert.Equal("limb", hit.Collider.Name);
+            Assert.False(_physics.Raycast(tip + along * 0.01f, -Vector3.UnitY, 10, out _), $"step {step}: a ray past the tip hit");
+            var now = tree.Nodes[((Jitter2.Collision.IDynamicTreeProxy)box.Shape!).NodePtr].ExpandedBox;
+            if (now != filedAs) filings++;
+            filedAs = now;
+        }
+        // Filed with its exact box, it would be filed again on every one of the 30 steps.
+        Assert.InRange(filings, 1, 10);
+    }
+
+    [Fact]
+    public void A_limb_moving_slowly_through_a_trigger_enters_when_it_first_touches_and_exits_when_it_leaves()
+    {
+        var log = new List<string>();
+        var zone = Box("zone", new Vector3(1, 0, 0), new Vector3(0.2f, 2, 2), trigger: true); // x 0.9 .. 1.1
+        zone.AddComponent(new TriggerRecorder(log));
+        var limb = Box("limb", new Vector3(0, 0, 0), new Vector3(1, 0.2f, 0.2f)); // x -0.5 .. 0.5
+        limb.GetComponent<BoxCollider>()!.Moves = true;
+        _world.Run(1, GameTime.FixedStep);
+        int entered = -1, left = -1;
+        for (int step = 1; step <= 100; step++)
+        {
+            // 2 cm a step: the limb's near end reaches the zone at step 20 and its far end leaves it at step 80.
+            limb.Transform.Position = new Vector3(0.02f * step + 0.001f, 0, 0);
+            _world.Run(1, GameTime.FixedStep);
+            if (entered < 0 && log.Contains("zone+limb")) entered = step;
+            if (left < 0 && log.Contains("zone-limb")) left = step;
+        }
+        Assert.Equal(20, entered);
+        Assert.Equal(80, left);
+        Assert.Equal(["zone+limb", "zone-limb"], log);
+    }
+
     [Fact]
     public void A_body_asleep_on_a_moving_collider_wakes_and_falls_when_it_moves_away()
     {
