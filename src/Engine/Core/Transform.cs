@@ -15,6 +15,9 @@ public class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localEuler;
+    // The Euler angles of a rotation set as a quaternion are worked out when first read: an
+    // animated joint is turned every frame and its angles hardly ever read.
+    private bool _eulerStale;
     private Vector3 _localScale = Vector3.One;
     private PoseClock? _clock;
     private Matrix4x4 _world;
@@ -42,14 +45,22 @@ public class Transform : Component
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; _localEuler = MathUtil.ToEulerDegrees(value); Moved(); }
+        set { _localRotation = value; _eulerStale = true; Moved(); }
     }
 
     /// <summary>Rotation in degrees about X, then Y, then Z (applied Z, X, Y as in common engines).</summary>
     public Vector3 LocalEulerAngles
     {
-        get => _localEuler;
-        set { _localEuler = value; _localRotation = MathUtil.FromEulerDegrees(value); Moved(); }
+        get
+        {
+            if (_eulerStale)
+            {
+                _localEuler = MathUtil.ToEulerDegrees(_localRotation);
+                _eulerStale = false;
+            }
+            return _localEuler;
+        }
+        set { _localEuler = value; _eulerStale = false; _localRotation = MathUtil.FromEulerDegrees(value); Moved(); }
     }
 
     public Matrix4x4 LocalMatrix =>

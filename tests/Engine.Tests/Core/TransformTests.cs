@@ -76,4 +76,26 @@ public sealed class TransformTests
         Assert.Equal(a, handA.WorldMatrix);
         Assert.Equal(Fresh(handB), handB.WorldMatrix);
     }
+
+    [Fact]
+    public void The_euler_angles_read_the_last_rotation_set_either_way()
+    {
+        var t = new GameObject(TestWorld.Create(), "joint").Transform;
+        t.LocalEulerAngles = new Vector3(10, 20, 30);
+        Assert.Equal(new Vector3(10, 20, 30), t.LocalEulerAngles);
+
+        // Set as a quaternion (as an animation does), the angles follow it, however often it is set.
+        t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
+        t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
+        var e = t.LocalEulerAngles;
+        Assert.Equal(0, e.X, 3);
+        Assert.Equal(45, e.Y, 3);
+        Assert.Equal(0, e.Z, 3);
+
+        // Angles set again stand as given, not as worked back from the quaternion.
+        t.LocalEulerAngles = new Vector3(0, 370, 0);
+        Assert.Equal(new Vector3(0, 370, 0), t.LocalEulerAngles);
+        t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 6);
+        Assert.Equal(30, t.LocalEulerAngles.X, 3);
+    }
 }
