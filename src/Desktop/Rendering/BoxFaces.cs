@@ -69,75 +69,88 @@ public sealed class BoxFaces
     public void Add(in Matrix4x4 world, EColor colour, float key)
     {
         var centre = world.Translation;
-        Span<Vector3> axis = stackalloc Vector3[3];
-        axis[0] = new Vector3(world.M11, world.M12, world.M13);
-        axis[1] = new Vector3(world.M21, world.M22, world.M23);
-        axis[2] = new Vector3(world.M31, world.M32, world.M33);
-        var toEye = _eye - centre;
-        // Per axis: 1 when the face on its + side is seen, -1 the − side, 0 neither (the eye between their planes).
-        Span<int> side = stackalloc int[3];
-        Span<Vector3> outward = stackalloc Vector3[3];
-        int seen = 0;
-        for (int a = 0; a < 3; a++)
+        var ax = new Vector3(world.M11, world.M12, world.M13);
+        var ay = new Vector3(world.M21, world.M22, world.M23);
+        var az = new Vector3(world.M31, world.M32, world.M33);
+        // Each pair of faces across an axis: n out of the face on that axis's + side. The three
+        // products a · (b × c) are the one volume, so the planes stand half |det| / |n| either side.
+        var nx = Vector3.Cross(ay, az);
+        var ny = Vector3.Cross(az, ax);
+        var nz = Vector3.Cross(ax, ay);
+        float det = Vector3.Dot(ax, nx);
+        if (MathF.Abs(det) < 1e-12f) return;
+        if (det < 0)
         {
-            var n = Vector3.Cross(axis[(a + 1) % 3], axis[(a + 2) % 3]);
-            float det = Vector3.Dot(axis[a], n);
-            if (MathF.Abs(det) < 1e-12f) return;
-            // n points out of the face on a's + side; the planes stand half |det| / |n| either side of the centre.
-            if (det < 0) n = -n;
-            float half = 0.5f * MathF.Abs(det);
-            float d = Vector3.Dot(n, toEye);
-            side[a] = d > half ? 1 : d < -half ? -1 : 0;
-            outward[a] = side[a] * n;
-            if (side[a] != 0) seen++;
+            nx = -nx;
+            ny = -ny;
+            nz = -nz;
         }
-        if (seen == 0) return;
+        float half = 0.5f * MathF.Abs(det);
+        var toEye = _eye - centre;
+        // 1 when the face on the + side is seen, -1 the − side, 0 neither (the eye between the planes).
+        int sx = Side(Vector3.Dot(nx, toEye), half), sy = Side(Vector3.Dot(ny, toEye), half), sz = Side(Vector3.Dot(nz, toEye), half);
+        if ((sx | sy | sz) == 0) return;
         if (Chunks == 0 || Corners + 8 - _chunkCorner[Chunks - 1] > ChunkCorners) NewChunk();
         Grow(Corners + 8, IndexCount + 18);
         _slot.AsSpan().Fill(-1);
-        Span<int> ring = stackalloc int[4];
-        for (int a = 0; a < 3; a++)
-        {
-            if (side[a] == 0) continue;
-            // The face's own corner, on no other seen face: across every other seen axis it takes the far side.
-            int own = Bit(a, side[a]);
-            for (int b = 0; b < 3; b++)
-                if (b != a && side[b] != 0) own |= Bit(b, -side[b]);
-            // Its four corners anticlockwise seen from outside, starting after the own corner so it comes third.
-            int u = (a + 1) % 3, v = (a + 2) % 3;
-            ring[0] = Bit(a, side[a]);
-            ring[1] = ring[0] | 1 << u;
-            ring[2] = ring[1] | 1 << v;
-            ring[3] = ring[0] | 1 << v;
-            // The ring turns anticlockwise seen from where u × v points: reversed when that is not outward.
-            if (Vector3.Dot(Vector3.Cross(axis[u], axis[v]), outward[a]) < 0) (ring[1], ring[3]) = (ring[3], ring[1]);
-            int at = ring.IndexOf(own);
-            var lit = _light.At(outward[a]) * LitShaderSource.BakedScale;
-            uint rgba = RayMath.ToByte(colour.R * lit.X) | (uint)RayMath.ToByte(colour.G * lit.Y) << 8
-                | (uint)RayMath.ToByte(colour.B * lit.Z) << 16 | (uint)RayMath.ToByte(colour.A) << 24;
-            int q0 = Corner(ring[(at + 2) % 4], centre, axis), q1 = Corner(ring[(at + 3) % 4], centre, axis);
-            int q2 = Corner(own, centre, axis), q3 = Corner(ring[(at + 1) % 4], centre, axis);
-            _colors[q2] = rgba;
-            int first = _chunkCorner[Chunks - 1];
-            _indices[IndexCount++] = (ushort)(q0 - first);
-            _indices[IndexCount++] = (ushort)(q1 - first);
-            _indices[IndexCount++] = (ushort)(q2 - first);
-            _indices[IndexCount++] = (ushort)(q3 - first);
-            _indices[IndexCount++] = (ushort)(q0 - first);
-            _indices[IndexCount++] = (ushort)(q2 - first);
-            Count++;
-        }
+        _centre = centre;
+        _hx = ax * 0.5f;
+        _hy = ay * 0.5f;
+        _hz = az * 0.5f;
+        // Across every other seen axis a face's own corner takes the far side: on no other seen face.
+        int far = (sx < 0 ? 1 : 0) | (sy < 0 ? 2 : 0) | (sz < 0 ? 4 : 0);
+        bool mirrored = det < 0;
+        if (sx != 0) Face(0, sx, (far & ~1) | (sx > 0 ? 1 : 0), sx * nx, mirrored, colour);
+        if (sy != 0) Face(1, sy, (far & ~2) | (sy > 0 ? 2 : 0), sy * ny, mirrored, colour);
+        if (sz != 0) Face(2, sz, (far & ~4) | (sz > 0 ? 4 : 0), sz * nz, mirrored, colour);
         if (key < NearestKey) NearestKey = key;
     }
 
-    // Corner bits: x in bit 0, y in bit 1, z in bit 2, set on the + side.
-    private static int Bit(int axis, int side) => side > 0 ? 1 << axis : 0;
+    private static int Side(float d, float half) => d > half ? 1 : d < -half ? -1 : 0;
 
-    private int Corner(int bits, Vector3 centre, ReadOnlySpan<Vector3> axis)
+    // Corner bits: x in bit 0, y in bit 1, z in bit 2, set on the + side. Each face's four corners
+    // anticlockwise seen from outside an unmirrored box, for the − and + side of x, y and z.
+    private static readonly int[] Rings =
     {
-        if (_slot[bits] >= 0) return _slot[bits];
-        var p = centre + axis[0] * ((bits & 1) - 0.5f) + axis[1] * (((bits >> 1) & 1) - 0.5f) + axis[2] * (((bits >> 2) & 1) - 0.5f);
-        int n = Corners++;
+        0, 4, 6, 2, 1, 3, 7, 5,
+        0, 1, 5, 4, 2, 6, 7, 3,
+        0, 2, 3, 1, 4, 5, 7, 6,
+    };
+
+    private Vector3 _centre, _hx, _hy, _hz;
+
+    private void Face(int axis, int side, int own, Vector3 outward, bool mirrored, EColor colour)
+    {
+        int ring = axis * 8 + (side > 0 ? 4 : 0);
+        int at = 0;
+        while (Rings[ring + at] != own) at++;
+        // Turned to end on its own corner; a mirrored box turns the other way round.
+        int step = mirrored ? 3 : 1;
+        int q2 = Corner(own);
+        int q3 = Corner(Rings[ring + (at + step) % 4]);
+        int q0 = Corner(Rings[ring + (at + 2) % 4]);
+        int q1 = Corner(Rings[ring + (at + 4 - step) % 4]);
+        var lit = _light.At(outward) * LitShaderSource.BakedScale;
+        _colors[q2] = RayMath.ToByte(colour.R * lit.X) | (uint)RayMath.ToByte(colour.G * lit.Y) << 8
+            | (uint)RayMath.ToByte(colour.B * lit.Z) << 16 | (uint)RayMath.ToByte(colour.A) << 24;
+        int first = _chunkCorner[Chunks - 1];
+        int i = IndexCount;
+        _indices[i] = (ushort)(q0 - first);
+        _indices[i + 1] = (ushort)(q1 - first);
+        _indices[i + 2] = (ushort)(q2 - first);
+        _indices[i + 3] = (ushort)(q3 - first);
+        _indices[i + 4] = (ushort)(q0 - first);
+        _indices[i + 5] = (ushort)(q2 - first);
+        IndexCount = i + 6;
+        Count++;
+    }
+
+    private int Corner(int bits)
+    {
+        int n = _slot[bits];
+        if (n >= 0) return n;
+        var p = _centre + ((bits & 1) != 0 ? _hx : -_hx) + ((bits & 2) != 0 ? _hy : -_hy) + ((bits & 4) != 0 ? _hz : -_hz);
+        n = Corners++;
         _positions[n * 3] = p.X;
         _positions[n * 3 + 1] = p.Y;
         _positions[n * 3 + 2] = p.Z;
