@@ -24,6 +24,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // The bench's start-up log begins here: its first step is the runtime's own start.
+        var phases = WindowSettings.BenchRequested(Environment.GetEnvironmentVariable) ? new StartupPhases() : null;
+        phases?.Mark("runtime");
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"TalonOps: {error}");
@@ -103,7 +106,7 @@ public static class Program
             var message = ReportCrash(e);
             Console.Error.WriteLine(message);
             return message;
-        });
+        }, phases);
         // A crash on another thread waits in its handler for the window to show it; end it all now.
         if (Volatile.Read(ref _crashing) != 0) Environment.Exit(code);
         return code;

@@ -46,13 +46,13 @@ public static class DesktopWindow
     /// sentence the dialog shows, and gives <see cref="CrashExit"/>.
     /// </summary>
     public static int Run(WindowSettings settings, Func<IInputSource, IAudioBackend, IHostedGame> createGame,
-        Func<IEnumerable<string>> glyphTexts, Action<string> log, Func<Exception, string> crashed)
+        Func<IEnumerable<string>> glyphTexts, Action<string> log, Func<Exception, string> crashed, StartupPhases? phases = null)
     {
         string? title = null, message = null;
         int code;
         try
         {
-            code = Run(settings, createGame, glyphTexts, log);
+            code = Run(settings, createGame, glyphTexts, log, settings.Bench ? phases ?? new StartupPhases() : null);
         }
         catch (TalonOps.Game.GameStartException e)
         {
@@ -85,9 +85,8 @@ public static class DesktopWindow
     private sealed class CrashShown(string message) : Exception(message);
 
     private static int Run(WindowSettings settings, Func<IInputSource, IAudioBackend, IHostedGame> createGame,
-        Func<IEnumerable<string>> glyphTexts, Action<string> log)
+        Func<IEnumerable<string>> glyphTexts, Action<string> log, StartupPhases? phases)
     {
-        var phases = settings.Bench ? new StartupPhases() : null;
         // The GL driver's libraries load on a worker while this thread gets to the window.
         GlDriverPreload.Start();
         phases?.Mark("main");

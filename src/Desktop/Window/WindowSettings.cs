@@ -35,11 +35,14 @@ public sealed record WindowSettings
     /// <summary>Screenshot of the last frame (with <see cref="Frames"/>) or of the first.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>True when TALON_BENCH=1 asks for the start-up figures.</summary>
+    public static bool BenchRequested(Func<string, string?> env) => env("TALON_BENCH") == "1";
+
     /// <summary>Reads the bench switches from the environment.</summary>
     public static WindowSettings FromEnvironment(Func<string, string?> env) => new()
     {
         Uncapped = env("TALON_UNCAPPED") == "1",
-        Bench = env("TALON_BENCH") == "1",
+        Bench = BenchRequested(env),
         ClassicRenderer = env("TALON_RENDERER") == "classic",
         BenchSeconds = double.TryParse(env("TALON_BENCH_SECONDS"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? s : null,
     };
