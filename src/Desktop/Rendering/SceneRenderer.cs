@@ -95,6 +95,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly BoxBatch? _boxBatch;
 
     /// <summary>What <see cref="SceneRenderer()"/> builds: the classic path when set (TALON_RENDERER=classic).</summary>
+    /// <summary>Parts a frame's opaque meshes are handed to the rasteriser in.</summary>
+    public const int FlushParts = 3;
+
+    /// <summary>No flush before this many triangles: a small scene goes as one.</summary>
+    public const long MinFlushTriangles = 6000;
+
+    // Triangles the last main pass sent.
+    private long _lastTriangles;
+
     public static bool UseClassic { get; set; }
 
     public SceneRenderer() : this(UseClassic)
@@ -186,7 +195,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Zoomed in (a scope), far figures look near: the detail switch moves out with the zoom.
         _lodReach = ReferenceHalfFov / MathF.Max(MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 170f) * MathF.PI / 360f), 1e-3f);
         Collect(world.Render.MeshRenderers, eye, stage: null);
-        DrawCollected();
+        DrawCollected(flushEvery: Classic ? long.MaxValue : Math.Max(_lastTriangles / FlushParts, MinFlushTriangles));
+        _lastTriangles = Triangles;
         if (_frame % 600 == 0) SweepDroppedMeshes();
     }
 
@@ -211,7 +221,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         LoadMatrices(view, proj);
         SetFrameUniforms(atmosphere, eye, world.Render.PointLights, fog: false);
         Collect(world.Render.MeshRenderers, eye, stage);
-        DrawCollected();
+        DrawCollected(flushEvery: long.MaxValue);
         if (_frame % 600 == 0) SweepDroppedMeshes();
     }
 
@@ -250,8 +260,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    /// <summary>Draws and empties the lists <see cref="Collect"/> filled, then leaves the 3D mode.</summary>
-    private void DrawCollected()
+    /// <summary>
+    /// Draws and empties the lists <see cref="Collect"/> filled, then leaves the 3D mode; hands
+    /// the opaque part to the rasteriser each <paramref name="flushEvery"/> triangles.
+    /// </summary>
+    private void DrawCollected(long flushEvery)
     {
         // Opaque singles and instance groups interleaved by distance, nearest first, so hidden
         // pixels fail the depth test before they are shaded.
@@ -259,10 +272,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         SortGroups();
         int g = 0;
         float boxKey = _boxFaces is { Count: > 0 } f ? f.NearestKey : float.MaxValue;
+        // The rasteriser's threads take the nearer part of the frame while the rest is set up: a
+        // flush each third of the triangles the last frame sent (more parts measured no better).
+        long nextFlush = flushEvery;
         for (int i = 0; i < _opaque.Count; i++)
         {
             DrawGroupsUpTo(_opaque.Key(i), ref g, ref boxKey);
             DrawOne(_opaque.Tint(i), _opaque.Gpu(i), _opaque.World(i), _opaque.Shading(i));
+            if (Triangles >= nextFlush)
+            {
+                Rlgl.DrawRenderBatchActive();
+                GlFlush.Now();
+                nextFlush = Triangles + flushEvery;
+            }
         }
         DrawGroupsUpTo(float.PositiveInfinity, ref g, ref boxKey);
 
