@@ -139,11 +139,16 @@ public sealed class PreparedFont
     public UiFont Upload()
     {
         if (ReferenceEquals(this, BuiltIn)) return new UiFont(Raylib.GetFontDefault(), owned: false, Description);
+        // The atlas keeps a 3 × 3 block of white in its bottom-right corner: shapes painted from its
+        // middle share the text's texture, so the whole interface shades with one texture bound.
+        var corner = Raylib.GetImageColor(_atlas, _atlas.Width - 2, _atlas.Height - 2);
+        System.Numerics.Vector2? white = corner is { R: 255, G: 255, B: 255, A: 255 }
+            ? new System.Numerics.Vector2((_atlas.Width - 1.5f) / _atlas.Width, (_atlas.Height - 1.5f) / _atlas.Height) : null;
         _font.Texture = Raylib.LoadTextureFromImage(_atlas);
         Raylib.UnloadImage(_atlas);
         _atlas = default;
         // Small UI text shrinks the 48 px glyphs several times over: mipmaps keep it smooth.
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
-        return new UiFont(_font, owned: true, Description);
+        return new UiFont(_font, owned: true, Description) { WhiteTexel = white };
     }
 }

@@ -24,6 +24,9 @@ public sealed unsafe class UiFont : IDisposable
 
     public Font Font { get; }
 
+    /// <summary>Where in the atlas a texel of plain white sits (texture coordinates), if it has one.</summary>
+    public Vector2? WhiteTexel { get; init; }
+
     /// <summary>Which file and face this is, for the log.</summary>
     public string Description { get; }
 

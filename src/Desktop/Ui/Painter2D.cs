@@ -36,10 +36,23 @@ public sealed class Painter2D
     /// <summary>Window pixels per local unit (for choosing how many segments a curve needs).</summary>
     public float PixelScale = 1f;
 
+    /// <summary>A texture with a plain white texel at <see cref="WhiteTexel"/> to paint with (0: the window library's white texture).</summary>
+    public uint WhiteTexture { get; set; }
+
+    public System.Numerics.Vector2 WhiteTexel { get; set; }
+
     public void Begin()
     {
         _colourSent = false;
         if (_sink is not null) return;
+        if (WhiteTexture != 0)
+        {
+            // The text's atlas, at its white texel: text and shapes shade alike, with no change of texture.
+            Rlgl.SetTexture(WhiteTexture);
+            Rlgl.Begin(RlQuads);
+            Rlgl.TexCoord2f(WhiteTexel.X, WhiteTexel.Y);
+            return;
+        }
         // The white texture by name: texture 0 would keep whatever the last text bound.
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(RlQuads);

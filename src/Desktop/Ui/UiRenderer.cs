@@ -27,6 +27,11 @@ public sealed class UiRenderer : IDisposable
     public UiRenderer(UiFont font)
     {
         _font = font;
+        if (font.WhiteTexel is { } texel)
+        {
+            _painter.WhiteTexture = font.Font.Texture.Id;
+            _painter.WhiteTexel = texel;
+        }
         _layouts = new TextLayoutCache(font);
     }
 
