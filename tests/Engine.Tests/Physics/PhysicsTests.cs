@@ -172,6 +172,18 @@ public sealed class PhysicsTests : IDisposable
         Assert.True(_physics.Raycast(new Vector3(20, 0, 0), -Vector3.UnitZ, 10, out hit));
     }
 
+    /// <summary>A long thin moving hit box on a joint, like an animated limb, among forty posts standing off to the side.</summary>
+    private (GameObject Joint, BoxCollider Box) LimbAmongPosts()
+    {
+        var joint = new GameObject(_world, "joint");
+        var limb = new GameObject(_world, "limb", joint.Transform);
+        var box = limb.AddComponent<BoxCollider>();
+        box.Size = new Vector3(4, 0.2f, 0.2f);
+        box.Moves = true;
+        for (int i = 0; i < 40; i++) Box("post" + i, new Vector3(i % 8 * 5 + 40, 0, i / 8 * 5 - 10), new Vector3(0.3f, 0.3f, 0.3f));
+        return (joint, box);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(true, false)]
@@ -179,12 +191,7 @@ public sealed class PhysicsTests : IDisposable
     public void A_moving_collider_on_a_joint_is_found_where_the_joint_last_put_it(bool moves, bool turns)
     {
         // A long thin hit box on a joint, like an animated limb: each step the joint moves and/or turns.
-        var joint = new GameObject(_world, "joint");
-        var limb = new GameObject(_world, "limb", joint.Transform);
-        var box = limb.AddComponent<BoxCollider>();
-        box.Size = new Vector3(4, 0.2f, 0.2f);
-        box.Moves = true;
-        for (int i = 0; i < 40; i++) Box("post" + i, new Vector3(i % 8 * 5 + 40, 0, i / 8 * 5 - 10), new Vector3(0.3f, 0.3f, 0.3f));
+        var (joint, box) = LimbAmongPosts();
         _world.Run(1);
         var place = Vector3.Zero;
         float yaw = 0;
@@ -213,12 +220,7 @@ public sealed class PhysicsTests : IDisposable
     public void A_limb_moving_a_little_each_step_is_found_exactly_where_it_is_and_filed_again_only_now_and_then(bool slides, bool turns)
     {
         // A 4 m hit box on a joint whose tip moves about 2 cm a step, as an animated limb's does.
-        var joint = new GameObject(_world, "joint");
-        var limb = new GameObject(_world, "limb", joint.Transform);
-        var box = limb.AddComponent<BoxCollider>();
-        box.Size = new Vector3(4, 0.2f, 0.2f);
-        box.Moves = true;
-        for (int i = 0; i < 40; i++) Box("post" + i, new Vector3(i % 8 * 5 + 40, 0, i / 8 * 5 - 10), new Vector3(0.3f, 0.3f, 0.3f));
+        var (joint, box) = LimbAmongPosts();
         _world.Run(1, GameTime.FixedStep);
         var tree = _physics.Jitter.DynamicTree;
         var filedAs = tree.Nodes[((Jitter2.Collision.IDynamicTreeProxy)box.Shape!).NodePtr].ExpandedBox;
