@@ -131,8 +131,7 @@ public sealed class BoxFaces
         int q0 = Corner(Rings[ring + (at + 2) % 4]);
         int q1 = Corner(Rings[ring + (at + 4 - step) % 4]);
         var lit = _light.At(outward) * LitShaderSource.BakedScale;
-        _colors[q2] = RayMath.ToByte(colour.R * lit.X) | (uint)RayMath.ToByte(colour.G * lit.Y) << 8
-            | (uint)RayMath.ToByte(colour.B * lit.Z) << 16 | (uint)RayMath.ToByte(colour.A) << 24;
+        _colors[q2] = RayMath.ToRgba(new EColor(colour.R * lit.X, colour.G * lit.Y, colour.B * lit.Z, colour.A));
         int first = _chunkCorner[Chunks - 1];
         int i = IndexCount;
         _indices[i] = (ushort)(q0 - first);

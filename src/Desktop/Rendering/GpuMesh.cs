@@ -70,9 +70,8 @@ public sealed unsafe class GpuMesh
 
     private static GpuMesh Upload(MeshData data, BakeKey? bake, bool weld)
     {
-        if (weld && UploadFlat(data, bake) is { } flat) return flat;
         int n = data.Positions.Length;
-        s_weld.Begin(n);
+        if (s_rgba.Length < n) s_rgba = new uint[Math.Max(n, s_rgba.Length * 2)];
         bool transparent = false;
         for (int i = 0; i < n; i++)
         {
@@ -83,34 +82,29 @@ public sealed unsafe class GpuMesh
                 c = new EngineColor(c.R * lit.X, c.G * lit.Y, c.B * lit.Z, c.A);
             }
             if (c.A < 0.99f) transparent = true;
-            uint rgba = RayMath.ToByte(c.R) | (uint)RayMath.ToByte(c.G) << 8 | (uint)RayMath.ToByte(c.B) << 16 | (uint)RayMath.ToByte(c.A) << 24;
-            // The baked copy is drawn by a shader that reads no normal: corners differing only there are one.
-            s_weld.Add(i, data.Positions[i], bake is null ? data.Normals[i] : Vector3.Zero, rgba, apart: !weld);
+            s_rgba[i] = RayMath.ToRgba(c);
         }
-        int unique = s_weld.Count;
-        var mesh = new Mesh
+        var rgba = s_rgba.AsSpan(0, n);
+        // Opaque and one colour (and normal) a triangle: corners shared by place (FlatCorners). The
+        // baked copy is drawn by stages that read no normal.
+        if (weld && !transparent && s_flat.Build(data.Positions, rgba, bake is null ? data.Normals : [], data.Indices))
         {
-            VertexCount = unique,
-            TriangleCount = data.Indices.Length / 3,
-            Vertices = (float*)Raylib.MemAlloc((uint)(Math.Max(unique, 1) * 3 * sizeof(float))),
-            Normals = bake is null ? (float*)Raylib.MemAlloc((uint)(Math.Max(unique, 1) * 3 * sizeof(float))) : null,
-            Colors = (byte*)Raylib.MemAlloc((uint)(Math.Max(unique, 1) * 4)),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(Math.Max(data.Indices.Length, 1) * sizeof(ushort))),
-        };
-        for (int v = 0; v < unique; v++)
-        {
-            var corner = s_weld[v];
-            mesh.Vertices[v * 3] = corner.Position.X;
-            mesh.Vertices[v * 3 + 1] = corner.Position.Y;
-            mesh.Vertices[v * 3 + 2] = corner.Position.Z;
-            if (bake is null)
+            var indices = s_flat.Indices;
+            var flat = NewMesh(s_flat.Count, indices.Length, normals: bake is null);
+            for (int v = 0; v < s_flat.Count; v++) Put(ref flat, v, s_flat.Position(v), s_flat.Normal(v), s_flat.Color(v));
+            for (int i = 0; i < indices.Length; i++) flat.Indices[i] = indices[i];
+            Raylib.UploadMesh(ref flat, false);
+            return new GpuMesh(flat, data)
             {
-                mesh.Normals[v * 3] = corner.Normal.X;
-                mesh.Normals[v * 3 + 1] = corner.Normal.Y;
-                mesh.Normals[v * 3 + 2] = corner.Normal.Z;
-            }
-            *(uint*)(mesh.Colors + v * 4) = corner.Rgba;
+                FlatColors = true,
+                Boxes = bake is null ? BoxesOf(data) : null,
+            };
         }
+        s_weld.Begin(n);
+        // The baked copy is drawn by a shader that reads no normal: corners differing only there are one.
+        for (int i = 0; i < n; i++) s_weld.Add(i, data.Positions[i], bake is null ? data.Normals[i] : Vector3.Zero, rgba[i], apart: !weld);
+        var mesh = NewMesh(s_weld.Count, data.Indices.Length, normals: bake is null);
+        for (int v = 0; v < s_weld.Count; v++) Put(ref mesh, v, s_weld[v].Position, s_weld[v].Normal, s_weld[v].Rgba);
         for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = s_weld.NumberOf(data.Indices[i]);
         Raylib.UploadMesh(ref mesh, false);
         return new GpuMesh(mesh, data)
@@ -120,60 +114,29 @@ public sealed unsafe class GpuMesh
         };
     }
 
-    /// <summary>
-    /// The mesh (or its baked copy) on corners shared by position (<see cref="FlatCorners"/>), or
-    /// null when a triangle's corners differ in colour or normal, or any is see-through.
-    /// </summary>
-    private static GpuMesh? UploadFlat(MeshData data, BakeKey? bake)
+    /// <summary>Buffers the window library owns (and frees with the mesh) for so many corners and indices.</summary>
+    private static Mesh NewMesh(int corners, int indices, bool normals) => new()
     {
-        int n = data.Positions.Length;
-        if (s_rgba.Length < n) s_rgba = new uint[Math.Max(n, s_rgba.Length * 2)];
-        for (int i = 0; i < n; i++)
+        VertexCount = corners,
+        TriangleCount = indices / 3,
+        Vertices = (float*)Raylib.MemAlloc((uint)(Math.Max(corners, 1) * 3 * sizeof(float))),
+        Normals = normals ? (float*)Raylib.MemAlloc((uint)(Math.Max(corners, 1) * 3 * sizeof(float))) : null,
+        Colors = (byte*)Raylib.MemAlloc((uint)(Math.Max(corners, 1) * 4)),
+        Indices = (ushort*)Raylib.MemAlloc((uint)(Math.Max(indices, 1) * sizeof(ushort))),
+    };
+
+    private static void Put(ref Mesh mesh, int v, Vector3 position, Vector3 normal, uint rgba)
+    {
+        mesh.Vertices[v * 3] = position.X;
+        mesh.Vertices[v * 3 + 1] = position.Y;
+        mesh.Vertices[v * 3 + 2] = position.Z;
+        if (mesh.Normals != null)
         {
-            var c = data.Colors[i];
-            if (c.A < 0.99f) return null;
-            if (bake is { } k)
-            {
-                var lit = k.Light.At(Vector3.TransformNormal(data.Normals[i], k.World)) * LitShaderSource.BakedScale;
-                c = new EngineColor(c.R * lit.X, c.G * lit.Y, c.B * lit.Z, c.A);
-            }
-            s_rgba[i] = RayMath.ToByte(c.R) | (uint)RayMath.ToByte(c.G) << 8 | (uint)RayMath.ToByte(c.B) << 16 | (uint)RayMath.ToByte(c.A) << 24;
+            mesh.Normals[v * 3] = normal.X;
+            mesh.Normals[v * 3 + 1] = normal.Y;
+            mesh.Normals[v * 3 + 2] = normal.Z;
         }
-        // The baked copy is drawn by a stage that reads no normal.
-        if (!s_flat.Build(data.Positions, s_rgba.AsSpan(0, n), bake is null ? data.Normals : [], data.Indices)) return null;
-        int corners = s_flat.Count;
-        var indices = s_flat.Indices;
-        var mesh = new Mesh
-        {
-            VertexCount = corners,
-            TriangleCount = indices.Length / 3,
-            Vertices = (float*)Raylib.MemAlloc((uint)(Math.Max(corners, 1) * 3 * sizeof(float))),
-            Normals = bake is null ? (float*)Raylib.MemAlloc((uint)(Math.Max(corners, 1) * 3 * sizeof(float))) : null,
-            Colors = (byte*)Raylib.MemAlloc((uint)(Math.Max(corners, 1) * 4)),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(Math.Max(indices.Length, 1) * sizeof(ushort))),
-        };
-        for (int v = 0; v < corners; v++)
-        {
-            var p = s_flat.Position(v);
-            mesh.Vertices[v * 3] = p.X;
-            mesh.Vertices[v * 3 + 1] = p.Y;
-            mesh.Vertices[v * 3 + 2] = p.Z;
-            if (bake is null)
-            {
-                var nv = s_flat.Normal(v);
-                mesh.Normals[v * 3] = nv.X;
-                mesh.Normals[v * 3 + 1] = nv.Y;
-                mesh.Normals[v * 3 + 2] = nv.Z;
-            }
-            *(uint*)(mesh.Colors + v * 4) = s_flat.Color(v);
-        }
-        for (int i = 0; i < indices.Length; i++) mesh.Indices[i] = indices[i];
-        Raylib.UploadMesh(ref mesh, false);
-        return new GpuMesh(mesh, data)
-        {
-            FlatColors = true,
-            Boxes = bake is null ? BoxesOf(data) : null,
-        };
+        *(uint*)(mesh.Colors + v * 4) = rgba;
     }
 
     /// <summary>The mesh's own boxes, or the one box <see cref="BoxOf"/> finds in it, or null.</summary>

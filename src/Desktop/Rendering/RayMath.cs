@@ -24,6 +24,10 @@ public static class RayMath
 
     public static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
+    /// <summary>A colour as four bytes in one number, red lowest, as vertex colours are stored.</summary>
+    public static uint ToRgba(Engine.Color c) =>
+        ToByte(c.R) | (uint)ToByte(c.G) << 8 | (uint)ToByte(c.B) << 16 | (uint)ToByte(c.A) << 24;
+
     /// <summary>
     /// OpenGL perspective projection (depth −1 … 1) in System.Numerics layout; vertical field of
     /// view in degrees.

@@ -360,8 +360,7 @@ public sealed class Painter2D
         if (i + 1 < pts.Length) Emit(centre, col, pts[i], col, pts[i + 1], col, pts[i + 1], col);
     }
 
-    private static uint Pack(EColor c) =>
-        RayMath.ToByte(c.R) | (uint)RayMath.ToByte(c.G) << 8 | (uint)RayMath.ToByte(c.B) << 16 | (uint)RayMath.ToByte(c.A) << 24;
+    private static uint Pack(EColor c) => RayMath.ToRgba(c);
 
     private void Emit(Vector2 a, uint ca, Vector2 b, uint cb, Vector2 c, uint cc, Vector2 d, uint cd)
     {
