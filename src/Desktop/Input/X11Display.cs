@@ -25,12 +25,23 @@ internal static partial class X11Display
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return IntPtr.Zero;
         // Under Wayland the window may be a native one that X knows nothing about.
         if (!underWayland && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return IntPtr.Zero;
+        return OpenDefault(out _);
+    }
+
+    /// <summary>
+    /// XOpenDisplay on the default display, whatever the session: <see cref="IntPtr.Zero"/> when it
+    /// cannot be reached, with <paramref name="noLibrary"/> set when the X library is not installed.
+    /// </summary>
+    public static IntPtr OpenDefault(out bool noLibrary)
+    {
+        noLibrary = false;
         try
         {
             return XOpenDisplay(IntPtr.Zero);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
+            noLibrary = true;
             return IntPtr.Zero;
         }
     }
