@@ -56,6 +56,35 @@ public static class ChildProcess
     }
 
     /// <summary>
+    /// A returning player's way into mission <paramref name="levelButton"/> + 1 with a real pointer:
+    /// the menu, the mission list, and the briefing's OK clicked through the X test extension (the
+    /// console's <c>hand</c>), as a hand on the mouse would.
+    /// </summary>
+    public static string[] ToMissionByHand(int levelButton) =>
+    [
+        "pref set ConsentValue int 2",
+        "pref set IsfirsttimeReward int 1",
+        "pref set isFirstTime int 1",
+        "pref set UnlockedLevelsPrefs int 11",
+        "until panel MainPanel open timeout 10",
+        "frames 10",
+        "pref set RobotLevels int 11",
+        "click playBtn",
+        "until panel LevelPanel open timeout 2",
+        "frames 20",
+        $"click levelButtons[{levelButton}]",
+        "until scene GamePlay timeout 10",
+        "until panel MsgPanel open timeout 4",
+        "frames 10",
+        "console hand move 640 487",            // the briefing's OK
+        "frames 5",
+        "console hand down",
+        "frames 4",
+        "console hand up",
+        "until panel MsgPanel closed timeout 3",
+    ];
+
+    /// <summary>
     /// Plays a scenario script in the game's window under a virtual X server of 1280×720, with a
     /// fresh data folder in a temporary directory that is removed after.
     /// </summary>

@@ -12,27 +12,8 @@ namespace TalonOps.Desktop.Tests;
 public class LookAfterPauseTests
 {
     private static readonly string[] Steps =
-    {
-        "pref set ConsentValue int 2",
-        "pref set IsfirsttimeReward int 1",
-        "pref set isFirstTime int 1",
-        "pref set UnlockedLevelsPrefs int 11",
-        "until panel MainPanel open timeout 10",
-        "frames 10",
-        "pref set RobotLevels int 11",
-        "click playBtn",
-        "until panel LevelPanel open timeout 2",
-        "frames 20",
-        "click levelButtons[2]",
-        "until scene GamePlay timeout 10",
-        "until panel MsgPanel open timeout 4",
-        "frames 10",
-        "console hand move 640 487",            // the briefing's OK
-        "frames 5",
-        "console hand down",
-        "frames 4",
-        "console hand up",
-        "until panel MsgPanel closed timeout 3",
+    [
+        .. ChildProcess.ToMissionByHand(2),
         "frames 30",
         "expect value MainFPS.FpsPlayer.Yaw = 0",
         "console hand by 100 0",
@@ -60,7 +41,7 @@ public class LookAfterPauseTests
         "frames 10",
         "expect value MainFPS.FpsPlayer.Yaw > 323.9",
         "expect value MainFPS.FpsPlayer.Yaw < 324.1",
-    };
+    ];
 
     [SkippableFact]
     public void The_first_push_after_a_pause_turns_the_view_as_far_as_any_other()

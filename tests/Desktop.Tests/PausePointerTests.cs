@@ -9,30 +9,11 @@ namespace TalonOps.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public class PausePointerTests
 {
-    private static readonly string[] Steps =
-    {
-        "pref set ConsentValue int 2",
-        "pref set IsfirsttimeReward int 1",
-        "pref set isFirstTime int 1",
-        "pref set UnlockedLevelsPrefs int 11",
-        "until panel MainPanel open timeout 10",
-        "frames 10",
-        "pref set RobotLevels int 11",
-        "click playBtn",
-        "until panel LevelPanel open timeout 2",
-        "frames 20",
-        "click levelButtons[{0}]",
-        "until scene GamePlay timeout 10",
-        "until panel MsgPanel open timeout 4",
-        "frames 10",
-        "console hand move 640 487",            // the briefing's OK
-        "frames 5",
-        "console hand down",
-        "frames 4",
-        "console hand up",
-        "until panel MsgPanel closed timeout 3",
+    // After the way in; "{0}" stands for the turn on foot (a frame where there is none).
+    private static readonly string[] After =
+    [
         "frames 30",
-        "{1}",                                  // on foot, a turn of the view (the mission holds the pointer)
+        "{0}",                                  // on foot, a turn of the view (the mission holds the pointer)
         "frames 10",
         "key ESCAPE tap",
         "until panel PausePanel open timeout 2",
@@ -43,15 +24,15 @@ public class PausePointerTests
         "frames 4",
         "console hand up",
         "until panel PausePanel closed timeout 3",
-    };
+    ];
 
     [SkippableTheory]
     [InlineData(0)] // the drop: the pointer stays free under the parachute
     [InlineData(2)] // on foot: the mission holds the pointer for looking until the pause
     public void A_click_on_Resume_right_after_a_pause_resumes(int level)
     {
-        var r = ChildProcess.WindowScript("talon-pointer-", Steps.Select(s => string.Format(System.Globalization.CultureInfo.InvariantCulture, s, level,
-            level == 0 ? "frames 1" : "console hand move 700 420")));
+        string turn = level == 0 ? "frames 1" : "console hand move 700 420";
+        var r = ChildProcess.WindowScript("talon-pointer-", ChildProcess.ToMissionByHand(level).Concat(After.Select(s => s.Replace("{0}", turn, StringComparison.Ordinal))));
         Assert.DoesNotContain("libXtst.so.6) is not installed", r.Stdout);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
     }
