@@ -103,7 +103,13 @@ public sealed class ParachuteDescent : Component
         if (Ui.Hud.MissionHud.Current?.WarningTextBox is not { } box) return;
         box.Value = LevelTexts.LandedOutsideZone;
         box.GameObject.SetActive(true);
-        Invoke(() => { if (box != null && box.Value == LevelTexts.LandedOutsideZone.Text) box.GameObject.SetActive(false); }, 3f);
+        Invoke(HideReminder, 3f);
+    }
+
+    private static void HideReminder()
+    {
+        if (Ui.Hud.MissionHud.Current?.WarningTextBox is { } box && box.Value == LevelTexts.LandedOutsideZone.Text)
+            box.GameObject.SetActive(false);
     }
 
     /// <summary>Places the body (developer console, scripts).</summary>
@@ -115,6 +121,8 @@ public sealed class ParachuteDescent : Component
 
     protected override void OnDisable()
     {
+        // The landing ends with this body switched off, and the reminder's pending hide with it: it goes now.
+        HideReminder();
         var player = Gameplay_Script_Handler.gsh?.CurrentLevel?.player;
         if (player is null || player.IsDestroyed) return;
         var p = Transform.Position;

@@ -106,9 +106,33 @@ public sealed class CutsceneTests
         g.Seconds(5.5f);
         Assert.False(body.ActiveSelf);
         Assert.True(g.Gsh.showingPrimaryObjectives);
+
         // The player steps out at the edge of the marked area (its trigger is a 12 m square, the body 0.8 m wide).
         var d = g.Player.Transform.Position - Mission01DropZone.LandingZone;
         Assert.InRange(MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Z)), 4f, 6.8f);
+    }
+
+    [Fact]
+    public void Walking_in_while_the_reminder_shows_takes_the_reminder_away_with_the_landing()
+    {
+        using var g = MissionGame.Start(1);
+        g.Frames(2);
+        g.Level.cutSceneObj!.GetComponent<CuTsceneHeli>()!.OKObjective();
+        g.Seconds(4.7f);
+        var body = g.Level.LandSceneObj!;
+        var descent = body.GetComponent<ParachuteDescent>()!;
+        descent.Teleport(Mission01DropZone.LandingZone + new Vector3(16f, 3f, 0));
+        // Down outside: the reminder shows a second after, for three seconds.
+        g.Seconds(2f);
+        var box = g.Hud.WarningTextBox!;
+        Assert.True(box.GameObject.ActiveSelf);
+        Assert.Equal(LevelTexts.LandedOutsideZone.En, box.Value);
+        // Into the ring while it shows: the landing ends and the reminder goes with it.
+        descent.Teleport(Mission01DropZone.LandingZone + new Vector3(0, 0.6f, 0));
+        g.Seconds(1f);
+        Assert.False(body.ActiveSelf);
+        g.Seconds(6f);
+        Assert.False(box.GameObject.ActiveSelf && box.Value == LevelTexts.LandedOutsideZone.En, "the walk-in reminder still shows after the landing");
     }
 
     [Fact]
